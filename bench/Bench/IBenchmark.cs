@@ -1,0 +1,7 @@
+namespace Fidgetarium.Bench;
+
+public interface IBenchmark
+{
+    string Name { get; }
+    void Run();
+}

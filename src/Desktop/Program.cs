@@ -1,0 +1,43 @@
+using Fidgetarium.Desktop.Cli;
+using Fidgetarium.Game;
+using Fidgetarium.Game.shell;
+using Fidgetarium.Platform.Runtime;
+using Fidgetarium.Platform.Scenes;
+using Fidgetarium.Platform.Services;
+
+namespace Fidgetarium.Desktop;
+
+public static class Program
+{
+    /// <summary>The scene the program opens with.</summary>
+    public const string FirstScene = "selection";
+
+    public static int Main(string[] args)
+    {
+        var options = Options.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"fidgetarium: {error}");
+            Console.Error.WriteLine(Options.Usage);
+            return 2;
+        }
+
+        RunState.Reset(options.Seed ?? Environment.TickCount);
+
+        if (options.ListScenes)
+        {
+            foreach (var content in SceneCatalog.All) Console.WriteLine(content.SceneName);
+            return 0;
+        }
+
+        string first = options.Scene ?? FirstScene;
+        if (SceneRegistry.Find(first) is null)
+        {
+            Console.Error.WriteLine($"fidgetarium: no scene named '{first}' (see --list-scenes)");
+            Console.Error.WriteLine(Options.Usage);
+            return 2;
+        }
+
+        return options.Headless ? HeadlessRun.Run(first, options) : HeadlessRun.Run(first, options);
+    }
+}

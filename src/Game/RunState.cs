@@ -1,0 +1,24 @@
+using Fidgetarium.Game.shell;
+using Fidgetarium.Platform.Runtime;
+
+namespace Fidgetarium.Game;
+
+/// <summary>
+/// The static state of one program run, engine and toys alike. <see cref="Reset"/> makes it as a
+/// fresh start finds it; tests call it before each case.
+/// </summary>
+public static class RunState
+{
+    public static void Reset(int seed = 1, string? settingsFolder = null)
+    {
+        ProgramRun.Reset(seed, settingsFolder);
+        GameResources.RegisterAll();
+        SceneCatalog.RegisterAll();
+        ResetToyStatics();
+    }
+
+    /// <summary>Static fields the toys own, back to their start-of-run values.</summary>
+    private static void ResetToyStatics()
+    {
+    }
+}

@@ -1,0 +1,9 @@
+namespace Fidgetarium.Game.shell;
+
+/// <summary>Fills the resource store with the templates scenes load by name.</summary>
+public static class GameResources
+{
+    public static void RegisterAll()
+    {
+    }
+}

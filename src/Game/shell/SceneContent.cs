@@ -1,0 +1,21 @@
+namespace Fidgetarium.Game.shell;
+
+/// <summary>
+/// The content of one scene: its builder, its name and its place in the build. Every non-abstract
+/// subclass in this assembly is found and registered by <see cref="SceneCatalog"/>, so a toy joins
+/// the build (and the menu) by existing.
+/// </summary>
+public abstract class SceneContent
+{
+    /// <summary>The scene's name, as menu tiles and loads use it.</summary>
+    public abstract string SceneName { get; }
+
+    /// <summary>Orders the build; the build index follows it. Unique across the game.</summary>
+    public abstract int BuildOrder { get; }
+
+    /// <summary>The name on the menu tile; null keeps the scene out of the menu.</summary>
+    public virtual string? MenuTitle => null;
+
+    /// <summary>Makes the scene's objects in the scene being loaded.</summary>
+    public abstract void Build();
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Fidgetarium.Platform.Input;
+
+/// <summary>
+/// Input of one frame. The window host fills it from the devices; tests and the headless driver
+/// script it. Both call <see cref="BeginFrame"/> first, then describe where the fingers are now.
+/// The primary pointer is the first finger.
+/// </summary>
+public sealed class InputState
+{
+    private const int MaxTouches = 10;
+    private readonly Touch[] touches = new Touch[MaxTouches];
+    private readonly Vector2[] fingerNow = new Vector2[MaxTouches];
+    private readonly bool[] fingerDown = new bool[MaxTouches];
+    private readonly bool[] fingerWasDown = new bool[MaxTouches];
+    private readonly Vector2[] fingerWas = new Vector2[MaxTouches];
+    private int touchCount;
+
+    public bool PointerPressed { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerReleased { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>Mouse-wheel movement this frame, in notches (positive away from the player).</summary>
+    public float Wheel { get; set; }
+
+    /// <summary>Keys pressed this frame.</summary>
+    public Key KeysPressed { get; set; }
+
+    /// <summary>Set by the UI step when the primary pointer is over an on-screen control.</summary>
+    public bool PointerOverUi { get; internal set; }
+
+    public int TouchCount => touchCount;
+    public Touch GetTouch(int index) => touches[index];
+
+    /// <summary>Starts a frame: every finger is taken as lifted until it is set again.</summary>
+    public void BeginFrame()
+    {
+        for (int i = 0; i < MaxTouches; i++)
+        {
+            fingerWasDown[i] = fingerDown[i];
+            fingerWas[i] = fingerNow[i];
+            fingerDown[i] = false;
+        }
+        Wheel = 0f;
+        KeysPressed = Key.None;
+    }
+
+    /// <summary>Finger <paramref name="finger"/> (0 is the primary pointer) touches at <paramref name="position"/> this frame.</summary>
+    public void SetFinger(int finger, Vector2 position)
+    {
+        fingerDown[finger] = true;
+        fingerNow[finger] = position;
+    }
+
+    /// <summary>Moves the hovering pointer without pressing (a mouse over the window).</summary>
+    public void Hover(Vector2 position)
+    {
+        if (!fingerDown[0]) fingerNow[0] = position;
+    }
+
+    /// <summary>Derives presses, releases and the touch list from the fingers set since <see cref="BeginFrame"/>.</summary>
+    public void EndFrame()
+    {
+        touchCount = 0;
+        for (int i = 0; i < MaxTouches; i++)
+        {
+            bool down = fingerDown[i], was = fingerWasDown[i];
+            if (!down && !was) continue;
+            var pos = down ? fingerNow[i] : fingerWas[i];
+            if (!down) fingerNow[i] = pos;
+            var delta = down && was ? pos - fingerWas[i] : Vector2.Zero;
+            var phase = !was ? TouchPhase.Began : !down ? TouchPhase.Ended
+                : delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            touches[touchCount++] = new Touch(i, pos, delta, phase);
+        }
+        PointerPressed = fingerDown[0] && !fingerWasDown[0];
+        PointerReleased = !fingerDown[0] && fingerWasDown[0];
+        PointerHeld = fingerDown[0];
+        PointerDelta = fingerNow[0] - fingerWas[0];
+        PointerPosition = fingerNow[0];
+    }
+
+    /// <summary>Lifts every finger, as when the window loses focus.</summary>
+    public void Clear()
+    {
+        Array.Clear(fingerDown);
+        Array.Clear(fingerWasDown);
+        touchCount = 0;
+        PointerPressed = PointerHeld = PointerReleased = false;
+        PointerDelta = Vector2.Zero;
+        KeysPressed = Key.None;
+    }
+}

@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Fidgetarium.Platform.Input;
+
+/// <summary>What toys read of this frame's input: the primary pointer and the touches.</summary>
+public static class Pointer
+{
+    internal static InputState State { get; set; } = new();
+
+    public static bool Pressed => State.PointerPressed;
+    public static bool Held => State.PointerHeld;
+    public static bool Released => State.PointerReleased;
+    public static Vector2 Position => State.PointerPosition;
+    public static Vector2 Delta => State.PointerDelta;
+    public static bool OverUi => State.PointerOverUi;
+    public static int TouchCount => State.TouchCount;
+    public static Touch GetTouch(int index) => State.GetTouch(index);
+    public static bool KeyPressed(Key key) => (State.KeysPressed & key) != 0;
+}

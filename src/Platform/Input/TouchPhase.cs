@@ -1,0 +1,9 @@
+namespace Fidgetarium.Platform.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,8 @@
+using Fidgetarium.Platform.Objects;
+
+namespace Fidgetarium.Platform.Physics;
+
+/// <summary>A 2D collision shape on a scene object.</summary>
+public abstract class Collider2D : Component
+{
+}

@@ -1,0 +1,27 @@
+using Fidgetarium.Platform.Scenes;
+using Fidgetarium.Platform.Services;
+using Fidgetarium.Platform.Timing;
+
+namespace Fidgetarium.Platform.Runtime;
+
+/// <summary>
+/// The engine's static state of one program run. <see cref="Reset"/> puts it back to how a fresh
+/// start finds it, so no test depends on another's order. Registrations (scenes, resources) stay.
+/// </summary>
+public static partial class ProgramRun
+{
+    /// <summary>Resets time, scenes, input, log, randomness (to <paramref name="seed"/>) and the services;
+    /// settings are read again from <paramref name="settingsFolder"/> (or the default folder).</summary>
+    public static void Reset(int seed = 1, string? settingsFolder = null)
+    {
+        SceneLoader.Reset();
+        Time.Reset();
+        Log.Reset();
+        Rng.Seed(seed);
+        StoredSettings.Reset();
+        if (settingsFolder is not null) StoredSettings.Reopen(settingsFolder);
+        ResetServices();
+    }
+
+    static partial void ResetServices();
+}

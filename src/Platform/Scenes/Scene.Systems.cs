@@ -1,0 +1,16 @@
+using Fidgetarium.Platform.Input;
+
+namespace Fidgetarium.Platform.Scenes;
+
+// The engine systems' steps, called by the frame driver in its order. Each system implements its
+// step in a partial file of its own (Scene.Ui.cs, Scene.Physics.cs, Scene.Tweens.cs).
+public sealed partial class Scene
+{
+    internal void StepUi(InputState input) => StepUiSystem(input);
+    internal void StepPhysics(float dt) => StepPhysicsSystem(dt);
+    internal void StepTweens(float dt) => StepTweenSystem(dt);
+
+    partial void StepUiSystem(InputState input);
+    partial void StepPhysicsSystem(float dt);
+    partial void StepTweenSystem(float dt);
+}

@@ -1,0 +1,130 @@
+using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Timing;
+
+namespace Fidgetarium.Platform.Scenes;
+
+/// <summary>
+/// The loaded scene: its objects and components in creation order, and everything timed that they
+/// own. Changes to the lists during a frame are queued and applied between the frame's loops.
+/// </summary>
+public sealed partial class Scene
+{
+    private readonly List<SceneObject> objects = new();
+    private readonly List<Component> components = new();
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> pending = new();
+    private readonly List<SceneObject> removalQueue = new();
+    private readonly List<SceneObject> removedScratch = new();
+    private long nextSequence;
+
+    internal Scene(string name, int buildIndex)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    /// <summary>The scene new objects are created in: the loaded one, or the one being built.</summary>
+    public static Scene Active { get; internal set; } = new("empty", -1);
+
+    public string Name { get; }
+
+    /// <summary>Index in the scene registry; -1 for a scene that is not registered.</summary>
+    public int BuildIndex { get; }
+
+    public bool HasEnded { get; private set; }
+    public Schedules Schedules { get; } = new();
+    public Routines Routines { get; } = new();
+
+    /// <summary>Objects alive in the scene, removal-pending ones included.</summary>
+    public int ObjectCount => objects.Count;
+    public SceneObject GetObjectAt(int index) => objects[index];
+
+    internal void Adopt(SceneObject o)
+    {
+        if (HasEnded) throw new InvalidOperationException($"Scene '{Name}' has ended; no object can be added to it.");
+        objects.Add(o);
+    }
+
+    internal void RegisterComponent(Component c)
+    {
+        c.Sequence = nextSequence++;
+        pending.Add(c);
+    }
+
+    internal void QueueRemoval(SceneObject o) => removalQueue.Add(o);
+
+    /// <summary>Components that appeared since the last start step join the frame's lists.</summary>
+    internal void FlushPending()
+    {
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var c = pending[i];
+            if (c.Owner.IsRemoved) continue;
+            components.Add(c);
+            if (UpdateOverrides.Has(c.GetType())) updaters.Add(c);
+        }
+        pending.Clear();
+    }
+
+    internal void StartPending()
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Started || !c.IsLive) continue;
+            c.Started = true;
+            c.Start();
+        }
+    }
+
+    internal void UpdateAll()
+    {
+        for (int i = 0; i < updaters.Count; i++)
+        {
+            var c = updaters[i];
+            if (c.Started && c.IsLive) c.Update();
+        }
+    }
+
+    /// <summary>Removals asked for during the frame take effect; their timed things end.</summary>
+    internal void ApplyRemovals()
+    {
+        if (removalQueue.Count == 0) return;
+        // Removing may queue more (a component removing another object in its OnRemoved).
+        for (int i = 0; i < removalQueue.Count; i++)
+        {
+            var o = removalQueue[i];
+            o.Transform.DetachForRemoval();
+            o.MarkRemovedRecursive(removedScratch);
+        }
+        removalQueue.Clear();
+        objects.RemoveAll(static o => o.IsRemoved);
+        components.RemoveAll(static c => c.Owner.IsRemoved);
+        updaters.RemoveAll(static c => c.Owner.IsRemoved);
+        pending.RemoveAll(static c => c.Owner.IsRemoved);
+        removedScratch.Clear();
+    }
+
+    /// <summary>Ends the scene: every object is removed and everything timed stops.</summary>
+    internal void End()
+    {
+        if (HasEnded) return;
+        for (int i = 0; i < objects.Count; i++)
+            if (objects[i].Transform.Parent is null) objects[i].MarkRemovedRecursive(removedScratch);
+        removedScratch.Clear();
+        Schedules.Clear();
+        Routines.Clear();
+        EndSystems();
+        objects.Clear();
+        components.Clear();
+        updaters.Clear();
+        pending.Clear();
+        removalQueue.Clear();
+        HasEnded = true;
+    }
+
+    /// <summary>Engine systems (tweens, physics, UI) release what the scene held.</summary>
+    partial void EndSystems();
+
+    public override string ToString() => $"{Name} (#{BuildIndex})";
+}

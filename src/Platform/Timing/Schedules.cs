@@ -1,0 +1,85 @@
+using Fidgetarium.Platform.Objects;
+
+namespace Fidgetarium.Platform.Timing;
+
+/// <summary>
+/// The scene's scheduled calls. Due calls run in the order they were scheduled; a call scheduled
+/// while calls run waits for the next frame. Calls whose owner was removed end without running.
+/// </summary>
+public sealed class Schedules
+{
+    private readonly List<ScheduledCall> calls = new();
+
+    public int Count => calls.Count;
+
+    internal ScheduledCall Add(Component owner, string operation, float delay, float repeatRate)
+    {
+        var call = new ScheduledCall(owner, null, operation, Operations.Call(owner, operation),
+            Time.Now + Math.Max(0f, delay), repeatRate);
+        calls.Add(call);
+        return call;
+    }
+
+    internal ScheduledCall AddDelayedRemoval(SceneObject target, float seconds)
+    {
+        var call = new ScheduledCall(null, target, null, null, Time.Now + seconds, -1f);
+        calls.Add(call);
+        return call;
+    }
+
+    internal void Cancel(Component owner, string? operation)
+    {
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (c.Owner == owner && (operation is null || c.Name == operation)) c.Stop();
+        }
+    }
+
+    internal bool IsScheduled(Component owner, string operation)
+    {
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (c.IsActive && c.Owner == owner && c.Name == operation) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Runs what is due at <paramref name="now"/>. A repeat that fell behind catches up, a few at most.</summary>
+    internal void RunDue(double now)
+    {
+        int count = calls.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = calls[i];
+            if (!c.IsActive || c.OwnerGone) { c.Stop(); continue; }
+            if (c.Due > now) continue;
+            if (c.Target is not null)
+            {
+                c.Target.Remove();
+                c.Stop();
+                continue;
+            }
+            if (c.Rate < 0f)
+            {
+                c.Stop();
+                c.Call!(c.Owner!);
+                continue;
+            }
+            for (int catchUp = 0; catchUp < 8 && c.IsActive && c.Due <= now && !c.OwnerGone; catchUp++)
+            {
+                c.Due += c.Rate;
+                c.Call!(c.Owner!);
+            }
+            if (c.Due <= now) c.Due = now + c.Rate;
+        }
+        calls.RemoveAll(static c => !c.IsActive);
+    }
+
+    internal void Clear()
+    {
+        foreach (var c in calls) c.Stop();
+        calls.Clear();
+    }
+}
