@@ -8,7 +8,7 @@ namespace Fidgetarium.Platform.Runtime;
 /// The engine's static state of one program run. <see cref="Reset"/> puts it back to how a fresh
 /// start finds it, so no test depends on another's order. Registrations (scenes, resources) stay.
 /// </summary>
-public static partial class ProgramRun
+public static class ProgramRun
 {
     /// <summary>Resets time, scenes, input, log, randomness (to <paramref name="seed"/>) and the services;
     /// settings are read again from <paramref name="settingsFolder"/> (or the default folder).</summary>
@@ -20,8 +20,5 @@ public static partial class ProgramRun
         Rng.Seed(seed);
         StoredSettings.Reset();
         if (settingsFolder is not null) StoredSettings.Reopen(settingsFolder);
-        ResetServices();
     }
-
-    static partial void ResetServices();
 }
