@@ -1,3 +1,4 @@
+using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.Services;
 using Fidgetarium.Platform.Timing;
@@ -18,6 +19,7 @@ public static class ProgramRun
         Time.Reset();
         Log.Reset();
         Rng.Seed(seed);
+        Camera.Reset();
         StoredSettings.Reset();
         if (settingsFolder is not null) StoredSettings.Reopen(settingsFolder);
     }

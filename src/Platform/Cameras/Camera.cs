@@ -1,0 +1,51 @@
+using System.Numerics;
+using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Rendering;
+
+namespace Fidgetarium.Platform.Cameras;
+
+/// <summary>
+/// A view into the scene. The world is right-handed with y up; a camera looks along the -Z axis of
+/// its transform. The viewport is the whole virtual screen (9:16).
+/// </summary>
+public sealed partial class Camera : Component
+{
+    /// <summary>The camera drawing the scene: the first live camera of the active scene.</summary>
+    public static Camera? Main { get; private set; }
+
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the view's height in world units, for an orthographic camera.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>Vertical field of view in degrees, for a perspective camera.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClip { get; set; } = 0.1f;
+    public float FarClip { get; set; } = 200f;
+
+    public Color Background { get; set; } = Color.Hex("#F6EFE6");
+
+    public Matrix4x4 ViewMatrix => Transform.WorldToLocal;
+
+    public Matrix4x4 ProjectionMatrix => Orthographic
+        ? Matrix4x4.CreateOrthographic(2f * OrthographicSize * Input.Screen.Aspect, 2f * OrthographicSize, NearClip, FarClip)
+        : Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Input.Screen.Aspect, NearClip, FarClip);
+
+    protected internal override void OnEnable()
+    {
+        if (Main is null || !Main.IsLive) Main = this;
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (Main == this) Main = null;
+    }
+
+    protected internal override void OnRemoved()
+    {
+        if (Main == this) Main = null;
+    }
+
+    internal static void Reset() => Main = null;
+}
