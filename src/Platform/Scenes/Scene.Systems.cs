@@ -13,4 +13,9 @@ public sealed partial class Scene
     partial void StepUiSystem(InputState input);
     partial void StepPhysicsSystem(float dt);
     partial void StepTweenSystem(float dt);
+
+    // Scene end: each system releases what the scene held.
+    partial void EndUiSystem();
+    partial void EndPhysicsSystem();
+    partial void EndTweenSystem();
 }

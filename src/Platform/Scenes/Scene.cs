@@ -114,7 +114,9 @@ public sealed partial class Scene
         removedScratch.Clear();
         Schedules.Clear();
         Routines.Clear();
-        EndSystems();
+        EndUiSystem();
+        EndPhysicsSystem();
+        EndTweenSystem();
         objects.Clear();
         components.Clear();
         updaters.Clear();
@@ -122,9 +124,6 @@ public sealed partial class Scene
         removalQueue.Clear();
         HasEnded = true;
     }
-
-    /// <summary>Engine systems (tweens, physics, UI) release what the scene held.</summary>
-    partial void EndSystems();
 
     public override string ToString() => $"{Name} (#{BuildIndex})";
 }

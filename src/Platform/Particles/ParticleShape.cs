@@ -1,0 +1,9 @@
+namespace Fidgetarium.Platform.Particles;
+
+public enum ParticleShape
+{
+    Dot,
+    Confetti,
+    Shard,
+    Ring,
+}
