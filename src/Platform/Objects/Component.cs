@@ -28,6 +28,7 @@ public abstract class Component
     public Transform Transform => Owner.Transform;
     public Scene Scene => Owner.Scene;
 
+    internal bool IsAttached => owner is not null;
     internal bool Started { get; set; }
 
     /// <summary>Position in the scene's creation order; also the per-frame order.</summary>

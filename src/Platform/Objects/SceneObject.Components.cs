@@ -10,7 +10,7 @@ public sealed partial class SceneObject
     /// <summary>Attaches a component made by the caller (for one with constructor arguments).</summary>
     public T AddComponent<T>(T component) where T : Component
     {
-        if (component.Owner is not null) throw new InvalidOperationException("The component already belongs to an object.");
+        if (component.IsAttached) throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         components.Add(component);
         Scene.RegisterComponent(component);

@@ -1,0 +1,125 @@
+using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Scenes;
+using Fidgetarium.Platform.Tests.Support;
+
+namespace Fidgetarium.Platform.Tests.Core;
+
+public sealed class TimedThingsTests : EngineTest
+{
+    private Probe NewProbe() => new SceneObject("p").AddComponent(new Probe());
+
+    [Fact]
+    public void A_call_runs_once_after_its_delay()
+    {
+        var p = NewProbe();
+        p.Invoke(nameof(Probe.Tick), 0.5f);
+        AdvanceSeconds(0.45f);
+        Assert.Equal(0, p.Ticks);
+        AdvanceSeconds(1f);
+        Assert.Equal(1, p.Ticks);
+    }
+
+    [Fact]
+    public void Repeating_schedules_of_one_name_stack_and_cancel_together()
+    {
+        var p = NewProbe();
+        p.InvokeRepeating(nameof(Probe.Tick), 0.1f, 0.2f);
+        p.InvokeRepeating(nameof(Probe.Tick), 0.1f, 0.2f);
+        AdvanceSeconds(1.0f);  // runs at 0.1, 0.3, 0.5, 0.7, 0.9: five each
+        Assert.Equal(10, p.Ticks);
+        Assert.True(p.IsInvoking(nameof(Probe.Tick)));
+
+        p.CancelInvoke(nameof(Probe.Tick));
+        AdvanceSeconds(1f);
+        Assert.Equal(10, p.Ticks);
+        Assert.False(p.IsInvoking(nameof(Probe.Tick)));
+    }
+
+    [Fact]
+    public void A_schedule_handle_stops_only_its_own_call()
+    {
+        var p = NewProbe();
+        var first = p.InvokeRepeating(nameof(Probe.Tick), 0f, 0.25f);
+        p.InvokeRepeating(nameof(Probe.Tick), 0f, 0.25f);
+        first.Stop();
+        AdvanceSeconds(0.9f);  // the other runs at 0, 0.25, 0.5 and 0.75
+        Assert.Equal(4, p.Ticks);
+    }
+
+    [Fact]
+    public void An_unknown_operation_is_refused_when_scheduled()
+    {
+        var p = NewProbe();
+        Assert.Throws<MissingMethodException>(() => p.Invoke("NoSuchThing", 1f));
+    }
+
+    [Fact]
+    public void Routines_wait_seconds_and_frames_and_two_instances_run()
+    {
+        var p = NewProbe();
+        p.StartCoroutine(nameof(Probe.WaitThenLog), 0.5f);
+        p.StartCoroutine(nameof(Probe.WaitThenLog), 1.0f);
+        Assert.Equal(2, p.Journal.Count(l => l == "probe.waiting"));
+
+        AdvanceSeconds(0.6f);
+        Assert.Single(p.Journal, "probe.waited");
+        AdvanceSeconds(0.5f);
+        Assert.Equal(2, p.Journal.Count(l => l == "probe.waited"));
+
+        p.StartCoroutine(nameof(Probe.TwoFrames));
+        Assert.Equal("probe.frame0", p.Journal[^1]);
+        Advance();
+        Assert.Equal("probe.frame1", p.Journal[^1]);
+        Advance();
+        Assert.Equal("probe.frame2", p.Journal[^1]);
+    }
+
+    [Fact]
+    public void Stopping_a_routine_by_name_stops_every_instance_of_it_only()
+    {
+        var p = NewProbe();
+        p.StartCoroutine(nameof(Probe.WaitThenLog), 0.5f);
+        p.StartCoroutine(nameof(Probe.WaitThenLog), 0.5f);
+        p.StartCoroutine(nameof(Probe.TwoFrames));
+
+        p.StopCoroutine(nameof(Probe.WaitThenLog));
+        AdvanceSeconds(1f);
+
+        Assert.DoesNotContain("probe.waited", p.Journal);
+        Assert.Contains("probe.frame2", p.Journal);
+    }
+
+    [Fact]
+    public void A_scene_switch_ends_schedules_and_routines()
+    {
+        Probe? p = null;
+        LoadNow("first", () => p = NewProbe());
+        SceneRegistry.Register("second", () => { });
+        Advance();
+        p!.InvokeRepeating(nameof(Probe.Tick), 0f, 0.1f);
+        p.StartCoroutine(nameof(Probe.WaitThenLog), 0.3f);
+        Advance();
+        int ticks = p.Ticks;
+
+        SceneLoader.Load("second");
+        AdvanceSeconds(1f);
+
+        Assert.Equal("second", Scene.Name);
+        Assert.Equal(ticks, p.Ticks);
+        Assert.DoesNotContain("probe.waited", p.Journal);
+        Assert.Contains("probe.removed", p.Journal);
+        Assert.True(p.Owner.IsRemoved);
+    }
+
+    [Fact]
+    public void A_huge_stall_counts_as_a_third_of_a_second()
+    {
+        var p = NewProbe();
+        p.Invoke(nameof(Probe.Tick), 0.5f);
+        Advance(1, dt: 30f);
+        Assert.Equal(0, p.Ticks);
+        Assert.Equal(1f / 3f, Timing.Time.Delta, 5);
+        Advance(1, dt: float.NaN);
+        Assert.Equal(0f, Timing.Time.Delta);
+    }
+}
