@@ -4,10 +4,10 @@ using Raylib_cs;
 namespace Fidgetarium.Desktop.Host;
 
 /// <summary>
-/// The program's one window: 540 x 960, resizable, high-DPI aware, vsynced, asking for 4x
-/// multisampling and trying again without it where that makes window creation fail (as on some
-/// virtual machines). Esc does not close it; F11 switches borderless full screen, never the
-/// monitor's video mode.
+/// The program's one window: 540 x 960, resizable, high-DPI aware, vsynced, with 4x multisampling
+/// where the display offers it (on some virtual machines asking for it makes window creation fail,
+/// so the display is asked first). Esc does not close it; F11 switches borderless full screen,
+/// never the monitor's video mode.
 /// </summary>
 internal static class AppWindow
 {
@@ -17,22 +17,23 @@ internal static class AppWindow
 
     private const ConfigFlags Base = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
 
-    /// <summary>Opens the window; false (with Raylib's reasons in its log) when no window could be made.</summary>
-    public static bool Open()
+    /// <summary>Opens the window; null when it can, else why it cannot.</summary>
+    public static string? Open()
     {
+        var display = DisplayProbe.Check();
+        if (display == DisplayProbe.Result.NoDisplay) return "no display to open a window on (DISPLAY is unset or unreachable)";
+        if (display == DisplayProbe.Result.NoOpenGl) return "the display offers no OpenGL (GLX)";
+        var flags = Base;
+        if (display == DisplayProbe.Result.Ready) flags |= ConfigFlags.Msaa4xHint;
+        else Log.Print("The display offers no multisampled framebuffer; the window opens without multisampling.");
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(Base | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Log.Print("The window could not be made with multisampling; trying without.");
-            Raylib.SetConfigFlags(Base);
-            Raylib.InitWindow(Width, Height, Title);
-            if (!Raylib.IsWindowReady()) return false;
-        }
+        if (!Raylib.IsWindowReady()) return "the window could not be made";
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Width / 3, Height / 3);
-        return true;
+        return null;
     }
 
     public static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();

@@ -22,9 +22,9 @@ public static class WindowRun
     {
         // Glyphs are rasterised while the window opens.
         var font = Task.Run(() => LabelFont.Prepare(FontFinder.Find()));
-        if (!AppWindow.Open())
+        if (AppWindow.Open() is { } failure)
         {
-            Console.Error.WriteLine("fidgetarium: no window could be opened (is there a display with OpenGL 3.3?); try --headless");
+            Console.Error.WriteLine($"fidgetarium: cannot open the window: {failure}; --headless runs without one");
             return 1;
         }
 

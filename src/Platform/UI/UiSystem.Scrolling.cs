@@ -15,7 +15,7 @@ internal sealed partial class UiSystem
         var scroll = nodes[index].Scroll!;
         // Coasting from v covers v / -ln(rate) in total, so a notch travels WheelStep.
         float rate = Math.Clamp(scroll.DecelerationRate, 0.001f, 0.999f);
-        scroll.Velocity += -wheel * scroll.WheelStep / -MathF.Log(rate);
+        scroll.Velocity += -wheel * scroll.WheelStep * -MathF.Log(rate);
     }
 
     private static void AdvanceScrolls(ReadOnlySpan<UiNode> nodes, float dt)
