@@ -11,8 +11,8 @@ namespace Fidgetarium.Desktop.Drawing;
 /// <summary>
 /// Draws a frame: the world and the on-screen elements into a render texture shaped like the
 /// virtual screen, then that texture letterboxed into the window. The texture has the letterbox's
-/// size in real pixels times <see cref="Supersampling"/>, so edges come out smooth where the
-/// window's own multisampling cannot reach; it is made again when the window's size changes.
+/// size in real pixels times <see cref="Supersampling"/>, filtered down when drawn, so mesh and
+/// shape edges come out smooth; it is made again when the window's size changes.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {

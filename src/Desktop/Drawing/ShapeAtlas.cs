@@ -17,9 +17,10 @@ internal sealed class ShapeAtlas : IDisposable
 
     public ShapeAtlas()
     {
-        var pixels = new byte[Cell * Cells * Cell * 4];
-        for (int s = 0; s < Cells; s++) Paint((Shape)s, pixels, s * Cell);
-        Texture = TextureCache.Upload(pixels, Cell * Cells, Cell);
+        var chain = new byte[MipChain.Size(Cell * Cells, Cell, 4)];
+        for (int s = 0; s < Cells; s++) Paint((Shape)s, chain, s * Cell);
+        MipChain.Build(chain, Cell * Cells, Cell, 4);
+        Texture = MipChain.Upload(chain, Cell * Cells, Cell, PixelFormat.UncompressedR8G8B8A8);
     }
 
     public Texture2D Texture { get; }

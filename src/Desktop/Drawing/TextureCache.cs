@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Fidgetarium.Platform.Rendering;
 using Raylib_cs;
 
@@ -6,7 +5,7 @@ namespace Fidgetarium.Desktop.Drawing;
 
 /// <summary>
 /// Sprite pictures on the GPU: uploaded once per <see cref="Sprite.Version"/>, premultiplied (so
-/// filtered edges never darken), mipmapped and filtered smoothly.
+/// filtered edges never darken), with mipmaps made on the CPU, filtered smoothly.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -15,58 +14,37 @@ internal sealed class TextureCache : IDisposable
 
     public int Count => textures.Count;
 
+    /// <summary>The sprite's texture, uploaded again (the old one released) when the sprite was repainted.</summary>
     public Texture2D Get(Sprite sprite, long frame)
     {
-        if (textures.TryGet(sprite, frame, out var texture, out int version))
-        {
-            if (version == sprite.Version) return texture;
-            if (texture.Width == sprite.Width && texture.Height == sprite.Height)
-            {
-                Raylib.UpdateTexture(texture, Premultiply(sprite.Pixels));
-                Raylib.GenTextureMipmaps(ref texture);
-                textures.Update(sprite, texture, sprite.Version, frame);
-                return texture;
-            }
-        }
-        texture = Upload(Premultiply(sprite.Pixels), sprite.Width, sprite.Height);
+        if (textures.TryGet(sprite, frame, out var texture, out int version) && version == sprite.Version) return texture;
+        texture = MipChain.Upload(Chain(sprite), sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8);
         textures.Set(sprite, texture, sprite.Version, frame);
         return texture;
     }
 
-    /// <summary>Makes a smoothly filtered, mipmapped texture of premultiplied RGBA8 pixels (row 0 on top).</summary>
-    public static unsafe Texture2D Upload(ReadOnlySpan<byte> rgba, int width, int height)
+    /// <summary>The sprite's pixels premultiplied, with every smaller level after them, in a reused buffer.</summary>
+    private ReadOnlySpan<byte> Chain(Sprite sprite)
     {
-        fixed (byte* data = rgba)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
+        int size = MipChain.Size(sprite.Width, sprite.Height, 4);
+        if (scratch.Length < size) scratch = new byte[size];
+        var chain = scratch.AsSpan(0, size);
+        Premultiply(sprite.Pixels, chain);
+        MipChain.Build(chain, sprite.Width, sprite.Height, 4);
+        return chain;
     }
 
-    private ReadOnlySpan<byte> Premultiply(byte[] pixels)
+    /// <summary>Premultiplies RGBA8 pixels into <paramref name="into"/>.</summary>
+    private static void Premultiply(ReadOnlySpan<byte> pixels, Span<byte> into)
     {
-        if (scratch.Length < pixels.Length) scratch = new byte[pixels.Length];
-        var span = scratch.AsSpan(0, pixels.Length);
-        for (int i = 0; i < span.Length; i += 4)
+        for (int i = 0; i < pixels.Length; i += 4)
         {
             int a = pixels[i + 3];
-            span[i] = (byte)((pixels[i] * a + 127) / 255);
-            span[i + 1] = (byte)((pixels[i + 1] * a + 127) / 255);
-            span[i + 2] = (byte)((pixels[i + 2] * a + 127) / 255);
-            span[i + 3] = (byte)a;
+            into[i] = (byte)((pixels[i] * a + 127) / 255);
+            into[i + 1] = (byte)((pixels[i + 1] * a + 127) / 255);
+            into[i + 2] = (byte)((pixels[i + 2] * a + 127) / 255);
+            into[i + 3] = (byte)a;
         }
-        return span;
     }
 
     public void Sweep(long frame) => textures.Sweep(frame, maxIdleFrames: 600);

@@ -99,7 +99,7 @@ internal sealed partial class WorldDrawer : IDisposable
 
     private void DrawSeeThrough()
     {
-        items.Sort(DrawItem.Compare);
+        items.Sort(DrawItem.DrawOrder);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

@@ -1,13 +1,13 @@
-using Fidgetarium.Platform.Services;
 using Raylib_cs;
 
 namespace Fidgetarium.Desktop.Host;
 
 /// <summary>
-/// The program's one window: 540 x 960, resizable, high-DPI aware, vsynced, with 4x multisampling
-/// where the display offers it (on some virtual machines asking for it makes window creation fail,
-/// so the display is asked first). Esc does not close it; F11 switches borderless full screen,
-/// never the monitor's video mode.
+/// The program's one window: 540 x 960, resizable, high-DPI aware, vsynced. It asks for no
+/// multisampling: every frame is drawn supersampled into a render texture and only that texture
+/// reaches the window, so window samples would smooth nothing, cost 2 ms a frame on a software
+/// renderer, and on some virtual machines make window creation fail. Esc does not close it; F11
+/// switches borderless full screen, never the monitor's video mode.
 /// </summary>
 internal static class AppWindow
 {
@@ -15,20 +15,19 @@ internal static class AppWindow
     public const int Height = 960;
     public const string Title = "Fidgetarium";
 
-    private const ConfigFlags Base = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
+    private const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
 
     /// <summary>Opens the window; null when it can, else why it cannot.</summary>
     public static string? Open()
     {
-        var display = DisplayProbe.Check();
-        if (display == DisplayProbe.Result.NoDisplay) return "no display to open a window on (DISPLAY is unset or unreachable)";
-        if (display == DisplayProbe.Result.NoOpenGl) return "the display offers no OpenGL (GLX)";
-        var flags = Base;
-        if (display == DisplayProbe.Result.Ready) flags |= ConfigFlags.Msaa4xHint;
-        else Log.Print("The display offers no multisampled framebuffer; the window opens without multisampling.");
+        switch (DisplayProbe.Check())
+        {
+            case DisplayProbe.Result.NoDisplay: return "no display to open a window on (DISPLAY is unset or unreachable)";
+            case DisplayProbe.Result.NoOpenGl: return "the display offers no OpenGL (GLX)";
+        }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
+        Raylib.SetConfigFlags(Flags);
         Raylib.InitWindow(Width, Height, Title);
         if (!Raylib.IsWindowReady()) return "the window could not be made";
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -4,18 +4,16 @@ namespace Fidgetarium.Desktop.Host;
 
 /// <summary>
 /// Looks at the X display before the window is made. Raylib cannot recover from a window that fails
-/// to open (its next step crashes the process), so on Linux we ask X and GLX first: is there a
-/// display, does it speak GLX, and does it offer a 4x multisampled framebuffer. Elsewhere the
-/// answer is always "ready, with multisampling".
+/// to open (its next step crashes the process), so on Linux we ask first: is there a display, and
+/// does it speak GLX with a double-buffered RGB framebuffer. Elsewhere the answer is "ready".
 /// </summary>
 internal static unsafe class DisplayProbe
 {
-    public enum Result { Ready, ReadyWithoutMultisampling, NoDisplay, NoOpenGl }
+    public enum Result { Ready, NoDisplay, NoOpenGl }
 
     // GLX framebuffer attributes.
     private const int GlxDoubleBuffer = 5, GlxRedSize = 8, GlxGreenSize = 9, GlxBlueSize = 10, GlxDepthSize = 12;
     private const int GlxDrawableType = 0x8010, GlxRenderType = 0x8011, GlxWindowBit = 1, GlxRgbaBit = 1;
-    private const int GlxSampleBuffers = 100000, GlxSamples = 100001;
 
     public static Result Check()
     {
@@ -40,13 +38,12 @@ internal static unsafe class DisplayProbe
             int* attributes = stackalloc int[]
             {
                 GlxDrawableType, GlxWindowBit, GlxRenderType, GlxRgbaBit, GlxDoubleBuffer, 1,
-                GlxRedSize, 8, GlxGreenSize, 8, GlxBlueSize, 8, GlxDepthSize, 16,
-                GlxSampleBuffers, 1, GlxSamples, 4, 0,
+                GlxRedSize, 8, GlxGreenSize, 8, GlxBlueSize, 8, GlxDepthSize, 16, 0,
             };
             int count = 0;
             void* configs = ((delegate* unmanaged<nint, int, int*, int*, void*>)choose)(display, defaultScreen(display), attributes, &count);
             if (configs is not null) free(configs);
-            return count > 0 ? Result.Ready : Result.ReadyWithoutMultisampling;
+            return count > 0 ? Result.Ready : Result.NoOpenGl;
         }
         finally
         {

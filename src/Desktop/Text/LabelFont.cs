@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Fidgetarium.Desktop.Drawing;
 using Raylib_cs;
 
 namespace Fidgetarium.Desktop.Text;
@@ -37,7 +38,8 @@ internal sealed unsafe class LabelFont : IDisposable
         internal GlyphInfo* Glyphs;
         internal Rectangle* Recs;
         internal int Count;
-        internal Image Atlas;
+        internal byte[] Chain = [];
+        internal int Width, Height;
         internal string? File;
     }
 
@@ -59,20 +61,21 @@ internal sealed unsafe class LabelFont : IDisposable
 
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
-        // Gray and alpha pairs: white premultiplied means gray equals alpha.
-        var pixels = (byte*)atlas.Data;
-        for (int i = 0, n = atlas.Width * atlas.Height * 2; i < n; i += 2) pixels[i] = pixels[i + 1];
-        return new Prepared { Glyphs = glyphs, Recs = recs, Count = codepoints.Length, Atlas = atlas, File = file };
+        // Gray and alpha pairs: white premultiplied means gray equals alpha. Mipmaps keep small labels smooth.
+        var chain = new byte[MipChain.Size(atlas.Width, atlas.Height, 2)];
+        var pixels = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
+        for (int i = 0; i < pixels.Length; i += 2) chain[i] = chain[i + 1] = pixels[i + 1];
+        MipChain.Build(chain, atlas.Width, atlas.Height, 2);
+        var prepared = new Prepared { Glyphs = glyphs, Recs = recs, Count = codepoints.Length, Chain = chain, Width = atlas.Width, Height = atlas.Height, File = file };
+        Raylib.UnloadImage(atlas);
+        return prepared;
     }
 
     /// <summary>Uploads a prepared font (needs the window); the built-in font when there is none.</summary>
     public static LabelFont Load(Prepared? prepared)
     {
         if (prepared is null) return new LabelFont(Raylib.GetFontDefault(), owned: false, "built-in");
-        var texture = Raylib.LoadTextureFromImage(prepared.Atlas);
-        Raylib.UnloadImage(prepared.Atlas);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var texture = MipChain.Upload(prepared.Chain, prepared.Width, prepared.Height, PixelFormat.UncompressedGrayAlpha);
         var font = new Font
         {
             BaseSize = BaseSize,

@@ -10,7 +10,7 @@ namespace Fidgetarium.Game.gallery;
 public static class GalleryShapes
 {
     /// <summary>A unit sphere (radius 1) of <paramref name="rings"/> bands and <paramref name="segments"/> slices.</summary>
-    public static Mesh Sphere(string name, int rings = 24, int segments = 40, BlendShape[]? shapes = null) =>
+    public static Mesh Sphere(string name, int rings = 18, int segments = 32, BlendShape[]? shapes = null) =>
         Surface(name, rings, segments, (u, v) =>
         {
             float theta = v * MathF.PI, phi = u * 2f * MathF.PI;
@@ -19,7 +19,7 @@ public static class GalleryShapes
         }, shapes);
 
     /// <summary>A ring around the y axis: <paramref name="radius"/> to the tube's centre, tube radius <paramref name="tube"/>.</summary>
-    public static Mesh Torus(string name, float radius, float tube, int rings = 48, int segments = 24) =>
+    public static Mesh Torus(string name, float radius, float tube, int rings = 36, int segments = 18) =>
         Surface(name, segments, rings, (u, v) =>
         {
             float around = u * 2f * MathF.PI, roll = v * 2f * MathF.PI;
