@@ -1,0 +1,12 @@
+namespace Fidgetarium.Platform.Tweens;
+
+/// <summary>Easing curves, after the standard easing equations. A tween that names none uses <see cref="OutQuad"/>.</summary>
+public enum Ease
+{
+    OutQuad,
+    Linear,
+    InOutQuint,
+    OutBack,
+    InOutBack,
+    OutBounce,
+}
