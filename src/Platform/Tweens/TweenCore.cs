@@ -129,20 +129,21 @@ internal sealed class TweenCore
         Generation++;
     }
 
-    internal void Advance(float dt, long frame)
+    /// <summary>Advances by <paramref name="dt"/> seconds; returns the completion call to run when this was the last round.</summary>
+    internal Action? Advance(float dt, long frame)
     {
         var owner = Owner;
-        if (owner is null) return;
+        if (owner is null) return null;
         if (owner.IsRemoved)
         {
             End();
-            return;
+            return null;
         }
-        if (paused || finished || frame == holdFrame) return;
+        if (paused || finished || frame == holdFrame) return null;
 
         elapsed += dt;
         double played = elapsed - delay;
-        if (played < -TimeSlack) return;
+        if (played < -TimeSlack) return null;
         if (!begun)
         {
             begun = true;
@@ -150,22 +151,19 @@ internal sealed class TweenCore
         }
 
         double roundsPlayed = (Math.Max(played, 0) + TimeSlack) / duration;
-        if (rounds > 0 && roundsPlayed >= rounds)
-        {
-            Finish();
-            return;
-        }
+        if (rounds > 0 && roundsPlayed >= rounds) return Finish();
         long round = (long)roundsPlayed;
         Apply(round, (float)Math.Clamp((played - round * (double)duration) / duration, 0, 1));
+        return null;
     }
 
-    private void Finish()
+    private Action? Finish()
     {
         Apply(rounds - 1, 1f);
         finished = true;
         var call = completed;
         if (!KeepWhenDone) End();
-        call?.Invoke();
+        return call;
     }
 
     private void ReadStart(Transform t)

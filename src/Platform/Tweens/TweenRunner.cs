@@ -7,12 +7,14 @@ namespace Fidgetarium.Platform.Tweens;
 
 /// <summary>
 /// The tweens of one scene, in creation order. Each frame they advance in that order, so of several
-/// tweens on one property the one made later writes last. Tweens made while they advance (in completion
-/// calls) wait for the next frame; ended ones go back to the pool after the pass.
+/// tweens on one property the one made later writes last. Then the tweens that ended go back to the
+/// pool, and then the completion calls of the tweens that completed run, in the same order: tweens
+/// they start reuse the pooled ones at once, and first advance in the next frame.
 /// </summary>
 internal sealed class TweenRunner
 {
     private readonly List<TweenCore> tweens = new();
+    private readonly List<Action> completions = new();
 
     /// <summary>Tweens that have not ended, paused ones included.</summary>
     public int Count
@@ -65,7 +67,8 @@ internal sealed class TweenRunner
     {
         long frame = Time.FrameCount;
         int count = tweens.Count;
-        for (int i = 0; i < count; i++) tweens[i].Advance(dt, frame);
+        for (int i = 0; i < count; i++)
+            if (tweens[i].Advance(dt, frame) is { } call) completions.Add(call);
 
         int kept = 0;
         for (int i = 0; i < tweens.Count; i++)
@@ -75,6 +78,15 @@ internal sealed class TweenRunner
             else tweens[kept++] = core;
         }
         tweens.RemoveRange(kept, tweens.Count - kept);
+
+        try
+        {
+            for (int i = 0; i < completions.Count; i++) completions[i]();
+        }
+        finally
+        {
+            completions.Clear();
+        }
     }
 
     /// <summary>Pauses every tween there is now; tweens made later play.</summary>
