@@ -9,7 +9,8 @@ namespace Fidgetarium.Platform.Physics;
 /// A 3D collision shape on a scene object; hit by tap picks and ray casts while enabled and active.
 /// It belongs to the nearest <see cref="RigidBody"/> on its object or an ancestor; without one it is
 /// a static shape that follows its object's transform. Sizes are in the object's local units and
-/// scale with its lossy scale.
+/// scale with its lossy scale. A collider on a child keeps the place relative to its body that it had
+/// when it joined the body (or was last enabled or resized).
 /// </summary>
 public abstract class Collider : Component
 {

@@ -8,7 +8,8 @@ namespace Fidgetarium.Platform.Physics;
 /// <summary>
 /// A 2D collision shape in the x-y plane of its object. It belongs to the nearest
 /// <see cref="RigidBody2D"/> on its object or an ancestor; without one it is static and follows its
-/// object's transform. Sizes are in the object's local units and scale with its lossy scale.
+/// object's transform. Sizes are in the object's local units and scale with its lossy scale. A collider
+/// on a child keeps the place relative to its body that it had when it joined the body.
 /// </summary>
 public abstract class Collider2D : Component
 {

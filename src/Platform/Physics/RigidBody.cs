@@ -20,6 +20,7 @@ public sealed class RigidBody : Component
     private bool useGravity = true;
     private float linearDamping;
     private float angularDamping = 0.05f;
+    private RigidBodyConstraints constraints;
     private Vector3 velocity;
     private Vector3 angularVelocity;
     private Vector3 force, torque, impulse, angularImpulse;
@@ -86,6 +87,17 @@ public sealed class RigidBody : Component
         set { angularDamping = MathF.Max(value, 0f); if (Body is not null) ApplyDamping(Body); }
     }
 
+    /// <summary>World axes along and about which the body may not move; gravity and contacts included.</summary>
+    public RigidBodyConstraints Constraints
+    {
+        get => constraints;
+        set
+        {
+            constraints = value;
+            if (Body is not null) Body.AllowedMotion = AllowedMotion(value);
+        }
+    }
+
     /// <summary>Spin is clamped to this many radians per second after every fixed step and kick.</summary>
     public float MaxAngularSpeed { get; set; } = 7f;
 
@@ -143,6 +155,7 @@ public sealed class RigidBody : Component
         Body = body;
         ApplyMotion(body);
         ApplyDamping(body);
+        body.AllowedMotion = AllowedMotion(constraints);
         if (!isKinematic)
         {
             body.Velocity = velocity.ToJitter();
@@ -202,6 +215,18 @@ public sealed class RigidBody : Component
             MassDirty = true;
             body.SetActivationState(true);
         }
+    }
+
+    private static MotionAxes AllowedMotion(RigidBodyConstraints frozen)
+    {
+        var allowed = MotionAxes.All;
+        if ((frozen & RigidBodyConstraints.FreezePositionX) != 0) allowed &= ~MotionAxes.LinearX;
+        if ((frozen & RigidBodyConstraints.FreezePositionY) != 0) allowed &= ~MotionAxes.LinearY;
+        if ((frozen & RigidBodyConstraints.FreezePositionZ) != 0) allowed &= ~MotionAxes.LinearZ;
+        if ((frozen & RigidBodyConstraints.FreezeRotationX) != 0) allowed &= ~MotionAxes.AngularX;
+        if ((frozen & RigidBodyConstraints.FreezeRotationY) != 0) allowed &= ~MotionAxes.AngularY;
+        if ((frozen & RigidBodyConstraints.FreezeRotationZ) != 0) allowed &= ~MotionAxes.AngularZ;
+        return allowed;
     }
 
     private void ApplyDamping(JBody body) =>

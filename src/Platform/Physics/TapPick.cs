@@ -25,7 +25,7 @@ public static class TapPick
     public static bool At(Vector2 screenPosition, out RaycastHit hit, float maxDistance = MaxDistance)
     {
         var camera = Camera.Main;
-        if (camera is null || !camera.IsLive)
+        if (camera is null)
         {
             hit = default;
             return false;

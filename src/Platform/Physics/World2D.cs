@@ -2,7 +2,6 @@ using System.Numerics;
 using Fidgetarium.Platform.Objects;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Fidgetarium.Platform.Physics;
 
@@ -106,7 +105,7 @@ internal sealed class World2D : IDisposable
         {
             var b = bodies[i];
             if (b.Body is null) Build(b);
-            else if (b.Pose.Refresh(b.Transform)) b.Body.SetTransform(Plane(b.Pose.Position), AngleOf(b.Pose.Rotation));
+            else if (b.Pose.Refresh(b.Transform)) b.Body.SetTransform(b.Pose.Position.ToAetherPlane(), AngleOf(b.Pose.Rotation));
         }
 
         for (int i = 0; i < colliders.Count; i++)
@@ -115,7 +114,7 @@ internal sealed class World2D : IDisposable
             if (!c.NeedsBuild && c.Transform.LossyScale != c.BuiltScale) Detach(c);
             if (c.Fixture is null) Build(c);
             else if (c.StaticBody is { } fixedBody && c.Pose.Refresh(c.Transform))
-                fixedBody.SetTransform(Plane(c.Pose.Position), AngleOf(c.Pose.Rotation));
+                fixedBody.SetTransform(c.Pose.Position.ToAetherPlane(), AngleOf(c.Pose.Rotation));
         }
 
         for (int i = 0; i < bodies.Count; i++)
@@ -183,7 +182,7 @@ internal sealed class World2D : IDisposable
     private void Build(RigidBody2D b)
     {
         b.Pose.Record(b.Transform);
-        var body = world.CreateBody(Plane(b.Pose.Position), AngleOf(b.Pose.Rotation), BodyType.Dynamic);
+        var body = world.CreateBody(b.Pose.Position.ToAetherPlane(), AngleOf(b.Pose.Rotation), BodyType.Dynamic);
         body.Tag = b;
         b.Configure(body);
     }
@@ -206,7 +205,7 @@ internal sealed class World2D : IDisposable
         }
         else
         {
-            body = world.CreateBody(Plane(c.Pose.Position), AngleOf(c.Pose.Rotation), BodyType.Static);
+            body = world.CreateBody(c.Pose.Position.ToAetherPlane(), AngleOf(c.Pose.Rotation), BodyType.Static);
             frame = c.Pose;
             c.StaticBody = body;
         }
@@ -236,8 +235,6 @@ internal sealed class World2D : IDisposable
         }
         c.Fixture = null;
     }
-
-    private static AVector2 Plane(Vector3 p) => new(p.X, p.Y);
 
     /// <summary>The turn about z of a rotation: the angle of its x axis in the x-y plane, radians.</summary>
     private static float AngleOf(Quaternion rotation)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fidgetarium.Platform.Objects;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -25,8 +24,6 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
     private int nextId;
 
     public World3D() => world.BroadPhaseFilter = this;
-
-    public int ColliderCount => colliders.Count;
 
     public void Add(Collider c)
     {

@@ -88,6 +88,21 @@ public sealed class RigidBodyTests : EngineTest
     }
 
     [Fact]
+    public void A_body_held_on_its_pin_stays_put_and_turns_about_world_y_only()
+    {
+        var body = MakeBox(new Vector3(0f, 0f, 0f));
+        body.UseGravity = true;
+        body.Constraints = RigidBodyConstraints.FreezePosition | RigidBodyConstraints.FreezeRotationX | RigidBodyConstraints.FreezeRotationZ;
+        body.AddTorque(new Vector3(1f, 1f, 1f), ForceMode.Impulse);
+        Advance(30);
+
+        Assert.Equal(new Vector3(0f, 5f, 0f), body.Transform.Position);
+        Assert.True(body.AngularVelocity.Y > 0.5f);
+        Assert.Equal(0f, body.AngularVelocity.X, 5);
+        Assert.Equal(0f, body.AngularVelocity.Z, 5);
+    }
+
+    [Fact]
     public void A_kinematic_body_follows_its_tweened_object()
     {
         var body = MakeBox(Vector3.Zero);

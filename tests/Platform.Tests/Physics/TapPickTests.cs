@@ -54,6 +54,13 @@ public sealed class TapPickTests : EngineTest
         Assert.Equal("arm", hit.SceneObject.Name);
         Assert.Same(body, hit.RigidBody);
         Assert.Same(parent.Transform, hit.Transform);
+
+        // Without its body the collider is a static one of its own again.
+        body.Enabled = false;
+        Advance();
+        Assert.True(TapPick.At(Centre, out hit));
+        Assert.Null(hit.RigidBody);
+        Assert.Same(child.Transform, hit.Transform);
     }
 
     [Fact]
@@ -115,6 +122,35 @@ public sealed class TapPickTests : EngineTest
         Advance();
         Assert.True(TapPick.At(Centre, out hit));
         Assert.Same(sprite, hit.Collider);
+
+        // Scaled up, as a pop tween would, its shape grows with it.
+        var beside = camera.WorldToScreenPoint(new Vector3(1.2f, 0f, 0f));
+        Assert.False(TapPick.At(new Vector2(beside.X, beside.Y), out _));
+        sprite.Transform.LocalScale = new Vector3(3f, 3f, 1f);
+        Advance();
+        Assert.True(TapPick.At(new Vector2(beside.X, beside.Y), out _));
+    }
+
+    [Fact]
+    public void A_new_scene_picks_its_own_colliders_only()
+    {
+        LoadNow("first", () =>
+        {
+            MakeCamera();
+            MakeBox("old", Vector3.Zero);
+        });
+        Advance(2);
+        Assert.True(TapPick.At(Centre, out var hit));
+        Assert.Equal("old", hit.SceneObject.Name);
+
+        LoadNow("second", () =>
+        {
+            MakeCamera();
+            MakeBox("new", new Vector3(0f, 0f, -5f));
+        });
+        Advance(2);
+        Assert.True(TapPick.At(Centre, out hit));
+        Assert.Equal("new", hit.SceneObject.Name);
     }
 
     [Fact]
