@@ -92,8 +92,8 @@ public sealed class PhysicsBenchmark : IBenchmark
             }
         });
         SceneLoader.Load("bench-picks");
-        var driver = new FrameDriver();
-        for (int i = 0; i < 3; i++) driver.Step(1f / 60f);
+        var frames = FrameMeter.Measure(new FrameDriver(), frames: 3000);
+        Console.WriteLine($"a frame with 500 static colliders: {frames}");
 
         var points = new Vector2[1000];
         for (int i = 0; i < points.Length; i++) points[i] = new Vector2((i * 389) % 1080, (i * 733) % 1920);

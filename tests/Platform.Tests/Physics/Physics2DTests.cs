@@ -65,6 +65,29 @@ public sealed class Physics2DTests : EngineTest
         Assert.True(Vector3.Distance(-Vector3.UnitZ, flipped) < 1e-4f, "the turn about y is kept");
     }
 
+    [Theory]
+    [InlineData(RigidBodyType2D.Kinematic)]
+    [InlineData(RigidBodyType2D.Static)]
+    public void A_non_dynamic_body_follows_its_object_and_pushes_a_ball_aside(RigidBodyType2D type)
+    {
+        var floor = new SceneObject("floor", new Vector3(0f, -0.5f, 0f));
+        floor.AddComponent<BoxCollider2D>().Size = new Vector2(40f, 1f);
+        var ball = MakeBall(new Vector2(0f, 0.3f), radius: 0.3f);
+        var paddle = new SceneObject("paddle", new Vector3(-2f, 0.5f, 0f));
+        paddle.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f, 1f);
+        paddle.AddComponent<RigidBody2D>().BodyType = type;
+        Advance(30);
+
+        for (int i = 1; i <= 120; i++)
+        {
+            paddle.Transform.Position = new Vector3(-2f + i * 0.03f, 0.5f, 0f);
+            Advance();
+        }
+
+        Assert.Equal(1.6f, paddle.Transform.Position.X, 4);
+        Assert.True(ball.Transform.Position.X > 1.6f + 0.3f, $"ball at {ball.Transform.Position.X}");
+    }
+
     [Fact]
     public void Balls_dropped_into_a_glass_come_to_rest_inside_and_a_drain_takes_the_ones_that_miss()
     {
