@@ -43,7 +43,8 @@ public sealed class SoundSource : Component
         }
     }
 
-    /// <summary>Plays the clip in the start step of the source's first live frame.</summary>
+    /// <summary>Plays the clip in the start step of the source's first live frame, and again each time
+    /// the source becomes live later (its object activated again), like a sound that comes with its object.</summary>
     public bool PlayOnStart { get; set; }
 
     /// <summary>Playback-rate factor, 0 or more (NaN and negatives read as 0). It scales both the
@@ -121,6 +122,11 @@ public sealed class SoundSource : Component
     protected internal override void Start()
     {
         if (PlayOnStart) Play();
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (PlayOnStart && Started) Play();
     }
 
     protected internal override void OnDisable() => Stop();

@@ -162,14 +162,18 @@ public sealed class SoundSourceTests : EngineTest
     }
 
     [Fact]
-    public void Play_on_start_plays_in_the_first_frame()
+    public void Play_on_start_plays_in_the_first_frame_and_whenever_its_object_comes_back()
     {
         var s = NewSource();
         s.PlayOnStart = true;
         Assert.False(s.IsPlaying);
         Advance();
         Assert.True(s.IsPlaying);
-        Assert.Equal(1, s.PlayCount);
+        s.Owner.SetActive(false);
+        Assert.False(s.IsPlaying);
+        s.Owner.SetActive(true);
+        Assert.True(s.IsPlaying);
+        Assert.Equal(2, s.PlayCount);
     }
 
     [Fact]
