@@ -15,7 +15,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
     /// <summary>Copies of one one-shot clip that can sound at once; a further play takes over the oldest.</summary>
     public const int VoicesPerClip = 4;
-    public const int VoicesPerLoop = 2;
+    public const int VoicesPerLoop = 3;
 
     /// <summary>Pitches beyond these sound harsh or inaudible; sources still keep time at their real pitch.</summary>
     public const float MaxAudiblePitch = 8f;

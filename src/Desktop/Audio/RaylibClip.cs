@@ -7,7 +7,7 @@ namespace Fidgetarium.Desktop.Audio;
 
 /// <summary>
 /// A clip uploaded to the device, on first use: a sound with a few aliases for one-shots, and a
-/// couple of music streams for loops (a stream repeats without a gap; a sound only restarts).
+/// few music streams for loops (a stream repeats without a gap; a sound only restarts).
 /// Aliases are made only of a valid sound: aliasing an invalid one ends the process.
 /// </summary>
 internal sealed unsafe class RaylibClip

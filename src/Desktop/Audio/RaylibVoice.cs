@@ -4,22 +4,23 @@ namespace Fidgetarium.Desktop.Audio;
 
 /// <summary>
 /// One Raylib sound (or an alias of it) or one music stream, lent to a sound source at a time.
-/// A lease ends when the source stops it; the voice then fades out over a few frames instead of
-/// cutting off with a click. Raylib cannot play at pitch 0 (it keeps the old pitch), so pitch 0
-/// pauses the voice at volume 0: it goes on from the same place, as the source's playhead does.
+/// Raylib cannot play at pitch 0 (it keeps the old pitch), so pitch 0 pauses the voice: it goes on
+/// from the same place later, as the source's playhead does. Stopping and pausing ramp the volume
+/// down over a few frames first, and resuming ramps it up, so none of them clicks.
 /// </summary>
-internal sealed unsafe class RaylibVoice
+internal sealed class RaylibVoice
 {
-    private const float FadeSeconds = 0.04f;
+    private const float RampSeconds = 0.08f;
 
     private readonly bool isMusic;
     private readonly bool isAlias;
     private Sound sound;
     private Music music;
     private float volume = 1f;
-    private float fade = 1f;
-    private bool fading;
-    private bool paused;
+    private float gain = 1f;
+    private bool releasing;
+    private bool held;
+    private bool nativePaused;
     private bool loopsByRestart;
 
     private RaylibVoice(bool isMusic, bool isAlias, Sound sound, Music music)
@@ -41,8 +42,8 @@ internal sealed unsafe class RaylibVoice
     /// <summary>Start order of the current or last lease; the oldest is stolen first.</summary>
     public long Order { get; private set; }
 
-    /// <summary>Still sounding (or held at pitch 0, due to restart, or fading): not free for a new lease.</summary>
-    public bool Busy => (Leased && (paused || loopsByRestart)) || fading || NativePlaying;
+    /// <summary>Sounding, held at pitch 0, due to restart or ramping out: not free for a new lease.</summary>
+    public bool Busy => (Leased && (held || loopsByRestart)) || releasing || NativePlaying;
 
     private bool NativePlaying => isMusic ? Raylib.IsMusicStreamPlaying(music) : Raylib.IsSoundPlaying(sound);
 
@@ -55,28 +56,26 @@ internal sealed unsafe class RaylibVoice
         Leased = true;
         this.volume = volume;
         loopsByRestart = loop && !isMusic;
-        paused = pitch <= 0f;
-        if (!paused) SetNativePitch(pitch);
-        SetNativeVolume(paused ? 0f : volume);
+        held = pitch <= 0f;
+        gain = held ? 0f : 1f;
+        if (!held) SetNativePitch(pitch);
+        ApplyVolume();
         if (isMusic) Raylib.PlayMusicStream(music);
         else Raylib.PlaySound(sound);
-        if (paused) Pause();
+        if (held) Pause();
     }
 
     public void SetPitch(float pitch)
     {
         if (pitch <= 0f)
         {
-            if (paused) return;
-            paused = true;
-            SetNativeVolume(0f);
-            Pause();
+            held = true; // ramps down, then pauses, in the next updates
             return;
         }
         SetNativePitch(pitch);
-        if (!paused) return;
-        paused = false;
-        SetNativeVolume(volume * fade);
+        held = false;
+        if (!nativePaused) return;
+        nativePaused = false;
         if (isMusic) Raylib.ResumeMusicStream(music);
         else Raylib.ResumeSound(sound);
     }
@@ -84,36 +83,44 @@ internal sealed unsafe class RaylibVoice
     public void SetVolume(float value)
     {
         volume = value;
-        if (!paused) SetNativeVolume(value * fade);
+        ApplyVolume();
     }
 
-    /// <summary>Ends the lease; a sounding voice fades out in the next updates.</summary>
+    /// <summary>Ends the lease; a sounding voice ramps out in the next updates.</summary>
     public void Release()
     {
         Leased = false;
         loopsByRestart = false;
-        if (paused || !NativePlaying) HardStop();
-        else fading = true;
+        if (nativePaused || !NativePlaying) HardStop();
+        else releasing = true;
     }
 
-    /// <summary>Per frame: fades, feeds a music stream, restarts a sound that loops by restarting.</summary>
+    /// <summary>Per frame: ramps the volume, pauses or stops at silence, feeds a music stream, restarts a
+    /// sound that loops by restarting.</summary>
     public void Update(float dt)
     {
-        if (fading)
+        float target = releasing || held ? 0f : 1f;
+        if (gain != target)
         {
-            fade -= dt / FadeSeconds;
-            if (fade <= 0f)
+            float step = dt / RampSeconds;
+            gain = target > gain ? MathF.Min(target, gain + step) : MathF.Max(target, gain - step);
+            ApplyVolume();
+        }
+        if (gain == 0f)
+        {
+            if (releasing)
             {
                 HardStop();
                 return;
             }
-            SetNativeVolume(volume * fade);
+            if (held && !nativePaused) Pause();
         }
+        if (nativePaused) return;
         if (isMusic)
         {
             if (Raylib.IsMusicStreamPlaying(music)) Raylib.UpdateMusicStream(music);
         }
-        else if (loopsByRestart && !paused && !Raylib.IsSoundPlaying(sound))
+        else if (loopsByRestart && !Raylib.IsSoundPlaying(sound))
         {
             Raylib.PlaySound(sound);
         }
@@ -123,9 +130,10 @@ internal sealed unsafe class RaylibVoice
     {
         if (isMusic) Raylib.StopMusicStream(music);
         else Raylib.StopSound(sound);
-        paused = false;
-        fading = false;
-        fade = 1f;
+        held = false;
+        nativePaused = false;
+        releasing = false;
+        gain = 1f;
     }
 
     /// <summary>Frees the native voice. Aliases must go before the sound they alias.</summary>
@@ -142,8 +150,16 @@ internal sealed unsafe class RaylibVoice
 
     private void Pause()
     {
+        nativePaused = true;
         if (isMusic) Raylib.PauseMusicStream(music);
         else Raylib.PauseSound(sound);
+    }
+
+    private void ApplyVolume()
+    {
+        float v = volume * gain;
+        if (isMusic) Raylib.SetMusicVolume(music, v);
+        else Raylib.SetSoundVolume(sound, v);
     }
 
     private void SetNativePitch(float pitch)
@@ -151,11 +167,5 @@ internal sealed unsafe class RaylibVoice
         float p = Math.Clamp(pitch, RaylibAudio.MinAudiblePitch, RaylibAudio.MaxAudiblePitch);
         if (isMusic) Raylib.SetMusicPitch(music, p);
         else Raylib.SetSoundPitch(sound, p);
-    }
-
-    private void SetNativeVolume(float v)
-    {
-        if (isMusic) Raylib.SetMusicVolume(music, v);
-        else Raylib.SetSoundVolume(sound, v);
     }
 }

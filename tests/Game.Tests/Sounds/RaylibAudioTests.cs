@@ -73,10 +73,10 @@ public sealed class RaylibAudioTests : IDisposable
         foreach (var v in held) audio.Stop(v);
         var looping = audio.Play(Tone("loop", 0.2f, loop: true), 1f, 1f, loop: true);
         audio.Update();
-        audio.Stop(looping); // fades out over the next updates
-        for (int i = 0; i < 5; i++)
+        audio.Stop(looping); // ramps out over the next updates
+        for (int i = 0; i < 8; i++)
         {
-            Thread.Sleep(15);
+            Thread.Sleep(16);
             audio.Update();
         }
         Assert.Equal(0, audio.BusyVoices);
