@@ -16,6 +16,7 @@ public sealed class RaylibAudioTests : IDisposable
     public RaylibAudioTests()
     {
         RunState.Reset(settingsFolder: folder);
+        SoundMixer.Muted = true; // a desktop running the tests hears nothing
         audio = RaylibAudio.Open();
     }
 
