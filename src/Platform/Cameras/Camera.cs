@@ -26,7 +26,9 @@ public sealed partial class Camera : Component
 
     public Color Background { get; set; } = Color.Hex("#F6EFE6");
 
-    public Matrix4x4 ViewMatrix => Transform.WorldToLocal;
+    /// <summary>World to camera space from the camera's position and rotation; its scale plays no part.</summary>
+    public Matrix4x4 ViewMatrix =>
+        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
     public Matrix4x4 ProjectionMatrix => Orthographic
         ? Matrix4x4.CreateOrthographic(2f * OrthographicSize * Input.Screen.Aspect, 2f * OrthographicSize, NearClip, FarClip)

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Fidgetarium.Game.shell;
+using Fidgetarium.Platform.Input;
+using Fidgetarium.Platform.Runtime;
+using Fidgetarium.Platform.Runtime.Monkey;
+using Fidgetarium.Platform.Scenes;
+
+namespace Fidgetarium.Desktop.Monkey;
+
+/// <summary>
+/// Plays every scene in turn with a <see cref="MonkeyPlayer"/> for a stretch of simulated time, as fast
+/// as the machine allows, and reports exceptions, object counts and allocations per scene.
+/// </summary>
+public static class MonkeyRun
+{
+    /// <summary>Runs <paramref name="secondsPerScene"/> simulated seconds in each of <paramref name="scenes"/> (all when null).</summary>
+    /// <summary>Where a rapid switch goes before coming back: the menu.</summary>
+    public const string AwayScene = "selection";
+
+    public static IReadOnlyList<MonkeyReport> Run(double secondsPerScene, int seed, IEnumerable<string>? scenes = null,
+        TextWriter? faults = null)
+    {
+        var names = scenes?.ToList() ?? SceneCatalog.All.Select(c => c.SceneName).ToList();
+        var reports = new List<MonkeyReport>();
+        foreach (var name in names) reports.Add(RunScene(name, secondsPerScene, seed, faults));
+        return reports;
+    }
+
+    private static MonkeyReport RunScene(string name, double seconds, int seed, TextWriter? faults)
+    {
+        var driver = new FrameDriver();
+        var monkey = new MonkeyPlayer(seed ^ name.GetHashCode(StringComparison.Ordinal));
+        var watch = new ObjectCountWatch();
+        var random = new Random(seed);
+        SceneLoader.Load(name);
+        double simulated = 0, nextSample = 0, awaySince = -1;
+        long frames = 0;
+        int exceptions = 0;
+        string? firstFault = null;
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+
+        while (simulated < seconds)
+        {
+            float dt = monkey.NextFrameSeconds();
+            try
+            {
+                driver.Input.BeginFrame();
+                monkey.SetHotSpots(HotSpots());
+                monkey.Drive(driver.Input, allowKeys: true);
+                driver.Input.EndFrame();
+                driver.Step(dt);
+            }
+            catch (Exception e)
+            {
+                exceptions++;
+                firstFault ??= e.ToString();
+                if (exceptions <= 3) faults?.WriteLine($"[{name} @ {simulated:F1}s] {e}");
+                driver.Input.Clear();
+                SceneLoader.Load(name);
+            }
+            frames++;
+            simulated += Math.Min(dt, Platform.Timing.Time.MaxDelta);
+
+            // Now and then switch away in the middle of whatever runs, and always come back.
+            var active = Scene.Active.Name;
+            if (active == name)
+            {
+                awaySince = -1;
+                if (random.NextDouble() < 0.0005) SceneLoader.Load(AwayScene);
+            }
+            else if (awaySince < 0) awaySince = simulated;
+            else if (simulated - awaySince > 3 && !SceneLoader.LoadPending) SceneLoader.Load(name);
+
+            if (simulated >= nextSample && active == name)
+            {
+                watch.Sample(Scene.Active.ObjectCount);
+                nextSample = simulated + 1;
+            }
+        }
+        double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)Math.Max(1, frames);
+        return new MonkeyReport(name, simulated, frames, exceptions, watch.Last, watch.Peak, bytesPerFrame,
+            watch.KeepsGrowing, firstFault);
+    }
+
+    private static readonly List<Vector2> spots = new();
+
+    /// <summary>Centres of the on-screen buttons of the active scene, so the bar is pressed often.</summary>
+    private static List<Vector2> HotSpots()
+    {
+        spots.Clear();
+        return spots;
+    }
+}

@@ -1,0 +1,245 @@
+using System.Numerics;
+using Fidgetarium.Platform.Objects;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+
+namespace Fidgetarium.Platform.Physics;
+
+/// <summary>
+/// A scene's 2D physics world on the Aether.Physics2D engine, in the world's x-y plane. Colliders
+/// and bodies register while live and are built into the engine at the next sync, like the 3D world.
+/// Trigger enters are gathered during the engine step and raised after it.
+/// </summary>
+internal sealed class World2D : IDisposable
+{
+    private static readonly Vector2 DefaultGravity = new(0f, -9.81f);
+
+    private readonly World world = new(DefaultGravity.ToAether());
+    private readonly List<Collider2D> colliders = new();
+    private readonly List<RigidBody2D> bodies = new();
+    private readonly List<(Collider2D A, SceneObject? BodyA, Collider2D B, SceneObject? BodyB)> entered = new();
+    private bool rehome;
+    private bool disposed;
+
+    public World2D() => world.ContactManager.BeginContact = OnBeginContact;
+
+    public void Add(Collider2D c)
+    {
+        if (disposed || c.World == this) return;
+        c.World = this;
+        c.Index = colliders.Count;
+        c.NeedsBuild = true;
+        colliders.Add(c);
+    }
+
+    public void Remove(Collider2D c)
+    {
+        if (c.World != this) return;
+        Detach(c);
+        var last = colliders[^1];
+        colliders[c.Index] = last;
+        last.Index = c.Index;
+        colliders.RemoveAt(colliders.Count - 1);
+        c.World = null;
+        c.AttachedRigidBody = null;
+    }
+
+    public void Rebuild(Collider2D c)
+    {
+        if (c.World != this) return;
+        Detach(c);
+        c.NeedsBuild = true;
+    }
+
+    public void Add(RigidBody2D b)
+    {
+        if (disposed || b.World == this) return;
+        b.World = this;
+        b.Index = bodies.Count;
+        bodies.Add(b);
+        rehome = true;
+    }
+
+    public void Remove(RigidBody2D b)
+    {
+        if (b.World != this) return;
+        if (b.Body is { } body)
+        {
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                var c = colliders[i];
+                if (c.AttachedRigidBody != b) continue;
+                c.Fixture = null;
+                c.AttachedRigidBody = null;
+                c.NeedsBuild = true;
+            }
+            world.Remove(body);
+            b.Body = null;
+        }
+        var last = bodies[^1];
+        bodies[b.Index] = last;
+        last.Index = b.Index;
+        bodies.RemoveAt(bodies.Count - 1);
+        b.World = null;
+        rehome = true;
+    }
+
+    /// <summary>Builds what is pending; static and kinematic shapes follow their objects, and a
+    /// dynamic body moved by anything else is put where its object now is.</summary>
+    public void Sync()
+    {
+        if (disposed) return;
+        if (rehome)
+        {
+            rehome = false;
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                var c = colliders[i];
+                if (c.NeedsBuild || OwningBody(c) == c.AttachedRigidBody) continue;
+                Detach(c);
+                c.NeedsBuild = true;
+            }
+        }
+
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.Body is null) Build(b);
+            else if (b.Pose.Refresh(b.Transform)) b.Body.SetTransform(b.Pose.Position.ToAetherPlane(), AngleOf(b.Pose.Rotation));
+        }
+
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (!c.NeedsBuild && c.Transform.LossyScale != c.BuiltScale) Detach(c);
+            if (c.Fixture is null) Build(c);
+            else if (c.StaticBody is { } fixedBody && c.Pose.Refresh(c.Transform))
+                fixedBody.SetTransform(c.Pose.Position.ToAetherPlane(), AngleOf(c.Pose.Rotation));
+        }
+
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].MassDirty) bodies[i].ApplyMass();
+    }
+
+    /// <summary>One fixed step: forces, the engine step, dynamic bodies move their objects, then trigger enters.</summary>
+    public void Step(float step)
+    {
+        if (disposed) return;
+        Sync();
+        var gravity = world.Gravity.ToNumerics();
+        for (int i = 0; i < bodies.Count; i++) bodies[i].ApplyPending(gravity);
+
+        world.Step(step);
+
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            var body = b.Body!;
+            if (body.BodyType != BodyType.Dynamic || !body.Awake) continue;
+            var t = b.Transform;
+            var p = body.Position;
+            float turn = body.Rotation - AngleOf(b.Pose.Rotation);
+            t.Position = new Vector3(p.X, p.Y, b.Pose.Position.Z);
+            if (turn != 0f) t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn) * b.Pose.Rotation;
+            b.Pose.Record(t);
+        }
+
+        // Handlers may remove or add colliders; the engine is done with its step by now.
+        for (int i = 0; i < entered.Count; i++)
+        {
+            var (a, bodyA, b, bodyB) = entered[i];
+            TriggerMessages.Send(a.Owner, bodyA, TriggerMessages.Kind.Enter2D, b);
+            TriggerMessages.Send(b.Owner, bodyB, TriggerMessages.Kind.Enter2D, a);
+        }
+        entered.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        world.Clear();
+        colliders.Clear();
+        bodies.Clear();
+    }
+
+    private bool OnBeginContact(Contact contact)
+    {
+        var fa = contact.FixtureA;
+        var fb = contact.FixtureB;
+        if ((fa.IsSensor || fb.IsSensor) && fa.Tag is Collider2D a && fb.Tag is Collider2D b)
+            entered.Add((a, a.AttachedRigidBody?.Owner, b, b.AttachedRigidBody?.Owner));
+        return true;
+    }
+
+    private RigidBody2D? OwningBody(Collider2D c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+            if (t.Owner.GetComponent<RigidBody2D>() is { } b && b.World == this) return b;
+        return null;
+    }
+
+    private void Build(RigidBody2D b)
+    {
+        b.Pose.Record(b.Transform);
+        var body = world.CreateBody(b.Pose.Position.ToAetherPlane(), AngleOf(b.Pose.Rotation), BodyType.Dynamic);
+        body.Tag = b;
+        b.Configure(body);
+    }
+
+    private void Build(Collider2D c)
+    {
+        c.NeedsBuild = false;
+        c.AttachedRigidBody = OwningBody(c);
+        var t = c.Transform;
+        c.Pose.Record(t);
+        c.BuiltScale = t.LossyScale;
+
+        Body body;
+        TrackedPose frame;
+        if (c.AttachedRigidBody is { Body: { } owned } owner)
+        {
+            body = owned;
+            frame = owner.Pose;
+            owner.MassDirty = true;
+        }
+        else
+        {
+            body = world.CreateBody(c.Pose.Position.ToAetherPlane(), AngleOf(c.Pose.Rotation), BodyType.Static);
+            frame = c.Pose;
+            c.StaticBody = body;
+        }
+
+        // Object-local points into the body's frame: world, then back by the body's place and turn.
+        var toBody = t.LocalToWorld
+            * Matrix4x4.CreateTranslation(-frame.Position.X, -frame.Position.Y, 0f)
+            * Matrix4x4.CreateRotationZ(-AngleOf(frame.Rotation));
+        var fixture = body.CreateFixture(c.CreateShape(toBody, Vector3.Abs(c.BuiltScale)));
+        fixture.IsSensor = c.IsTrigger;
+        fixture.Tag = c;
+        c.Fixture = fixture;
+    }
+
+    private void Detach(Collider2D c)
+    {
+        if (c.Fixture is null) return;
+        if (c.StaticBody is { } fixedBody)
+        {
+            world.Remove(fixedBody);
+            c.StaticBody = null;
+        }
+        else if (c.AttachedRigidBody is { Body: { } body } owner)
+        {
+            body.Remove(c.Fixture);
+            owner.MassDirty = true;
+        }
+        c.Fixture = null;
+    }
+
+    /// <summary>The turn about z of a rotation: the angle of its x axis in the x-y plane, radians.</summary>
+    private static float AngleOf(Quaternion rotation)
+    {
+        var x = Vector3.Transform(Vector3.UnitX, rotation);
+        return MathF.Atan2(x.Y, x.X);
+    }
+}

@@ -1,0 +1,48 @@
+using Fidgetarium.Platform.Physics;
+
+namespace Fidgetarium.Platform.Scenes;
+
+// The scene's physics worlds, made when the first collider or body of each kind appears.
+public sealed partial class Scene
+{
+    private World3D? world3D;
+    private World2D? world2D;
+    private FixedStepClock physicsClock;
+
+    internal World3D World3D => world3D ??= new World3D();
+    internal World2D World2D => world2D ??= new World2D();
+
+    /// <summary>A ray cast into the 3D world; false in a scene without any.</summary>
+    internal bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit)
+    {
+        if (world3D is not null) return world3D.Raycast(ray, maxDistance, out hit);
+        hit = default;
+        return false;
+    }
+
+    partial void StepPhysicsSystem(float dt)
+    {
+        if (world3D is null && world2D is null) return;
+        int steps = physicsClock.Advance(dt);
+        if (steps == 0)
+        {
+            // No step this frame, yet picks must see where tweens and toys have put things.
+            world3D?.Sync();
+            world2D?.Sync();
+            return;
+        }
+        for (int i = 0; i < steps; i++)
+        {
+            world3D?.Step(FixedStepClock.Step);
+            world2D?.Step(FixedStepClock.Step);
+        }
+    }
+
+    partial void EndPhysicsSystem()
+    {
+        world3D?.Dispose();
+        world2D?.Dispose();
+        world3D = null;
+        world2D = null;
+    }
+}

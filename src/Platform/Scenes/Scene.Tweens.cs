@@ -1,0 +1,15 @@
+using Fidgetarium.Platform.Tweens;
+
+namespace Fidgetarium.Platform.Scenes;
+
+// The scene's tweens: made on the first tween, advanced in the tween step, ended with the scene.
+public sealed partial class Scene
+{
+    private TweenRunner? tweenRunner;
+
+    internal TweenRunner TweenRunner => tweenRunner ??= new TweenRunner();
+
+    partial void StepTweenSystem(float dt) => tweenRunner?.Step(dt);
+
+    partial void EndTweenSystem() => tweenRunner?.EndAll();
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Fidgetarium.Platform.Cameras;
+using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Physics;
+using Fidgetarium.Platform.Tests.Support;
+
+namespace Fidgetarium.Platform.Tests.Physics;
+
+public sealed class TapPickTests : EngineTest
+{
+    private static readonly Vector2 Centre = new(540f, 960f);
+
+    /// <summary>A camera at z = 10 looking down -z at the origin.</summary>
+    private static Camera MakeCamera(bool orthographic = false)
+    {
+        var camera = new SceneObject("camera", new Vector3(0f, 0f, 10f)).AddComponent<Camera>();
+        camera.Orthographic = orthographic;
+        return camera;
+    }
+
+    private static BoxCollider MakeBox(string name, Vector3 position, Transform? parent = null)
+    {
+        var box = new SceneObject(name, position, parent).AddComponent<BoxCollider>();
+        return box;
+    }
+
+    [Fact]
+    public void A_pick_hits_the_nearer_of_two_stacked_colliders_at_its_front_face()
+    {
+        MakeCamera();
+        MakeBox("far", new Vector3(0f, 0f, 0f));
+        MakeBox("near", new Vector3(0f, 0f, 3f));
+        Advance();
+
+        Assert.True(TapPick.At(Centre, out var hit));
+        Assert.Equal("near", hit.SceneObject.Name);
+        Assert.Equal(3.5f, hit.Point.Z, 3);
+        Assert.Equal(10f - 3.5f - 0.1f, hit.Distance, 3);
+        Assert.Same(hit.Collider.Transform, hit.Transform);
+    }
+
+    [Fact]
+    public void A_child_collider_reports_its_own_object_and_the_body_s_transform()
+    {
+        MakeCamera();
+        var parent = new SceneObject("spinner", new Vector3(0f, -2f, 0f));
+        var body = parent.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        var child = MakeBox("arm", new Vector3(0f, 2f, 0f), parent.Transform);
+        Advance();
+
+        Assert.True(TapPick.At(Centre, out var hit));
+        Assert.Same(child, hit.Collider);
+        Assert.Equal("arm", hit.SceneObject.Name);
+        Assert.Same(body, hit.RigidBody);
+        Assert.Same(parent.Transform, hit.Transform);
+
+        // Without its body the collider is a static one of its own again.
+        body.Enabled = false;
+        Advance();
+        Assert.True(TapPick.At(Centre, out hit));
+        Assert.Null(hit.RigidBody);
+        Assert.Same(child.Transform, hit.Transform);
+    }
+
+    [Fact]
+    public void Disabled_colliders_and_inactive_objects_are_never_hit_until_back()
+    {
+        MakeCamera();
+        var disabled = MakeBox("disabled", new Vector3(0f, 0f, 4f));
+        var hidden = MakeBox("hidden", new Vector3(0f, 0f, 2f));
+        MakeBox("behind", Vector3.Zero);
+        disabled.Enabled = false;
+        hidden.Owner.SetActive(false);
+        Advance();
+
+        Assert.True(TapPick.At(Centre, out var hit));
+        Assert.Equal("behind", hit.SceneObject.Name);
+
+        hidden.Owner.SetActive(true);
+        Assert.True(TapPick.At(Centre, out hit));
+        Assert.Equal("hidden", hit.SceneObject.Name);
+
+        disabled.Enabled = true;
+        Assert.True(TapPick.At(Centre, out hit));
+        Assert.Equal("disabled", hit.SceneObject.Name);
+    }
+
+    [Fact]
+    public void The_ordinary_pick_reaches_100_units_while_the_unlimited_one_goes_on()
+    {
+        MakeCamera();
+        MakeBox("far", new Vector3(0f, 0f, -140f));
+        Fingers[0] = Centre;
+        Advance();
+
+        Assert.False(TapPick.FromPointer(out _));
+        Assert.True(TapPick.FromPointerUnlimited(out var hit));
+        Assert.Equal("far", hit.SceneObject.Name);
+
+        MakeBox("within", new Vector3(0f, 0f, -89f));
+        Assert.True(TapPick.FromPointer(out hit));
+        Assert.Equal("within", hit.SceneObject.Name);
+    }
+
+    [Fact]
+    public void An_orthographic_pick_finds_a_flat_sprite_box_off_centre_and_follows_it_when_moved()
+    {
+        var camera = MakeCamera(orthographic: true);
+        camera.OrthographicSize = 8f;
+        var sprite = MakeBox("insect", new Vector3(3f, -5f, 0f));
+        sprite.Size = new Vector3(1f, 1f, 0f);
+        Advance();
+
+        var screen = camera.WorldToScreenPoint(new Vector3(3f, -5f, 0f));
+        Assert.True(TapPick.At(new Vector2(screen.X, screen.Y), out var hit));
+        Assert.Same(sprite, hit.Collider);
+        Assert.False(TapPick.At(Centre, out _));
+
+        // Moved as a tween would: the pick sees it after the next frame's physics step.
+        sprite.Transform.Position = Vector3.Zero;
+        Advance();
+        Assert.True(TapPick.At(Centre, out hit));
+        Assert.Same(sprite, hit.Collider);
+
+        // Scaled up, as a pop tween would, its shape grows with it.
+        var beside = camera.WorldToScreenPoint(new Vector3(1.2f, 0f, 0f));
+        Assert.False(TapPick.At(new Vector2(beside.X, beside.Y), out _));
+        sprite.Transform.LocalScale = new Vector3(3f, 3f, 1f);
+        Advance();
+        Assert.True(TapPick.At(new Vector2(beside.X, beside.Y), out _));
+    }
+
+    [Fact]
+    public void A_new_scene_picks_its_own_colliders_only()
+    {
+        LoadNow("first", () =>
+        {
+            MakeCamera();
+            MakeBox("old", Vector3.Zero);
+        });
+        Advance(2);
+        Assert.True(TapPick.At(Centre, out var hit));
+        Assert.Equal("old", hit.SceneObject.Name);
+
+        LoadNow("second", () =>
+        {
+            MakeCamera();
+            MakeBox("new", new Vector3(0f, 0f, -5f));
+        });
+        Advance(2);
+        Assert.True(TapPick.At(Centre, out hit));
+        Assert.Equal("new", hit.SceneObject.Name);
+    }
+
+    [Fact]
+    public void Without_a_main_camera_nothing_is_picked()
+    {
+        MakeBox("box", Vector3.Zero);
+        Advance();
+        Assert.False(TapPick.At(Centre, out _));
+    }
+}
