@@ -1,5 +1,8 @@
+using Fidgetarium.Desktop.Audio;
 using Fidgetarium.Desktop.Drawing;
+using Fidgetarium.Desktop.Haptics;
 using Fidgetarium.Desktop.Text;
+using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Runtime;
 using Fidgetarium.Platform.Scenes;
@@ -8,8 +11,9 @@ using Raylib_cs;
 namespace Fidgetarium.Desktop.Host;
 
 /// <summary>
-/// The open window with everything that draws into it. Each <see cref="Frame"/> is one turn of the
-/// loop: input, the frame driver's step with the real frame time, then drawing.
+/// The open window with everything that draws into it, the audio device and the gamepad. Each
+/// <see cref="Frame"/> is one turn of the loop: input (F11 and M are handled here too), the frame
+/// driver's step with the real frame time, sound, then drawing.
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
@@ -18,12 +22,16 @@ internal sealed class WindowSession : IDisposable
 
     private readonly LabelFont labels;
     private readonly FrameRenderer renderer;
+    private readonly RaylibAudio audio;
+    private readonly GamepadRumble rumble;
     private bool disposed;
 
-    private WindowSession(LabelFont labels)
+    private WindowSession(LabelFont labels, RaylibAudio audio)
     {
         this.labels = labels;
+        this.audio = audio;
         renderer = new FrameRenderer(labels, Supersampling);
+        rumble = GamepadRumble.Open();
     }
 
     public FrameDriver Driver { get; } = new();
@@ -34,18 +42,23 @@ internal sealed class WindowSession : IDisposable
     /// <summary>Opens the window; null, with the reason in <paramref name="failure"/>, when it cannot.</summary>
     public static WindowSession? Open(out string? failure)
     {
-        // The font is found and its glyphs rasterised while the window opens.
+        // The font is found and rasterised while the window opens. The audio device is not: Raylib
+        // crashes when the two start at once.
         var font = Task.Run(() => LabelFont.Prepare(FontFinder.Find()));
         failure = AppWindow.Open();
         if (failure is not null) return null;
-        return new WindowSession(LabelFont.Load(font.GetAwaiter().GetResult()));
+        var audio = RaylibAudio.Open();
+        return new WindowSession(LabelFont.Load(font.GetAwaiter().GetResult()), audio);
     }
 
     public void Frame()
     {
         InputPoller.Poll(Driver.Input, FrameRenderer.CurrentLetterbox());
-        if ((Driver.Input.KeysPressed & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
+        var keys = Driver.Input.KeysPressed;
+        if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
+        if ((keys & Key.Mute) != 0) SoundMixer.ToggleMute();
         Driver.Step(Raylib.GetFrameTime());
+        audio.Update();
         renderer.Draw(Scene.Active);
     }
 
@@ -56,6 +69,8 @@ internal sealed class WindowSession : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        rumble.Dispose();
+        audio.Dispose();
         renderer.Dispose();
         labels.Dispose();
         AppWindow.Close();
