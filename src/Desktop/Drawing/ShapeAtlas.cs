@@ -4,16 +4,17 @@ using Raylib_cs;
 namespace Fidgetarium.Desktop.Drawing;
 
 /// <summary>
-/// Small white shapes painted at start-up from signed distances, anti-aliased, in one premultiplied
-/// texture: what effects, plain panels and contact shadows are drawn with.
+/// The host's own two pictures, painted at start-up in one premultiplied texture: a white disc
+/// (anti-aliased from its signed distance; plain panels are cut from it) and the soft blob of
+/// contact shadows.
 /// </summary>
 internal sealed class ShapeAtlas : IDisposable
 {
     public const int Cell = 64;
 
-    public enum Shape { Disc, Ring, Rounded, Shard, Shadow }
+    public enum Shape { Disc, Shadow }
 
-    private const int Cells = 5;
+    private const int Cells = 2;
 
     public ShapeAtlas()
     {
@@ -42,44 +43,15 @@ internal sealed class ShapeAtlas : IDisposable
         {
             // Cell space: -1..1 both ways, y up; one pixel is 2 / Cell.
             var p = new Vector2((x + 0.5f - half) / half, (half - y - 0.5f) / half);
-            float alpha = shape == Shape.Shadow ? ShadowFalloff(p) : Coverage(Distance(shape, p));
+            float alpha = shape == Shape.Shadow ? ShadowFalloff(p) : Coverage(Distance(p));
             byte a = (byte)Math.Clamp((int)MathF.Round(alpha * 255f), 0, 255);
             int i = y * stride + (x0 + x) * 4;
             pixels[i] = pixels[i + 1] = pixels[i + 2] = pixels[i + 3] = a; // white, premultiplied
         }
     }
 
-    /// <summary>Signed distance in cell units (negative inside); every shape keeps a margin of 1/8 cell.</summary>
-    private static float Distance(Shape shape, Vector2 p)
-    {
-        const float r = 0.875f;
-        switch (shape)
-        {
-            case Shape.Disc: return p.Length() - r;
-            case Shape.Ring: return MathF.Abs(p.Length() - r * 0.8f) - r * 0.2f;
-            case Shape.Rounded:
-            {
-                const float corner = 0.3f;
-                var q = Vector2.Abs(p) - new Vector2(r - corner);
-                return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - corner;
-            }
-            default:
-            {
-                // A sharp triangle pointing up.
-                var a = new Vector2(0f, r);
-                var b = new Vector2(-r * 0.75f, -r);
-                var c = new Vector2(r * 0.75f, -r);
-                return MathF.Max(MathF.Max(Edge(p, a, b), Edge(p, b, c)), Edge(p, c, a));
-            }
-        }
-    }
-
-    private static float Edge(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var e = b - a;
-        var n = Vector2.Normalize(new Vector2(e.Y, -e.X));
-        return Vector2.Dot(p - a, n);
-    }
+    /// <summary>The disc's signed distance in cell units (negative inside); it keeps a margin of 1/16 cell.</summary>
+    private static float Distance(Vector2 p) => p.Length() - 0.875f;
 
     /// <summary>One pixel of smooth edge.</summary>
     private static float Coverage(float distance) => Math.Clamp(0.5f - distance * Cell / 2f, 0f, 1f);

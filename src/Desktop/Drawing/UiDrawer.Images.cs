@@ -89,15 +89,16 @@ internal sealed partial class UiDrawer
             if (c < start && c > end) angles[count++] = c;
         angles[count++] = end;
 
-        Rlgl.Begin(DrawMode.Triangles);
+        // Triangles go as quads with a doubled corner: rlgl drops the bound texture when the mode changes.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var previous = EdgePoint(centre, half, angles[0]);
         for (int i = 1; i < count; i++)
         {
             var next = EdgePoint(centre, half, angles[i]);
-            // Counter-clockwise on screen after the flip: centre, next, previous.
             Vertex(node, centre);
             Vertex(node, previous);
+            Vertex(node, next);
             Vertex(node, next);
             previous = next;
         }

@@ -42,6 +42,8 @@ internal sealed partial class UiDrawer
         targetHeight = height;
         clip = ScreenBox.Everything;
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, pixelsPerUnit));
+        // Turned and mirrored elements must show from either side.
+        Rlgl.DisableBackfaceCulling();
         foreach (ref readonly var node in nodes)
         {
             if (node.Image is null && node.Text is null) continue;
@@ -51,6 +53,7 @@ internal sealed partial class UiDrawer
         }
         SetClip(ScreenBox.Everything);
         Raylib.EndMode2D();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private void SetClip(ScreenBox box)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Scenes;
 using Raylib_cs;
@@ -28,32 +29,32 @@ internal sealed partial class WorldDrawer
         effects.RemoveRange(kept, effects.Count - kept);
     }
 
-    /// <summary>Each particle as a shape of the atlas facing the camera, its size across, turned by its rotation.</summary>
+    /// <summary>
+    /// Each particle as the art kit's white picture of its shape, tinted with its colour, facing the
+    /// camera: a square of its size, turned by its rotation.
+    /// </summary>
     private void DrawEffect(int index)
     {
         var live = effects[index].Live;
-        Rlgl.SetTexture(shapes.Texture.Id);
+        uint bound = 0;
         Rlgl.Begin(DrawMode.Quads);
         foreach (ref readonly var p in live)
         {
             var color = RaylibConvert.Premultiplied(p.Color);
             if (color.A == 0 || p.Size <= 0f) continue;
+            uint texture = textures.Get(ParticleArt.For(p.Shape), frame).Id;
+            if (texture != bound)
+            {
+                Rlgl.SetTexture(texture);
+                bound = texture;
+            }
             float half = p.Size / 2f;
-            float height = p.Shape == ParticleShape.Confetti ? half / 2f : half;
             float turn = p.Rotation * MathF.PI / 180f;
             float cos = MathF.Cos(turn), sin = MathF.Sin(turn);
             var x = (cameraRight * cos + cameraUp * sin) * half;
-            var y = (cameraUp * cos - cameraRight * sin) * height;
-            Quad(p.Position - x - y, p.Position + x - y, p.Position + x + y, p.Position - x + y, shapes.Uv(Cell(p.Shape)), color);
+            var y = (cameraUp * cos - cameraRight * sin) * half;
+            Quad(p.Position - x - y, p.Position + x - y, p.Position + x + y, p.Position - x + y, WholeTexture, color);
         }
         Rlgl.End();
     }
-
-    private static ShapeAtlas.Shape Cell(ParticleShape shape) => shape switch
-    {
-        ParticleShape.Confetti => ShapeAtlas.Shape.Rounded,
-        ParticleShape.Shard => ShapeAtlas.Shape.Shard,
-        ParticleShape.Ring => ShapeAtlas.Shape.Ring,
-        _ => ShapeAtlas.Shape.Disc,
-    };
 }

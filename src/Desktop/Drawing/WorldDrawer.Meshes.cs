@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fidgetarium.Game.art;
 using Fidgetarium.Platform.Rendering;
 using Raylib_cs;
 
@@ -9,7 +10,7 @@ internal sealed partial class WorldDrawer
     /// <summary>Shadow blobs lean towards the camera at least this much, so a level view still sees them.</summary>
     private const float ShadowMinTilt = 28f * MathF.PI / 180f;
 
-    private static readonly Platform.Rendering.Color ShadowTint = new(0.28f, 0.22f, 0.34f, 0.22f);
+    private static readonly Platform.Rendering.Color ShadowTint = Palette.Shade.WithAlpha(0.3f);
 
     /// <summary>Solid meshes now; translucent ones and every contact shadow join the see-through list.</summary>
     private void DrawSolidMeshes()

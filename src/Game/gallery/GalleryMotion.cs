@@ -7,7 +7,8 @@ using Fidgetarium.Platform.UI;
 
 namespace Fidgetarium.Game.gallery;
 
-/// <summary>Keeps the gallery moving: the torus turns, the sphere bobs, the blob squashes, confetti pops.</summary>
+/// <summary>Keeps the gallery moving: the torus turns, the sphere bobs, the blob squashes, the fills
+/// breathe, and the button pops confetti.</summary>
 public sealed class GalleryMotion : Component
 {
     public Transform? sphere;
@@ -15,6 +16,8 @@ public sealed class GalleryMotion : Component
     public SkinnedMeshRenderer? blob;
     public ParticleEffect? confetti;
     public UIText? countTxt;
+    public UIImage? pie;
+    public UIImage? bar;
 
     private int count;
     private Vector3 sphereHome;
@@ -30,6 +33,8 @@ public sealed class GalleryMotion : Component
         if (torus is not null) torus.LocalEulerAngles = new Vector3(62f, t * 40f, 0f);
         if (sphere is not null) sphere.LocalPosition = sphereHome + new Vector3(0f, 0.15f * MathF.Sin(t * 2f), 0f);
         blob?.SetBlendShapeWeight(0, 50f - 50f * MathF.Cos(t * 2.4f));
+        if (pie is not null) pie.FillAmount = 0.65f + 0.3f * MathF.Sin(t * 1.3f);
+        if (bar is not null) bar.FillAmount = 0.6f - 0.3f * MathF.Sin(t * 1.3f);
     }
 
     /// <summary>Bound to the button: one more pop, and a burst of confetti.</summary>

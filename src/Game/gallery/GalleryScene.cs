@@ -1,10 +1,13 @@
 using System.Numerics;
+using Fidgetarium.Game.art;
+using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.UI;
+using Canvas = Fidgetarium.Platform.UI.Canvas;
 
 namespace Fidgetarium.Game.gallery;
 
@@ -16,14 +19,6 @@ namespace Fidgetarium.Game.gallery;
 /// </summary>
 public sealed class GalleryScene : SceneContent
 {
-    public static readonly Color Pink = Color.Hex("#F7A8C4");
-    public static readonly Color Mint = Color.Hex("#9ADCC4");
-    public static readonly Color Lilac = Color.Hex("#C3B1EE");
-    public static readonly Color Peach = Color.Hex("#FFC4A3");
-    public static readonly Color Sky = Color.Hex("#9CCEF0");
-    public static readonly Color Butter = Color.Hex("#FBE3A1");
-    public static readonly Color Ink = Color.Hex("#4A4458");
-
     public override string SceneName => "gallery";
     public override int BuildOrder => 900;
 
@@ -42,12 +37,7 @@ public sealed class GalleryScene : SceneContent
 
     private static void BuildSprites()
     {
-        var sprites = new[]
-        {
-            GalleryShapes.Paint("pink dot", 180, Pink, p => GalleryShapes.Circle(p, 84f)),
-            GalleryShapes.Paint("mint tile", 180, Mint, p => GalleryShapes.RoundedSquare(p, 80f, 28f)),
-            GalleryShapes.Paint("butter flower", 180, Butter, p => GalleryShapes.Flower(p, 88f)),
-        };
+        var sprites = GalleryArt.Sprites();
         for (int i = 0; i < sprites.Length; i++)
         {
             var o = new SceneObject(sprites[i].Name, new Vector3(-3f + 3f * i, 5.2f, 0f));
@@ -58,48 +48,40 @@ public sealed class GalleryScene : SceneContent
     private static void BuildMeshes(GalleryMotion motion)
     {
         var sphere = new SceneObject("sphere", new Vector3(-2.4f, 1.4f, 0f));
-        sphere.Transform.LocalScale = new Vector3(1.35f);
         var sphereRenderer = sphere.AddComponent<MeshRenderer>();
-        sphereRenderer.Mesh = GalleryShapes.Sphere("sphere");
-        sphereRenderer.Material = new Material("peach", Peach);
+        sphereRenderer.Mesh = MeshKit.Sphere(radius: 1.35f);
+        sphereRenderer.Material = new Material("peach", Palette.Peach);
         motion.sphere = sphere.Transform;
 
         var torus = new SceneObject("torus", new Vector3(2.4f, 1.4f, 0f));
         var torusRenderer = torus.AddComponent<MeshRenderer>();
-        torusRenderer.Mesh = GalleryShapes.Torus("torus", 1.05f, 0.42f);
-        torusRenderer.Material = new Material("sky", Sky) { Gloss = 0.6f };
+        torusRenderer.Mesh = MeshKit.Torus(major: 1.05f, minor: 0.42f, segments: 40, sides: 20);
+        torusRenderer.Material = new Material("sky", Palette.Sky) { Gloss = 0.6f };
         motion.torus = torus.Transform;
 
-        var ball = GalleryShapes.Sphere("blob");
-        var blobMesh = new Mesh("blob", ball.Vertices, ball.Normals, ball.Indices, ball.Uvs, [GalleryShapes.Squash(ball)]);
         var blob = new SceneObject("blob", new Vector3(0f, -3.2f, 0f));
         blob.Transform.LocalScale = new Vector3(1.5f);
         var blobRenderer = blob.AddComponent<SkinnedMeshRenderer>();
-        blobRenderer.Mesh = blobMesh;
-        blobRenderer.Material = new Material("lilac", Lilac) { Gloss = 0.5f };
+        blobRenderer.Mesh = GalleryArt.Blob();
+        blobRenderer.Material = new Material("lavender", Palette.Lavender) { Gloss = 0.5f };
         motion.blob = blobRenderer;
     }
 
     private static void BuildConfetti(GalleryMotion motion)
     {
         var o = new SceneObject("confetti", new Vector3(0f, -0.9f, 1f));
-        motion.confetti = o.AddComponent(new ParticleEffect(new ParticleBurst
-        {
-            Count = 36,
-            Rate = 14f,
-            Loop = true,
-            Speed = new FloatRange(2.5f, 5.5f),
-            Lifetime = new FloatRange(1.2f, 2f),
-            Spread = ParticleSpread.Cone,
-            ConeAngle = 70f,
-            Gravity = new Vector3(0f, -4f, 0f),
-            SizeStart = 0.32f,
-            SizeEnd = 0.22f,
-            ColorEnd = Color.White.WithAlpha(0.2f),
-            Colors = [Pink, Mint, Lilac, Butter, Sky],
-            Shape = ParticleShape.Confetti,
-            Spin = new FloatRange(-240f, 240f),
-        }));
+        var confetti = EffectArt.Confetti();
+        confetti.Rate = 14f;
+        confetti.Loop = true;
+        confetti.Speed = new FloatRange(4f, 8f);
+        confetti.Drag = 1.2f;
+        confetti.Lifetime = new FloatRange(1.2f, 2f);
+        confetti.Spread = ParticleSpread.Cone;
+        confetti.ConeAngle = 70f;
+        confetti.SizeStart = 0.4f;
+        confetti.SizeEnd = 0.3f;
+        confetti.Colors = [Palette.Blush, Palette.Mint, Palette.Lavender, Palette.Butter, Palette.Sky, Palette.Coral];
+        motion.confetti = o.AddComponent(new ParticleEffect(confetti));
     }
 
     private static void BuildUi(GalleryMotion motion)
@@ -112,20 +94,24 @@ public sealed class GalleryScene : SceneContent
         var titleText = title.AddComponent<UIText>();
         titleText.Text = "Gallery";
         titleText.FontSize = 110f;
-        titleText.Color = Ink;
+        titleText.Color = Palette.Ink;
 
         var count = new SceneObject("count", canvas.Transform);
-        count.AddComponent<UIRect>().Place(new Vector2(0.5f, 0f), new Vector2(600f, 90f), new Vector2(0f, 330f));
+        count.AddComponent<UIRect>().Place(new Vector2(0.5f, 0f), new Vector2(240f, 90f), new Vector2(0f, 370f), new Vector2(0.5f, 0.5f));
         var countText = count.AddComponent<UIText>();
         countText.Text = "0";
         countText.FontSize = 72f;
-        countText.Color = Ink.WithAlpha(0.75f);
+        countText.Color = Palette.InkSoft;
         motion.countTxt = countText;
+
+        var (pieSprite, barSprite) = GalleryArt.Fills();
+        motion.pie = Image(canvas, "pie", pieSprite, new Vector2(330f, 370f), new Vector2(84f, 84f), FillMethod.Radial);
+        motion.bar = Image(canvas, "bar", barSprite, new Vector2(760f, 370f), new Vector2(220f, 42f), FillMethod.Horizontal);
 
         var button = new SceneObject("button", canvas.Transform);
         button.AddComponent<UIRect>().Place(new Vector2(0.5f, 0f), new Vector2(520f, 150f), new Vector2(0f, 130f));
         var panel = button.AddComponent<UIImage>();
-        panel.Color = Lilac;
+        panel.Color = Palette.Lighter(Palette.Grape, 0.25f);
         panel.CornerRadius = 75f;
         button.AddComponent<Button>().OnClick.Bind(motion.pop);
 
@@ -135,5 +121,15 @@ public sealed class GalleryScene : SceneContent
         labelText.Text = "Pop!";
         labelText.FontSize = 76f;
         labelText.Color = Color.White;
+    }
+
+    private static UIImage Image(SceneObject canvas, string name, Sprite sprite, Vector2 centre, Vector2 size, FillMethod fill)
+    {
+        var o = new SceneObject(name, canvas.Transform);
+        o.AddComponent<UIRect>().Place(Vector2.Zero, size, centre, new Vector2(0.5f, 0.5f));
+        var image = o.AddComponent<UIImage>();
+        image.Sprite = sprite;
+        image.FillMethod = fill;
+        return image;
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fidgetarium.Game.gallery;
+using Fidgetarium.Game.art;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.Tests.Window;
@@ -60,9 +60,9 @@ public sealed class GalleryWindowTests : IClassFixture<GalleryWindowTests.Shot>
     public void The_sprites_show_in_their_painted_colours()
     {
         // World (x, 5.2) at 100 units a world unit from the middle of the screen.
-        Near(GalleryScene.Pink, Picture.At(240f, 1480f), 0.12f);
-        Near(GalleryScene.Mint, Picture.At(540f, 1480f), 0.12f);
-        Near(GalleryScene.Butter, Picture.At(840f, 1480f), 0.12f);
+        Near(Palette.Blush, Picture.At(250f, 1490f), 0.12f);
+        Near(Palette.Mint, Picture.At(550f, 1490f), 0.12f);
+        Near(Palette.Butter, Picture.At(850f, 1490f), 0.12f);
     }
 
     [WindowFact]
@@ -75,10 +75,20 @@ public sealed class GalleryWindowTests : IClassFixture<GalleryWindowTests.Shot>
     }
 
     [WindowFact]
+    public void The_fills_show_their_share()
+    {
+        // The pie fills clockwise from the top, never less than a third: its upper right is always in.
+        Near(Palette.Coral, Picture.At(330f + 20f, 370f + 20f), 0.1f);
+        // The bar fills from the left, never less than a third and never all of it.
+        Near(Palette.Mint, Picture.At(760f - 90f, 370f), 0.1f);
+        Near(Color.Hex("#F6EFE6"), Picture.At(760f + 105f, 370f), 0.05f);
+    }
+
+    [WindowFact]
     public void The_title_label_and_the_button_are_drawn()
     {
         Assert.True(Picture.DarkestAround(540f, 1740f, 120f) < 0.45f, "dark ink of the title");
-        Near(GalleryScene.Lilac, Picture.At(540f - 200f, 205f), 0.12f);
+        Near(Palette.Lighter(Palette.Grape, 0.25f), Picture.At(540f - 200f, 205f), 0.12f);
         Assert.True(Picture.Luminance(Picture.At(540f, 1260f)) > 0.85f, "nothing drawn between the rows");
     }
 }
