@@ -17,13 +17,13 @@ internal sealed unsafe class LabelFont : IDisposable
     private const int Padding = 4;
 
     private readonly Font font;
-    private readonly bool owned;
+    private readonly bool builtIn;
     private byte[] utf8 = new byte[256];
 
-    private LabelFont(Font font, bool owned, string source)
+    private LabelFont(Font font, bool builtIn, string source)
     {
         this.font = font;
-        this.owned = owned;
+        this.builtIn = builtIn;
         Source = source;
     }
 
@@ -74,7 +74,7 @@ internal sealed unsafe class LabelFont : IDisposable
     /// <summary>Uploads a prepared font (needs the window); the built-in font when there is none.</summary>
     public static LabelFont Load(Prepared? prepared)
     {
-        if (prepared is null) return new LabelFont(Raylib.GetFontDefault(), owned: false, "built-in");
+        if (prepared is null) return BuiltIn();
         var texture = MipChain.Upload(prepared.Chain, prepared.Width, prepared.Height, PixelFormat.UncompressedGrayAlpha);
         var font = new Font
         {
@@ -85,7 +85,22 @@ internal sealed unsafe class LabelFont : IDisposable
             Recs = prepared.Recs,
             Glyphs = prepared.Glyphs,
         };
-        return new LabelFont(font, owned: true, prepared.File!);
+        return new LabelFont(font, builtIn: false, prepared.File!);
+    }
+
+    /// <summary>Raylib's own font with its atlas premultiplied (it is white with alpha 0 between glyphs,
+    /// which would add white under premultiplied blending); its glyph data stays Raylib's.</summary>
+    private static LabelFont BuiltIn()
+    {
+        var font = Raylib.GetFontDefault();
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        var pixels = new Span<byte>(image.Data, image.Width * image.Height * 2);
+        for (int i = 0; i < pixels.Length; i += 2) pixels[i] = pixels[i + 1];
+        font.Texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new LabelFont(font, builtIn: true, "built-in");
     }
 
     /// <summary>ASCII, Latin-1, and the dashes, quotes, bullets and signs labels commonly use.</summary>
@@ -138,6 +153,7 @@ internal sealed unsafe class LabelFont : IDisposable
 
     public void Dispose()
     {
-        if (owned) Raylib.UnloadFont(font);
+        if (builtIn) Raylib.UnloadTexture(font.Texture);
+        else Raylib.UnloadFont(font);
     }
 }
