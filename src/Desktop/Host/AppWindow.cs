@@ -20,15 +20,21 @@ internal static class AppWindow
     /// <summary>Opens the window; null when it can, else why it cannot.</summary>
     public static string? Open()
     {
-        switch (DisplayProbe.Check())
+        try
         {
-            case DisplayProbe.Result.NoDisplay: return "no display to open a window on (DISPLAY is unset or unreachable)";
-            case DisplayProbe.Result.NoOpenGl: return "the display offers no OpenGL (GLX)";
+            switch (DisplayProbe.Check())
+            {
+                case DisplayProbe.Result.NoDisplay: return "no display to open a window on (DISPLAY is unset or unreachable)";
+                case DisplayProbe.Result.NoOpenGl: return "the display offers no OpenGL (GLX)";
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(Flags);
+            Raylib.InitWindow(Width, Height, Title);
         }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(Flags);
-        Raylib.InitWindow(Width, Height, Title);
+        finally
+        {
+            DisplayProbe.Release();
+        }
         if (!Raylib.IsWindowReady()) return "the window could not be made";
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Width / 3, Height / 3);

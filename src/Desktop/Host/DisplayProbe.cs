@@ -5,7 +5,9 @@ namespace Fidgetarium.Desktop.Host;
 /// <summary>
 /// Looks at the X display before the window is made. Raylib cannot recover from a window that fails
 /// to open (its next step crashes the process), so on Linux we ask first: is there a display, and
-/// does it speak GLX with a double-buffered RGB framebuffer. Elsewhere the answer is "ready".
+/// does it speak GLX with a double-buffered RGB framebuffer. Elsewhere the answer is "ready". The
+/// probe's connection stays open until <see cref="Release"/>, after the window exists, so the
+/// window never connects while ours is being torn down.
 /// </summary>
 internal static unsafe class DisplayProbe
 {
@@ -15,39 +17,44 @@ internal static unsafe class DisplayProbe
     private const int GlxDoubleBuffer = 5, GlxRedSize = 8, GlxGreenSize = 9, GlxBlueSize = 10, GlxDepthSize = 12;
     private const int GlxDrawableType = 0x8010, GlxRenderType = 0x8011, GlxWindowBit = 1, GlxRgbaBit = 1;
 
+    private static nint openDisplay;
+    private static delegate* unmanaged<nint, int> closeDisplay;
+
     public static Result Check()
     {
         if (!OperatingSystem.IsLinux()) return Result.Ready;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return Result.NoDisplay;
-        var openDisplay = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-        var closeDisplay = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
+        var open = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
+        closeDisplay = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
         var defaultScreen = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
         var free = (delegate* unmanaged<void*, int>)NativeLibrary.GetExport(x11, "XFree");
 
-        nint display = openDisplay(null);
+        nint display = open(null);
         if (display == 0) return Result.NoDisplay;
-        try
-        {
-            if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)
-                || !NativeLibrary.TryGetExport(gl, "glXQueryExtension", out var query)
-                || !NativeLibrary.TryGetExport(gl, "glXChooseFBConfig", out var choose))
-                return Result.NoOpenGl;
-            int errorBase, eventBase;
-            if (((delegate* unmanaged<nint, int*, int*, int>)query)(display, &errorBase, &eventBase) == 0) return Result.NoOpenGl;
+        openDisplay = display;
 
-            int* attributes = stackalloc int[]
-            {
-                GlxDrawableType, GlxWindowBit, GlxRenderType, GlxRgbaBit, GlxDoubleBuffer, 1,
-                GlxRedSize, 8, GlxGreenSize, 8, GlxBlueSize, 8, GlxDepthSize, 16, 0,
-            };
-            int count = 0;
-            void* configs = ((delegate* unmanaged<nint, int, int*, int*, void*>)choose)(display, defaultScreen(display), attributes, &count);
-            if (configs is not null) free(configs);
-            return count > 0 ? Result.Ready : Result.NoOpenGl;
-        }
-        finally
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl)
+            || !NativeLibrary.TryGetExport(gl, "glXQueryExtension", out var query)
+            || !NativeLibrary.TryGetExport(gl, "glXChooseFBConfig", out var choose))
+            return Result.NoOpenGl;
+        int errorBase, eventBase;
+        if (((delegate* unmanaged<nint, int*, int*, int>)query)(display, &errorBase, &eventBase) == 0) return Result.NoOpenGl;
+
+        int* attributes = stackalloc int[]
         {
-            closeDisplay(display);
-        }
+            GlxDrawableType, GlxWindowBit, GlxRenderType, GlxRgbaBit, GlxDoubleBuffer, 1,
+            GlxRedSize, 8, GlxGreenSize, 8, GlxBlueSize, 8, GlxDepthSize, 16, 0,
+        };
+        int count = 0;
+        void* configs = ((delegate* unmanaged<nint, int, int*, int*, void*>)choose)(display, defaultScreen(display), attributes, &count);
+        if (configs is not null) free(configs);
+        return count > 0 ? Result.Ready : Result.NoOpenGl;
+    }
+
+    /// <summary>Closes the probe's connection; call once the window is open (or failed).</summary>
+    public static void Release()
+    {
+        if (openDisplay != 0) closeDisplay(openDisplay);
+        openDisplay = 0;
     }
 }
