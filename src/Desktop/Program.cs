@@ -1,4 +1,5 @@
 using Fidgetarium.Desktop.Cli;
+using Fidgetarium.Desktop.Host;
 using Fidgetarium.Game;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Platform.Runtime;
@@ -38,6 +39,6 @@ public static class Program
             return 2;
         }
 
-        return options.Headless ? HeadlessRun.Run(first, options) : HeadlessRun.Run(first, options);
+        return options.Headless ? HeadlessRun.Run(first, options) : WindowRun.Run(first, options);
     }
 }

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Fidgetarium.Platform.UI;
+using Raylib_cs;
+
+namespace Fidgetarium.Desktop.Drawing;
+
+internal sealed partial class UiDrawer
+{
+    // The disc of the atlas spans this share of its cell on each side (its margin is 1/16 of the cell).
+    private const float DiscInset = 1f / 16f;
+
+    private void DrawImage(in UiNode node, UIImage image)
+    {
+        var color = Tint(image.Color, node.Button is { IsPressed: true });
+        if (color.A == 0) return;
+        if (image.Sprite is null)
+        {
+            DrawPanel(node, image.CornerRadius, color);
+            return;
+        }
+        Rlgl.SetTexture(textures.Get(image.Sprite, frame).Id);
+        var min = node.RectMin;
+        var size = node.RectSize;
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                if (image.FillAmount <= 0f) break;
+                Rlgl.Begin(DrawMode.Quads);
+                Quad(node, min, new Vector2(min.X + size.X * image.FillAmount, min.Y + size.Y), new Vector4(0f, 0f, image.FillAmount, 1f), color);
+                Rlgl.End();
+                break;
+            case FillMethod.Radial:
+                DrawRadial(node, image.FillAmount, color);
+                break;
+            default:
+                Rlgl.Begin(DrawMode.Quads);
+                Quad(node, min, min + size, new Vector4(0f, 0f, 1f, 1f), color);
+                Rlgl.End();
+                break;
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A plain panel; with a corner radius, nine pieces of the atlas disc keep its edges smooth.</summary>
+    private void DrawPanel(in UiNode node, float cornerRadius, Raylib_cs.Color color)
+    {
+        var min = node.RectMin;
+        var max = min + node.RectSize;
+        float r = MathF.Min(MathF.Max(cornerRadius, 0f), MathF.Min(node.RectSize.X, node.RectSize.Y) / 2f);
+        if (r <= 0f)
+        {
+            Rlgl.SetTexture(0);
+            Rlgl.Begin(DrawMode.Quads);
+            Quad(node, min, max, new Vector4(0f, 0f, 1f, 1f), color);
+            Rlgl.End();
+            return;
+        }
+        var cell = shapes.Uv(ShapeAtlas.Shape.Disc);
+        float cw = cell.Z - cell.X;
+        float u0 = cell.X + cw * DiscInset, u2 = cell.Z - cw * DiscInset, u1 = (u0 + u2) / 2f;
+        float v0 = DiscInset, v2 = 1f - DiscInset, v1 = 0.5f;
+        Span<float> xs = [min.X, min.X + r, max.X - r, max.X];
+        Span<float> ys = [min.Y, min.Y + r, max.Y - r, max.Y];
+        Span<float> us = [u0, u1, u1, u2];
+        Span<float> vs = [v2, v1, v1, v0]; // texture rows run downwards
+        Rlgl.SetTexture(shapes.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int j = 0; j < 3; j++)
+        for (int i = 0; i < 3; i++)
+            Quad(node, new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]), new Vector4(us[i], vs[j + 1], us[i + 1], vs[j]), color);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A pie from the top, clockwise: triangles from the centre to the rectangle's edge, one per edge crossed.</summary>
+    private void DrawRadial(in UiNode node, float fill, Raylib_cs.Color color)
+    {
+        if (fill <= 0f) return;
+        var half = node.RectSize / 2f;
+        var centre = node.RectMin + half;
+        float start = MathF.PI / 2f, end = start - fill * 2f * MathF.PI;
+        Span<float> angles = stackalloc float[8];
+        int count = 0;
+        angles[count++] = start;
+        // Corner directions, clockwise from the top right, unwrapped to run below the start.
+        float corner = MathF.Atan2(half.Y, half.X);
+        Span<float> corners = [corner, -corner, -MathF.PI + corner, -MathF.PI - corner];
+        foreach (float c in corners)
+            if (c < start && c > end) angles[count++] = c;
+        angles[count++] = end;
+
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var previous = EdgePoint(centre, half, angles[0]);
+        for (int i = 1; i < count; i++)
+        {
+            var next = EdgePoint(centre, half, angles[i]);
+            // Counter-clockwise on screen after the flip: centre, next, previous.
+            Vertex(node, centre);
+            Vertex(node, previous);
+            Vertex(node, next);
+            previous = next;
+        }
+        Rlgl.End();
+    }
+
+    private static Vector2 EdgePoint(Vector2 centre, Vector2 half, float angle)
+    {
+        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        float tx = MathF.Abs(d.X) < 1e-6f ? float.MaxValue : half.X / MathF.Abs(d.X);
+        float ty = MathF.Abs(d.Y) < 1e-6f ? float.MaxValue : half.Y / MathF.Abs(d.Y);
+        return centre + d * MathF.Min(tx, ty);
+    }
+
+    /// <summary>One vertex of the element's own space, textured by where it falls in the rectangle.</summary>
+    private static void Vertex(in UiNode node, Vector2 local)
+    {
+        var uv = (local - node.RectMin) / node.RectSize;
+        var p = Flip(Vector2.Transform(local, node.ToScreen));
+        Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>The part of the element from <paramref name="lo"/> to <paramref name="hi"/> (its own space) with
+    /// texture coordinates left, top, right, bottom.</summary>
+    private static void Quad(in UiNode node, Vector2 lo, Vector2 hi, Vector4 uv, Raylib_cs.Color color)
+    {
+        var a = Flip(Vector2.Transform(lo, node.ToScreen));
+        var b = Flip(Vector2.Transform(new Vector2(hi.X, lo.Y), node.ToScreen));
+        var c = Flip(Vector2.Transform(hi, node.ToScreen));
+        var d = Flip(Vector2.Transform(new Vector2(lo.X, hi.Y), node.ToScreen));
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Top left, bottom left, bottom right, top right: counter-clockwise on a y-down screen.
+        Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(d.X, d.Y);
+        Rlgl.TexCoord2f(uv.X, uv.W); Rlgl.Vertex2f(a.X, a.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.W); Rlgl.Vertex2f(b.X, b.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.Y); Rlgl.Vertex2f(c.X, c.Y);
+    }
+}

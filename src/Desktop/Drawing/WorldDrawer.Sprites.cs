@@ -1,0 +1,30 @@
+using System.Numerics;
+using Fidgetarium.Platform.Rendering;
+using Raylib_cs;
+
+namespace Fidgetarium.Desktop.Drawing;
+
+internal sealed partial class WorldDrawer
+{
+    private static readonly Vector4 WholeTexture = new(0f, 0f, 1f, 1f);
+
+    /// <summary>The sprite in its object's local x-y plane, sized by pixels per unit, placed by its pivot.</summary>
+    private void DrawSprite(SpriteRenderer renderer)
+    {
+        var sprite = renderer.Sprite!;
+        var texture = textures.Get(sprite, frame);
+        var size = sprite.WorldSize;
+        var lo = -sprite.Pivot * size;
+        var hi = lo + size;
+        var m = renderer.Transform.LocalToWorld;
+        var tint = renderer.Material is { } material ? renderer.Color * material.Color : renderer.Color;
+        var uv = renderer.FlipX ? new Vector4(1f, 0f, 0f, 1f) : WholeTexture;
+
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Quad(Vector3.Transform(new Vector3(lo.X, lo.Y, 0f), m), Vector3.Transform(new Vector3(hi.X, lo.Y, 0f), m),
+            Vector3.Transform(new Vector3(hi.X, hi.Y, 0f), m), Vector3.Transform(new Vector3(lo.X, hi.Y, 0f), m),
+            uv, RaylibConvert.Premultiplied(tint));
+        Rlgl.End();
+    }
+}

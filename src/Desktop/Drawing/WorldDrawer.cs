@@ -1,0 +1,138 @@
+using System.Numerics;
+using Fidgetarium.Platform.Cameras;
+using Fidgetarium.Platform.Rendering;
+using Fidgetarium.Platform.Scenes;
+using Raylib_cs;
+
+namespace Fidgetarium.Desktop.Drawing;
+
+/// <summary>
+/// Draws the world through the main camera into the current target: solid meshes first (depth
+/// written), then everything see-through — sprites, translucent meshes, contact shadows and
+/// effects — back to front by sorting order and distance, depth tested but not written.
+/// </summary>
+internal sealed partial class WorldDrawer : IDisposable
+{
+    private readonly TextureCache textures;
+    private readonly MeshCache meshes = new();
+    private readonly ShapeAtlas shapes;
+    private readonly LitShader lit = new();
+    private readonly List<Renderer> renderers = new();
+    private readonly List<SpriteRenderer> sprites = new();
+    private readonly List<MeshRenderer> meshRenderers = new();
+    private readonly List<DrawItem> items = new();
+
+    private Matrix4x4 view;
+    private Vector3 cameraRight, cameraUp, cameraLook;
+    private long frame;
+
+    public WorldDrawer(TextureCache textures, ShapeAtlas shapes)
+    {
+        this.textures = textures;
+        this.shapes = shapes;
+    }
+
+    public void Draw(Scene scene, Camera camera, long frameNumber)
+    {
+        frame = frameNumber;
+        Collect(scene);
+        BeginCamera(camera);
+        DrawSolidMeshes();
+        DrawSeeThrough();
+        EndCamera();
+        if (frame % 120 == 0) meshes.Sweep(frame);
+    }
+
+    private void Collect(Scene scene)
+    {
+        renderers.Clear();
+        sprites.Clear();
+        meshRenderers.Clear();
+        items.Clear();
+        scene.CollectComponents(renderers);
+        foreach (var r in renderers)
+        {
+            if (!r.IsLive) continue;
+            if (r is SpriteRenderer { Sprite: not null } s)
+            {
+                items.Add(new DrawItem(DrawItem.Kind.Sprite, sprites.Count, s.SortingOrder, Depth(s.Transform.Position)));
+                sprites.Add(s);
+            }
+            else if (r is MeshRenderer { Mesh: not null } m)
+            {
+                meshRenderers.Add(m);
+            }
+        }
+        CollectEffects(scene);
+    }
+
+    private void BeginCamera(Camera camera)
+    {
+        var t = camera.Transform;
+        view = camera.ViewMatrix;
+        cameraRight = t.Right;
+        cameraUp = t.Up;
+        cameraLook = -t.Forward;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibConvert.ToRaylibProjection(camera.ProjectionMatrix));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibConvert.ToRaylib(view));
+        Rlgl.EnableDepthTest();
+        lit.BeginFrame(t.Position, -cameraLook, camera.Orthographic);
+    }
+
+    private static void EndCamera()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawSeeThrough()
+    {
+        items.Sort(DrawItem.Compare);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var item in items)
+        {
+            switch (item.What)
+            {
+                case DrawItem.Kind.Sprite: DrawSprite(sprites[item.Index]); break;
+                case DrawItem.Kind.Mesh: DrawTranslucentMesh(meshRenderers[item.Index]); break;
+                case DrawItem.Kind.Shadow: DrawShadow(meshRenderers[item.Index]); break;
+                case DrawItem.Kind.Effect: DrawEffect(item.Index); break;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Distance in front of the camera, in world units.</summary>
+    private float Depth(Vector3 world) => -Vector3.Transform(world, view).Z;
+
+    /// <summary>A quad of the atlas or a sprite, corners counter-clockwise from the bottom left.</summary>
+    private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 uv, Raylib_cs.Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(uv.X, uv.W); Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(uv.Z, uv.W); Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(uv.Z, uv.Y); Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex3f(d.X, d.Y, d.Z);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        lit.Dispose();
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Fidgetarium.Platform.Objects;
+
+namespace Fidgetarium.Platform.UI;
+
+/// <summary>
+/// The rectangle of an on-screen element, in virtual screen units. Its pivot sits at the parent
+/// rectangle's anchor point plus the transform's local position (x, y); the transform's local scale
+/// and rotation about z turn and size it around the pivot. An object without one under a canvas
+/// takes its parent's rectangle.
+/// </summary>
+public sealed class UIRect : Component
+{
+    /// <summary>Point of the parent rectangle the element hangs from, 0 to 1 from its bottom left.</summary>
+    public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Point of this rectangle placed at the anchor, 0 to 1 from its bottom left.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 Size { get; set; } = new(100f, 100f);
+
+    /// <summary>Places the element: anchor, pivot and size at once, offset by <paramref name="offset"/>.</summary>
+    public UIRect Place(Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)
+    {
+        Anchor = anchor;
+        Pivot = pivot ?? anchor;
+        Size = size;
+        Transform.LocalPosition = new Vector3(offset, Transform.LocalPosition.Z);
+        return this;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Fidgetarium.Platform.Input;
+using Fidgetarium.Platform.Timing;
+
+namespace Fidgetarium.Platform.UI;
+
+/// <summary>
+/// The on-screen controls of one scene: lays out its canvases, tells whether the pointer is over a
+/// control, turns presses into button events and drags or the wheel into scrolling. Stepped once a
+/// frame in the UI step, before any component starts or updates; the host lays out again to draw.
+/// </summary>
+internal sealed partial class UiSystem
+{
+    /// <summary>How far a press may wander, in virtual units, before a scroll view takes it as a drag.</summary>
+    public const float DragThreshold = 12f;
+
+    private readonly List<Canvas> canvases = new();
+
+    public int CanvasCount => canvases.Count;
+
+    public void AddCanvas(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas)) canvases.Add(canvas);
+    }
+
+    public void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+
+    public void Step(InputState input)
+    {
+        var nodes = Layout();
+        var position = input.PointerPosition;
+        input.PointerOverUi = HitTarget(nodes, position) >= 0;
+        HandlePointer(nodes, input, Time.Delta);
+        HandleWheel(nodes, position, input.Wheel);
+        AdvanceScrolls(nodes, Time.Delta);
+        ShowPressedButtons(nodes, position);
+    }
+
+    /// <summary>The topmost element that takes the pointer at <paramref name="screen"/>, or -1.</summary>
+    public static int HitTarget(ReadOnlySpan<UiNode> nodes, Vector2 screen)
+    {
+        for (int i = nodes.Length - 1; i >= 0; i--)
+            if (nodes[i].IsTarget && nodes[i].Contains(screen)) return i;
+        return -1;
+    }
+}

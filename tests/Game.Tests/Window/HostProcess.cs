@@ -1,0 +1,41 @@
+using System.Diagnostics;
+
+namespace Fidgetarium.Game.Tests.Window;
+
+/// <summary>Runs the built host program (copied beside the tests) as its own process.</summary>
+public static class HostProcess
+{
+    public readonly record struct Outcome(int ExitCode, string Output, string Errors, TimeSpan Took);
+
+    public static string Assembly => Path.Combine(AppContext.BaseDirectory, "Fidgetarium.Desktop.dll");
+
+    /// <summary>Runs the host with <paramref name="args"/>; <paramref name="environment"/> values of null unset a variable.</summary>
+    public static Outcome Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Assembly);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) start.Environment.Remove(key);
+            else start.Environment[key] = value;
+        }
+        start.Environment["FIDGETARIUM_CONFIG_DIR"] = Directory.CreateTempSubdirectory("fidget-host-").FullName;
+
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the host ran longer than {timeoutSeconds} s");
+        }
+        return new Outcome(process.ExitCode, output.Result, errors.Result, clock.Elapsed);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Raylib_cs;
+using Screen = Fidgetarium.Platform.Input.Screen;
+
+namespace Fidgetarium.Game.Tests.Window;
+
+/// <summary>A PNG read back for checking, addressed in virtual screen units (origin bottom left, y up).</summary>
+public sealed class Picture : IDisposable
+{
+    private readonly Image image;
+
+    public Picture(string file)
+    {
+        image = Raylib.LoadImage(file);
+        if (image.Width == 0) throw new InvalidDataException($"'{file}' is no picture");
+    }
+
+    public int Width => image.Width;
+    public int Height => image.Height;
+
+    public Vector3 At(float x, float y)
+    {
+        int px = Math.Clamp((int)(x / Screen.Width * image.Width), 0, image.Width - 1);
+        int py = Math.Clamp((int)((Screen.Height - y) / Screen.Height * image.Height), 0, image.Height - 1);
+        var c = Raylib.GetImageColor(image, px, py);
+        return new Vector3(c.R, c.G, c.B) / 255f;
+    }
+
+    /// <summary>The darkest luminance in a box around a virtual point, half-size <paramref name="half"/> units.</summary>
+    public float DarkestAround(float x, float y, float half)
+    {
+        float darkest = 1f;
+        for (float dy = -half; dy <= half; dy += 4f)
+        for (float dx = -half; dx <= half; dx += 4f)
+            darkest = MathF.Min(darkest, Luminance(At(x + dx, y + dy)));
+        return darkest;
+    }
+
+    /// <summary>How many distinct colours (to 4 bits a channel) a coarse grid over the picture finds.</summary>
+    public int DistinctColours()
+    {
+        var seen = new HashSet<int>();
+        for (float y = 10f; y < Screen.Height; y += 20f)
+        for (float x = 10f; x < Screen.Width; x += 20f)
+        {
+            var c = At(x, y) * 15f;
+            seen.Add(((int)c.X << 8) | ((int)c.Y << 4) | (int)c.Z);
+        }
+        return seen.Count;
+    }
+
+    public static float Luminance(Vector3 c) => 0.2126f * c.X + 0.7152f * c.Y + 0.0722f * c.Z;
+
+    public void Dispose() => Raylib.UnloadImage(image);
+}

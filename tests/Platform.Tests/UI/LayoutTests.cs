@@ -1,0 +1,78 @@
+using System.Numerics;
+using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.UI;
+
+namespace Fidgetarium.Platform.Tests.UI;
+
+public sealed class LayoutTests : UiFixture
+{
+    private UiNode NodeOf(SceneObject o)
+    {
+        foreach (var node in Scene.LayOutUi())
+            if (node.Owner == o) return node;
+        throw new InvalidOperationException($"{o.Name} was not laid out");
+    }
+
+    [Theory]
+    // anchor x, y, pivot x, y, offset x, y -> bottom-left corner on the 1080 x 1920 screen (size 200 x 100)
+    [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 440f, 910f)]
+    [InlineData(0f, 0f, 0f, 0f, 10f, 20f, 10f, 20f)]
+    [InlineData(1f, 1f, 1f, 1f, 0f, 0f, 880f, 1820f)]
+    [InlineData(0.5f, 0f, 0.5f, 0f, 0f, 130f, 440f, 130f)]
+    [InlineData(0f, 1f, 0f, 1f, 40f, -40f, 40f, 1780f)]
+    public void An_element_hangs_from_its_anchor_by_its_pivot(float ax, float ay, float px, float py, float ox, float oy, float x, float y)
+    {
+        var o = new SceneObject("e", Canvas.Transform);
+        o.AddComponent<UIRect>().Place(new Vector2(ax, ay), new Vector2(200f, 100f), new Vector2(ox, oy), new Vector2(px, py));
+
+        var node = NodeOf(o);
+
+        Assert.Equal(new Vector2(x, y), node.Corner(0));
+        Assert.Equal(new Vector2(x + 200f, y + 100f), node.Corner(2));
+    }
+
+    [Fact]
+    public void Children_are_placed_in_their_parent_rectangle_and_follow_its_scale()
+    {
+        var parent = Element("panel", new Vector2(540f, 960f), new Vector2(400f, 400f));
+        parent.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        var child = new SceneObject("corner", parent.Transform);
+        child.AddComponent<UIRect>().Place(new Vector2(1f, 1f), new Vector2(100f, 100f));
+
+        var node = NodeOf(child);
+
+        // The panel spans 440..640 on both axes at half scale; the child sits in its top right corner.
+        Assert.Equal(new Vector2(590f, 1010f), node.Corner(0));
+        Assert.Equal(new Vector2(640f, 1060f), node.Corner(2));
+    }
+
+    [Fact]
+    public void Inactive_elements_and_their_children_are_not_laid_out_and_a_higher_canvas_comes_last()
+    {
+        var hidden = Element("hidden", new Vector2(100f, 100f), new Vector2(50f, 50f));
+        Element("inside hidden", new Vector2(0f, 0f), new Vector2(10f, 10f), hidden.Transform);
+        var front = new SceneObject("front").AddComponent<Canvas>();
+        front.SortingOrder = 5;
+        var top = Element("top", new Vector2(540f, 960f), new Vector2(10f, 10f), front.Transform);
+        var shown = Element("shown", new Vector2(540f, 960f), new Vector2(10f, 10f));
+        hidden.SetActive(false);
+
+        var names = new List<string>();
+        foreach (var node in Scene.LayOutUi()) names.Add(node.Owner.Name);
+
+        Assert.Equal(["shown", "top"], names);
+        Assert.Same(top, Scene.LayOutUi()[^1].Owner);
+        Assert.Same(shown, Scene.LayOutUi()[0].Owner);
+    }
+
+    [Theory]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0.25f, 0.25f)]
+    [InlineData(3f, 1f)]
+    public void Fill_amount_stays_between_nothing_and_all(float set, float read)
+    {
+        var image = Element("bar", Vector2.Zero, Vector2.One).GetComponent<UIImage>()!;
+        image.FillAmount = set;
+        Assert.Equal(read, image.FillAmount);
+    }
+}
