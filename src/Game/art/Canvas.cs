@@ -1,0 +1,241 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Fidgetarium.Platform.Rendering;
+
+namespace Fidgetarium.Game.art;
+
+/// <summary>
+/// A picture being painted, in pixels with x right and y down (row 0 at the top, as in
+/// <see cref="Sprite"/>). Layers are composited "over" in call order, each only inside its shape's
+/// bounds. Edges are anti-aliased from the distance: coverage ramps over one pixel across the edge.
+/// Pixels are held premultiplied in floats while painting and written out as straight RGBA8.
+/// </summary>
+public sealed class Canvas
+{
+    private enum Coverage : byte { Edge, Soft, Inner, Erase }
+
+    private readonly float[] px;
+
+    internal Canvas(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a canvas has a size");
+        Width = width;
+        Height = height;
+        px = new float[width * height * 4];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public Vector2 Size => new(Width, Height);
+    public Vector2 Centre => new(Width * 0.5f, Height * 0.5f);
+
+    /// <summary>The smaller side, the unit presets size their details by.</summary>
+    public float Unit => Math.Min(Width, Height);
+
+    /// <summary>Covers the whole canvas with <paramref name="paint"/>, over what is there.</summary>
+    public Canvas Background(Paint paint) =>
+        Composite(Shape.Box(Centre, Size + new Vector2(4f)), paint, Coverage.Edge, 0f);
+
+    /// <summary>Fills the shape. A <paramref name="soft"/> edge fades over that many pixels to each
+    /// side of the outline instead of one.</summary>
+    public Canvas Fill(Shape shape, Paint paint, float soft = 0f) =>
+        soft > 0.5f ? Composite(shape, paint, Coverage.Soft, soft) : Composite(shape, paint, Coverage.Edge, 0f);
+
+    /// <summary>A line of <paramref name="width"/> pixels centred on the shape's edge.</summary>
+    public Canvas Outline(Shape shape, float width, Paint paint) =>
+        Composite(shape.Shell(width), paint, Coverage.Edge, 0f);
+
+    /// <summary>A soft copy of the shape's silhouette, moved by <paramref name="offset"/> pixels and
+    /// blurred over <paramref name="blur"/> pixels; paint it before the shape.</summary>
+    public Canvas Shadow(Shape shape, Vector2 offset, float blur, Color color) =>
+        Composite(shape.Moved(offset), color, Coverage.Soft, Math.Max(blur, 0.5f));
+
+    /// <summary>Darkens (or lightens) the inside of the shape towards its edge over <paramref name="width"/>
+    /// pixels: the rim that makes a flat disc read as round.</summary>
+    public Canvas Rim(Shape shape, float width, Color color) =>
+        Composite(shape, color, Coverage.Inner, Math.Max(width, 1f));
+
+    /// <summary>
+    /// A glossy highlight: a soft white streak in the upper left of the shape's bounds, leaning with
+    /// its curve, and a small bright dot beside it. <paramref name="strength"/> is its alpha, 0 to 1.
+    /// </summary>
+    public Canvas Highlight(Shape shape, float strength = 0.85f)
+    {
+        var b = shape.Bounds;
+        float w = b.Width, h = b.Height, m = MathF.Min(w, h);
+        var inside = shape.Grow(-0.06f * m);
+        var centre = new Vector2(b.MinX + 0.33f * w, b.MinY + 0.27f * h);
+        var streak = Shape.Ellipse(centre, new Vector2(0.2f * w, 0.1f * h), 45f) & inside;
+        Fill(streak, Paint.Radial(centre, 0.22f * m, Color.White.WithAlpha(strength), Color.White.WithAlpha(strength * 0.2f)),
+            soft: 0.025f * m);
+        var dot = Shape.Circle(new Vector2(b.MinX + 0.6f * w, b.MinY + 0.16f * h), 0.035f * m) & inside;
+        return Fill(dot, Color.White.WithAlpha(strength * 0.9f), soft: 0.012f * m);
+    }
+
+    /// <summary>Clears what is painted inside the shape, leaving transparency.</summary>
+    public Canvas Erase(Shape shape, float soft = 0f) => Composite(shape, Color.White, Coverage.Erase, soft);
+
+    /// <summary>Hands the canvas to a painting step, for presets made of parts.</summary>
+    public Canvas With(Action<Canvas> paint)
+    {
+        paint(this);
+        return this;
+    }
+
+    /// <summary>The straight (not premultiplied) colour painted at a pixel.</summary>
+    public Color PixelAt(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        float a = px[i + 3];
+        return a <= 0f ? Color.Clear : new Color(px[i] / a, px[i + 1] / a, px[i + 2] / a, a);
+    }
+
+    /// <summary>
+    /// Straight RGBA8, row 0 at the top. Fully transparent pixels take the colour of their painted
+    /// neighbours, so a host that filters the texture shows no dark fringe at the edges.
+    /// </summary>
+    public byte[] ToRgba()
+    {
+        var bytes = new byte[Width * Height * 4];
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++)
+        {
+            int i = (y * Width + x) * 4;
+            float a = px[i + 3];
+            if (a <= 0.5f / 255f)
+            {
+                BleedInto(bytes, x, y);
+                continue;
+            }
+            float inv = 1f / a;
+            bytes[i] = ToByte(px[i] * inv);
+            bytes[i + 1] = ToByte(px[i + 1] * inv);
+            bytes[i + 2] = ToByte(px[i + 2] * inv);
+            bytes[i + 3] = ToByte(a);
+        }
+        return bytes;
+    }
+
+    public Sprite ToSprite(string name, float pixelsPerUnit = 100f, Vector2? pivot = null) =>
+        new(name, Width, Height, ToRgba(), pixelsPerUnit, pivot);
+
+    private void BleedInto(byte[] bytes, int x, int y)
+    {
+        float r = 0f, g = 0f, b = 0f, weight = 0f;
+        for (int dy = -1; dy <= 1; dy++)
+        for (int dx = -1; dx <= 1; dx++)
+        {
+            int nx = x + dx, ny = y + dy;
+            if ((uint)nx >= (uint)Width || (uint)ny >= (uint)Height) continue;
+            int j = (ny * Width + nx) * 4;
+            float a = px[j + 3];
+            if (a <= 0.5f / 255f) continue;
+            r += px[j]; g += px[j + 1]; b += px[j + 2]; weight += a;
+        }
+        if (weight <= 0f) return;
+        int i = (y * Width + x) * 4;
+        bytes[i] = ToByte(r / weight);
+        bytes[i + 1] = ToByte(g / weight);
+        bytes[i + 2] = ToByte(b / weight);
+    }
+
+    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    private static float SmoothStep(float e0, float e1, float x)
+    {
+        float t = Math.Clamp((x - e0) / (e1 - e0), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    /// <summary>
+    /// Composites one layer. Distances change by at most about a pixel per pixel, so a distance well
+    /// outside (or deep inside) the edge band proves the coverage of the next pixels of the row
+    /// without measuring them; <see cref="Lipschitz"/> leaves room for the estimated shapes.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private Canvas Composite(Shape shape, Paint paint, Coverage mode, float amount)
+    {
+        bool soft = mode == Coverage.Soft || (mode == Coverage.Erase && amount > 0.5f);
+        if (mode == Coverage.Erase && !soft) amount = 0f;
+        // Coverage is 0 from zeroFrom outward and the constant steadyCover from steadyTo inward.
+        float zeroFrom = soft ? amount : 0.5f;
+        float steadyTo = mode == Coverage.Inner ? -amount : soft ? -amount : -0.5f;
+        float steadyCover = mode == Coverage.Inner ? 0f : 1f;
+
+        var box = shape.Bounds.Grow(zeroFrom + 0.5f);
+        int x0 = Math.Max(0, (int)MathF.Floor(box.MinX)), x1 = Math.Min(Width, (int)MathF.Ceiling(box.MaxX));
+        int y0 = Math.Max(0, (int)MathF.Floor(box.MinY)), y1 = Math.Min(Height, (int)MathF.Ceiling(box.MaxY));
+        var pixels = px.AsSpan();
+        for (int y = y0; y < y1; y++)
+        {
+            var row = pixels.Slice(y * Width * 4, Width * 4);
+            int x = x0;
+            while (x < x1)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float d = shape.Distance(p);
+                if (d >= zeroFrom)
+                {
+                    x += 1 + (int)((d - zeroFrom) * Lipschitz);
+                    continue;
+                }
+                if (d <= steadyTo)
+                {
+                    int end = Math.Min(x1, x + 1 + (int)((steadyTo - d) * Lipschitz));
+                    if (steadyCover > 0f) BlendRun(row, x, end, y, mode, paint, steadyCover);
+                    x = end;
+                    continue;
+                }
+                float cover = mode switch
+                {
+                    Coverage.Inner => Math.Clamp(0.5f - d, 0f, 1f) * SmoothStep(-amount, 0f, d),
+                    _ when soft => 1f - SmoothStep(-amount, amount, d),
+                    _ => Math.Clamp(0.5f - d, 0f, 1f),
+                };
+                if (cover > 0f) BlendRun(row, x, x + 1, y, mode, paint, cover);
+                x++;
+            }
+        }
+        return this;
+    }
+
+    /// <summary>Share of a distance that may be skipped: shapes whose distance is an estimate can
+    /// change slightly faster than a pixel per pixel.</summary>
+    private const float Lipschitz = 0.85f;
+
+    /// <summary>Composites pixels [from, to) of a row at one coverage.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void BlendRun(Span<float> row, int from, int to, int y, Coverage mode, in Paint paint, float cover)
+    {
+        var span = row.Slice(from * 4, (to - from) * 4);
+        if (mode == Coverage.Erase)
+        {
+            float keep = 1f - cover;
+            for (int i = 0; i < span.Length; i++) span[i] *= keep;
+            return;
+        }
+        if (paint.IsSolid)
+        {
+            var c = paint.At(default);
+            float a = c.A * cover, r = c.R * a, g = c.G * a, b = c.B * a, rest = 1f - a;
+            if (a <= 0f) return;
+            for (int i = 0; i < span.Length; i += 4)
+            {
+                span[i] = r + span[i] * rest;
+                span[i + 1] = g + span[i + 1] * rest;
+                span[i + 2] = b + span[i + 2] * rest;
+                span[i + 3] = a + span[i + 3] * rest;
+            }
+            return;
+        }
+        for (int i = 0, x = from; i < span.Length; i += 4, x++)
+        {
+            var c = paint.At(new Vector2(x + 0.5f, y + 0.5f));
+            float a = c.A * cover, rest = 1f - a;
+            span[i] = c.R * a + span[i] * rest;
+            span[i + 1] = c.G * a + span[i + 1] * rest;
+            span[i + 2] = c.B * a + span[i + 2] * rest;
+            span[i + 3] = a + span[i + 3] * rest;
+        }
+    }
+}

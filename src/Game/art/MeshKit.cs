@@ -1,0 +1,237 @@
+using System.Numerics;
+using Fidgetarium.Game.art.meshes;
+using Fidgetarium.Platform.Rendering;
+
+namespace Fidgetarium.Game.art;
+
+/// <summary>
+/// Procedural meshes in world units, centred on the origin. Round things have their axis along +Y
+/// (the spinner too: it lies flat in the XZ plane, top face up; turn it to face a camera). Normals
+/// are smooth and unit length except across the sharp rims of caps; triangles wind counter-clockwise
+/// seen from outside. UV (0, 0) is the first pixel of a sprite's top row; round meshes run U once
+/// round the axis and V from top to bottom of their profile, flat ones map the XZ plane.
+/// </summary>
+public static class MeshKit
+{
+    public static Mesh Sphere(float radius = 0.5f, int rings = 16, int segments = 32)
+    {
+        var profile = new ProfilePoint[rings + 1];
+        for (int i = 0; i <= rings; i++)
+        {
+            var (s, c) = MathF.SinCos(MathF.PI * i / rings);
+            profile[i] = new ProfilePoint(radius * s, radius * c, s, c);
+        }
+        var b = new MeshBuilder();
+        b.Lathe(profile, segments);
+        return b.Build("sphere");
+    }
+
+    /// <summary>
+    /// A dome standing on the XZ plane (base at y = 0, top at y = radius), closed by a base disc unless
+    /// <paramref name="capped"/> is false. Blend shape 0, "pressed", pushes the dome through its base
+    /// into a dimple: at weight 100 it is a shallow bowl whose middle sits <paramref name="pressDepth"/>
+    /// x radius below the base, the rim staying where it is, as a pop toy's bubble does when pressed in.
+    /// </summary>
+    public static Mesh Hemisphere(float radius = 0.5f, int rings = 8, int segments = 32, float pressDepth = 0.5f, bool capped = true)
+    {
+        int domeRows = rings + 1;
+        var profile = new List<ProfilePoint>();
+        for (int i = 0; i <= rings; i++)
+        {
+            // The rim lands exactly on the base, so it stays put when pressed.
+            var (s, c) = i == rings ? (1f, 0f) : MathF.SinCos(MathF.PI * 0.5f * i / rings);
+            profile.Add(new ProfilePoint(radius * s, radius * c, s, c));
+        }
+        if (capped)
+        {
+            profile.Add(new ProfilePoint(radius, 0f, 0f, -1f));
+            profile.Add(new ProfilePoint(0f, 0f, 0f, -1f));
+        }
+        var b = new MeshBuilder();
+        b.Lathe(profile.ToArray(), segments);
+
+        int rows = profile.Count;
+        var moves = new Vector3[b.VertexCount];
+        var turns = new Vector3[b.VertexCount];
+        for (int v = 0; v < b.VertexCount; v++)
+        {
+            if (v % rows >= domeRows) continue;
+            var p = b.PositionAt(v);
+            // A shallow bowl over the same rim, y = -depth * r * (1 - (rho / r)^2): its rim leans in at a
+            // finite slope, so normals blended half way never cancel to nothing.
+            moves[v] = new Vector3(0f, -pressDepth * p.Y * p.Y / radius - p.Y, 0f);
+            float slope = 2f * pressDepth / radius;
+            turns[v] = Vector3.Normalize(new Vector3(-slope * p.X, 1f, -slope * p.Z)) - b.NormalAt(v);
+        }
+        return b.Build("hemisphere", [new BlendShape("pressed", moves, turns)]);
+    }
+
+    /// <summary>A cylinder of <paramref name="height"/> centred on the origin, with flat caps unless told otherwise.</summary>
+    public static Mesh Cylinder(float radius = 0.5f, float height = 1f, int segments = 32, bool capped = true)
+    {
+        float h = height * 0.5f;
+        var side = new ProfilePoint[] { new(radius, h, 1f, 0f), new(radius, -h, 1f, 0f) };
+        var profile = capped
+            ? new ProfilePoint[] { new(0f, h, 0f, 1f), new(radius, h, 0f, 1f), side[0], side[1], new(radius, -h, 0f, -1f), new(0f, -h, 0f, -1f) }
+            : side;
+        var b = new MeshBuilder();
+        b.Lathe(profile, segments);
+        return b.Build("cylinder");
+    }
+
+    /// <summary>A ring round the Y axis: <paramref name="major"/> to the tube's centre, <paramref name="minor"/> the tube's radius.</summary>
+    public static Mesh Torus(float major = 0.4f, float minor = 0.12f, int segments = 48, int sides = 16)
+    {
+        var profile = new ProfilePoint[sides + 1];
+        for (int i = 0; i <= sides; i++)
+        {
+            var (s, c) = MathF.SinCos(MathF.Tau * i / sides);
+            profile[i] = new ProfilePoint(major + minor * c, minor * s, c, s);
+        }
+        var b = new MeshBuilder();
+        b.Lathe(profile, segments);
+        return b.Build("torus");
+    }
+
+    /// <summary>A flat disc in the XZ plane facing +Y (one-sided), UVs mapping its square.</summary>
+    public static Mesh Disc(float radius = 0.5f, int segments = 32)
+    {
+        var b = new MeshBuilder();
+        int centre = b.Vertex(Vector3.Zero, Vector3.UnitY, new Vector2(0.5f));
+        for (int j = 0; j <= segments; j++)
+        {
+            var (s, c) = MathF.SinCos(MathF.Tau * j / segments);
+            b.Vertex(new Vector3(radius * c, 0f, radius * s), Vector3.UnitY, new Vector2(0.5f + 0.5f * c, 0.5f + 0.5f * s));
+            if (j > 0) b.Triangle(centre, centre + j, centre + j + 1);
+        }
+        return b.Build("disc");
+    }
+
+    /// <summary>A box of full <paramref name="size"/> whose edges and corners are rounded by
+    /// <paramref name="radius"/>, with <paramref name="steps"/> quads across each quarter round.</summary>
+    public static Mesh RoundedBox(Vector3 size, float radius = 0.1f, int steps = 4)
+    {
+        var half = size * 0.5f;
+        radius = Math.Clamp(radius, 1e-4f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
+        var inner = half - new Vector3(radius);
+        var b = new MeshBuilder();
+        Span<(Vector3 N, Vector3 U, Vector3 V)> faces =
+        [
+            (Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY), (-Vector3.UnitX, Vector3.UnitZ, Vector3.UnitY),
+            (Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ), (-Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ),
+            (Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY),
+        ];
+        foreach (var (n, u, v) in faces)
+        {
+            var us = RoundedSteps(Vector3.Dot(inner, u), radius, steps);
+            var vs = RoundedSteps(Vector3.Dot(inner, v), radius, steps);
+            float hu = Vector3.Dot(half, u), hv = Vector3.Dot(half, v);
+            int first = b.VertexCount;
+            foreach (float sv in vs)
+            foreach (float su in us)
+            {
+                // A point on the box's face, pulled onto the rounded surface round the inner box.
+                var q = n * Vector3.Dot(half, Vector3.Abs(n)) + u * su + v * sv;
+                var c = Vector3.Clamp(q, -inner, inner);
+                var normal = Vector3.Normalize(q - c);
+                b.Vertex(c + normal * radius, normal, new Vector2(0.5f + 0.5f * su / hu, 0.5f - 0.5f * sv / hv));
+            }
+            for (int j = 0; j + 1 < vs.Length; j++)
+            for (int i = 0; i + 1 < us.Length; i++)
+            {
+                int a = first + j * us.Length + i;
+                b.Quad(a, a + 1, a + 1 + us.Length, a + us.Length);
+            }
+        }
+        return b.Build("rounded box");
+    }
+
+    /// <summary>
+    /// A fidget spinner's body: the lobed outline extruded to its thickness with rounded edges, flat
+    /// faces at y = +/- thickness / 2, axis along +Y, first lobe on +X. The discs set into it come
+    /// from <see cref="SpinnerBearings"/>.
+    /// </summary>
+    public static Mesh Spinner(SpinnerShape? shape = null, int lobeSteps = 28, int filletSteps = 12, int edgeSteps = 5)
+    {
+        var s = shape ?? new SpinnerShape();
+        float e = Math.Clamp(s.EdgeRadius, 1e-4f, s.Thickness * 0.5f);
+        float h = s.Thickness * 0.5f - e;
+        var (points, normals) = SpinnerOutline.Build(s, e, lobeSteps, filletSteps);
+        float span = 2f * (s.ArmLength + s.LobeRadius);
+        var b = new MeshBuilder();
+
+        // Rim: round each outline point, a quarter round down to the side wall and one on to the bottom.
+        int rows = 2 * (edgeSteps + 1);
+        for (int k = 0; k < points.Length; k++)
+        for (int r = 0; r < rows; r++)
+        {
+            bool top = r <= edgeSteps;
+            float psi = MathF.PI * 0.5f * (top ? 1f - r / (float)edgeSteps : -(r - edgeSteps - 1) / (float)edgeSteps);
+            var (sin, cos) = MathF.SinCos(psi);
+            var flat = points[k] + normals[k] * (e * cos);
+            var at = new Vector3(flat.X, (top ? h : -h) + e * sin, flat.Y);
+            b.Vertex(at, new Vector3(normals[k].X * cos, sin, normals[k].Y * cos), new Vector2(0.5f + at.X / span, 0.5f + at.Z / span));
+        }
+        for (int k = 0; k < points.Length; k++)
+        {
+            int next = (k + 1) % points.Length;
+            for (int r = 0; r + 1 < rows; r++)
+                b.Quad(k * rows + r, next * rows + r, next * rows + r + 1, k * rows + r + 1);
+        }
+
+        // Faces: the rim's first and last rows are the top and bottom outlines.
+        var cut = EarClipping.Triangulate(points);
+        for (int t = 0; t < cut.Count; t += 3)
+        {
+            b.Triangle(cut[t] * rows, cut[t + 1] * rows, cut[t + 2] * rows);
+            b.Triangle(cut[t] * rows + rows - 1, cut[t + 1] * rows + rows - 1, cut[t + 2] * rows + rows - 1);
+        }
+        return b.Build("spinner");
+    }
+
+    /// <summary>The spinner's discs, one mesh: a weight in each lobe and a cap on the hub, each a
+    /// little proud of both faces so they read as set into the body. Draw them in a second material.</summary>
+    public static Mesh SpinnerBearings(SpinnerShape? shape = null, int segments = 32)
+    {
+        var s = shape ?? new SpinnerShape();
+        var b = new MeshBuilder();
+        var weight = RoundedDisc(s.BearingRadius, s.Thickness + 0.012f, 0.006f);
+        for (int k = 0; k < s.Lobes; k++)
+        {
+            float angle = MathF.Tau * k / s.Lobes;
+            b.Lathe(weight, segments, new Vector3(s.ArmLength * MathF.Cos(angle), 0f, s.ArmLength * MathF.Sin(angle)));
+        }
+        b.Lathe(RoundedDisc(s.HubRadius, s.Thickness + 0.03f, 0.012f), segments);
+        return b.Build("spinner bearings");
+    }
+
+    /// <summary>Coordinates across one axis of a rounded box's face: the rounded band at each end in
+    /// even angle steps, the flat middle in one span.</summary>
+    private static float[] RoundedSteps(float inner, float radius, int steps)
+    {
+        var list = new List<float>();
+        for (int k = steps; k >= 1; k--) list.Add(-(inner + radius * MathF.Tan(MathF.PI * 0.25f * k / steps)));
+        if (inner > 0f) list.Add(-inner);
+        list.Add(inner);
+        for (int k = 1; k <= steps; k++) list.Add(inner + radius * MathF.Tan(MathF.PI * 0.25f * k / steps));
+        return list.ToArray();
+    }
+
+    /// <summary>A lathe profile of a flat disc with rounded rims.</summary>
+    private static ProfilePoint[] RoundedDisc(float radius, float thickness, float round)
+    {
+        const int steps = 4;
+        float h = thickness * 0.5f - round;
+        var profile = new List<ProfilePoint> { new(0f, h + round, 0f, 1f) };
+        for (int i = 0; i <= steps * 2; i++)
+        {
+            float psi = MathF.PI * 0.5f * (1f - i / (float)steps);
+            var (sin, cos) = MathF.SinCos(psi);
+            float y = (i <= steps ? h : -h) + round * sin;
+            profile.Add(new ProfilePoint(radius - round + round * cos, y, cos, sin));
+            if (i == steps) profile.Add(new ProfilePoint(radius, -h, 1f, 0f));
+        }
+        profile.Add(new ProfilePoint(0f, -h - round, 0f, -1f));
+        return profile.ToArray();
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Fidgetarium.Platform.Rendering;
+
+namespace Fidgetarium.Game.art.presets;
+
+/// <summary>The flash of a pop: a soft ring with short rays around it, white so a renderer can tint it.</summary>
+public static class BurstArt
+{
+    public static Sprite Pop(int size = 256, float pixelsPerUnit = 256f) =>
+        PaintPop(SpritePainter.Canvas(size), Color.White).ToSprite("burst", pixelsPerUnit);
+
+    public static Canvas PaintPop(Canvas canvas, Color color)
+    {
+        float s = canvas.Unit;
+        var c = canvas.Centre;
+        canvas
+            .Fill(Shape.Circle(c, 0.3f * s), color.WithAlpha(color.A * 0.18f), soft: 0.08f * s)
+            .Fill(Shape.Ring(c, 0.3f * s, 0.045f * s), color, soft: 0.01f * s);
+        for (int i = 0; i < 10; i++)
+        {
+            float a = i * 36f + 18f;
+            float inner = (i & 1) == 0 ? 0.38f : 0.4f, outer = (i & 1) == 0 ? 0.47f : 0.44f;
+            var ray = Shape.Capsule(c + Turn.Direction(a) * (inner * s), c + Turn.Direction(a) * (outer * s), 0.018f * s);
+            canvas.Fill(ray, color);
+        }
+        return canvas;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Fidgetarium.Platform.Rendering;
+
+namespace Fidgetarium.Game.art.presets;
+
+/// <summary>Round UI buttons: a soft raised disc with an inked icon.</summary>
+public static class ButtonArt
+{
+    public static Sprite Home(int size = 160) => Round("button-home", IconShapes.Home, Palette.Cream, size);
+    public static Sprite Replay(int size = 160) => Round("button-replay", IconShapes.Replay, Palette.Cream, size);
+    public static Sprite Settings(int size = 160) => Round("button-settings", IconShapes.Settings, Palette.Cream, size);
+    public static Sprite VibrationOn(int size = 160) => Round("button-vibration-on", IconShapes.VibrationOn, Palette.Mint, size);
+    public static Sprite VibrationOff(int size = 160) => Round("button-vibration-off", IconShapes.VibrationOff, Palette.Blush, size);
+
+    /// <summary>A button of <paramref name="face"/> colour with <paramref name="icon"/> inked on it;
+    /// one sprite pixel is one virtual-screen unit.</summary>
+    public static Sprite Round(string name, Func<Vector2, float, Shape> icon, Color face, int size = 160)
+    {
+        var canvas = SpritePainter.Canvas(size);
+        float s = size, r = 0.42f * s;
+        var c = canvas.Centre - new Vector2(0f, 0.02f * s);
+        var disc = Shape.Circle(c, r);
+        var glyph = icon(c, 0.56f * r);
+        return canvas
+            .Shadow(disc, new Vector2(0f, 0.035f * s), 0.045f * s, Palette.Shade.WithAlpha(0.3f))
+            .Fill(disc, Paint.Linear(c - new Vector2(0f, r), c + new Vector2(0f, r), Palette.Lighter(face, 0.6f), face))
+            .Rim(disc, 0.14f * r, Palette.Darker(face, 0.25f).WithAlpha(0.35f))
+            .Outline(disc, 0.035f * r, Palette.Darker(face, 0.3f).WithAlpha(0.5f))
+            .Fill(glyph.Moved(new Vector2(0f, 0.03f * r)), Color.White.WithAlpha(0.7f))
+            .Fill(glyph, Palette.Ink)
+            .ToSprite(name, pixelsPerUnit: 1f);
+    }
+}

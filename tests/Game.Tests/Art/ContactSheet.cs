@@ -1,0 +1,63 @@
+using Fidgetarium.Platform.Rendering;
+
+namespace Fidgetarium.Game.Tests.Art;
+
+/// <summary>Sprites laid out in rows on a backdrop, composited "over" with their straight alpha.</summary>
+public sealed class ContactSheet(int width, int height, Color backdrop)
+{
+    private readonly byte[] rgba = Fill(width, height, backdrop);
+    private int cursorX = Gap, cursorY = Gap, rowHeight;
+    private const int Gap = 16;
+
+    public byte[] Pixels => rgba;
+    public int Width => width;
+    public int Height => height;
+
+    /// <summary>Places the sprite after the last one, starting a new row when it would not fit.</summary>
+    public ContactSheet Add(Sprite s)
+    {
+        if (cursorX + s.Width + Gap > width)
+        {
+            cursorX = Gap;
+            cursorY += rowHeight + Gap;
+            rowHeight = 0;
+        }
+        Blit(s, cursorX, cursorY);
+        cursorX += s.Width + Gap;
+        rowHeight = Math.Max(rowHeight, s.Height);
+        return this;
+    }
+
+    public ContactSheet NewRow()
+    {
+        cursorX = Gap;
+        cursorY += rowHeight + Gap;
+        rowHeight = 0;
+        return this;
+    }
+
+    public void Save(string path) => PngFile.Write(path, width, height, rgba);
+
+    private void Blit(Sprite s, int left, int top)
+    {
+        for (int y = 0; y < s.Height; y++)
+        for (int x = 0; x < s.Width; x++)
+        {
+            int tx = left + x, ty = top + y;
+            if (tx >= width || ty >= height) continue;
+            int si = (y * s.Width + x) * 4, di = (ty * width + tx) * 4;
+            float a = s.Pixels[si + 3] / 255f;
+            for (int k = 0; k < 3; k++) rgba[di + k] = (byte)(s.Pixels[si + k] * a + rgba[di + k] * (1f - a) + 0.5f);
+        }
+    }
+
+    private static byte[] Fill(int w, int h, Color c)
+    {
+        var b = new byte[w * h * 4];
+        for (int i = 0; i < b.Length; i += 4)
+        {
+            b[i] = (byte)(c.R * 255f); b[i + 1] = (byte)(c.G * 255f); b[i + 2] = (byte)(c.B * 255f); b[i + 3] = 255;
+        }
+        return b;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Fidgetarium.Game.art;
+using Fidgetarium.Platform.Rendering;
+
+namespace Fidgetarium.Game.Tests.Art;
+
+public sealed class MeshKitTests
+{
+    public static TheoryData<string> ClosedMeshes => ["sphere", "hemisphere", "cylinder", "torus", "rounded box", "spinner", "spinner bearings"];
+
+    private static Mesh Make(string name) => name switch
+    {
+        "sphere" => MeshKit.Sphere(),
+        "hemisphere" => MeshKit.Hemisphere(),
+        "cylinder" => MeshKit.Cylinder(),
+        "torus" => MeshKit.Torus(),
+        "rounded box" => MeshKit.RoundedBox(new Vector3(1f, 0.6f, 0.8f), 0.15f),
+        "spinner" => MeshKit.Spinner(),
+        "spinner bearings" => MeshKit.SpinnerBearings(),
+        "disc" => MeshKit.Disc(),
+        _ => throw new ArgumentException(name),
+    };
+
+    [Theory]
+    [MemberData(nameof(ClosedMeshes))]
+    [InlineData("disc")]
+    public void Indices_normals_and_uvs_are_well_formed(string name)
+    {
+        var mesh = Make(name);
+        Assert.True(mesh.Indices.Length >= 3);
+        foreach (var i in mesh.Indices) Assert.InRange(i, 0, mesh.Vertices.Length - 1);
+        foreach (var n in mesh.Normals) Assert.Equal(1f, n.Length(), 3);
+        foreach (var uv in mesh.Uvs)
+        {
+            Assert.InRange(uv.X, -1e-4f, 1.0001f);
+            Assert.InRange(uv.Y, -1e-4f, 1.0001f);
+        }
+    }
+
+    /// <summary>Closed and consistently wound: with seam copies welded, every edge is crossed once
+    /// each way; and wound outward: the enclosed volume comes out positive.</summary>
+    [Theory]
+    [MemberData(nameof(ClosedMeshes))]
+    public void Closed_meshes_are_watertight_and_wound_outward(string name)
+    {
+        var mesh = Make(name);
+        var weld = new Dictionary<(int, int, int), int>();
+        int Key(Vector3 p)
+        {
+            var k = ((int)MathF.Round(p.X * 1e4f), (int)MathF.Round(p.Y * 1e4f), (int)MathF.Round(p.Z * 1e4f));
+            if (!weld.TryGetValue(k, out int id)) weld[k] = id = weld.Count;
+            return id;
+        }
+        var edges = new Dictionary<(int, int), int>();
+        double volume = 0;
+        for (int t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            Vector3 a = mesh.Vertices[mesh.Indices[t]], b = mesh.Vertices[mesh.Indices[t + 1]], c = mesh.Vertices[mesh.Indices[t + 2]];
+            int ka = Key(a), kb = Key(b), kc = Key(c);
+            foreach (var e in new[] { (ka, kb), (kb, kc), (kc, ka) })
+                edges[e] = edges.GetValueOrDefault(e) + 1;
+            volume += Vector3.Dot(a, Vector3.Cross(b, c)) / 6.0;
+        }
+        foreach (var ((from, to), count) in edges)
+        {
+            Assert.Equal(1, count);
+            Assert.Equal(1, edges.GetValueOrDefault((to, from)));
+        }
+        Assert.True(volume > 0);
+    }
+
+    [Fact]
+    public void A_sphere_points_its_normals_outward_and_holds_its_volume()
+    {
+        var mesh = MeshKit.Sphere(radius: 2f, rings: 24, segments: 48);
+        for (int i = 0; i < mesh.Vertices.Length; i++)
+        {
+            Assert.Equal(2f, mesh.Vertices[i].Length(), 4);
+            Assert.True(Vector3.Dot(mesh.Normals[i], mesh.Vertices[i]) > 0f);
+        }
+        double volume = 0;
+        for (int t = 0; t < mesh.Indices.Length; t += 3)
+            volume += Vector3.Dot(mesh.Vertices[mesh.Indices[t]], Vector3.Cross(mesh.Vertices[mesh.Indices[t + 1]], mesh.Vertices[mesh.Indices[t + 2]])) / 6.0;
+        Assert.InRange(volume, 0.98 * 4 / 3.0 * Math.PI * 8, 4 / 3.0 * Math.PI * 8);
+    }
+
+    [Fact]
+    public void Pressing_the_hemisphere_sinks_its_top_into_a_dimple_and_keeps_its_rim()
+    {
+        var mesh = MeshKit.Hemisphere(radius: 1f, pressDepth: 0.5f);
+        var pressed = Assert.Single(mesh.BlendShapes);
+        Assert.Equal("pressed", pressed.Name);
+        int top = Array.FindIndex(mesh.Vertices, v => v.Y > 0.999f);
+        Assert.Equal(-0.5f, mesh.Vertices[top].Y + pressed.VertexDeltas[top].Y, 4);
+        Assert.Equal(Vector3.UnitY, mesh.Normals[top] + pressed.NormalDeltas[top]);
+        for (int i = 0; i < mesh.Vertices.Length; i++)
+        {
+            var moved = mesh.Vertices[i] + pressed.VertexDeltas[i];
+            Assert.True(moved.Y <= 1e-5f);
+            if (MathF.Abs(mesh.Vertices[i].Y) < 1e-5f) Assert.Equal(Vector3.Zero, pressed.VertexDeltas[i]);
+            Assert.Equal(1f, (mesh.Normals[i] + pressed.NormalDeltas[i]).Length(), 3);
+            // Half way in, the blended normal must still point somewhere for the host to light it.
+            Assert.True((mesh.Normals[i] + 0.5f * pressed.NormalDeltas[i]).Length() > 0.25f);
+        }
+    }
+
+    [Fact]
+    public void The_spinner_spans_its_arms_lies_flat_and_narrows_to_its_waist()
+    {
+        var shape = new SpinnerShape();
+        var mesh = MeshKit.Spinner(shape);
+        float reach = 0f, minY = 0f, maxY = 0f, waist = float.MaxValue;
+        for (int i = 0; i < mesh.Vertices.Length; i++)
+        {
+            var v = mesh.Vertices[i];
+            reach = MathF.Max(reach, new Vector2(v.X, v.Z).Length());
+            minY = MathF.Min(minY, v.Y);
+            maxY = MathF.Max(maxY, v.Y);
+            // Between the first two lobes (at 0 and 120 degrees) the outline comes closest at 60.
+            float angle = MathF.Atan2(v.Z, v.X) * 180f / MathF.PI;
+            if (MathF.Abs(angle - 60f) < 2f && MathF.Abs(mesh.Normals[i].Y) < 1e-4f) waist = MathF.Min(waist, new Vector2(v.X, v.Z).Length());
+        }
+        Assert.Equal(shape.ArmLength + shape.LobeRadius, reach, 3);
+        Assert.Equal(-shape.Thickness / 2f, minY, 4);
+        Assert.Equal(shape.Thickness / 2f, maxY, 4);
+        Assert.Equal(shape.Waist, waist, 2);
+        Assert.Throws<ArgumentException>(() => MeshKit.Spinner(new SpinnerShape(LobeRadius: 0.4f, Waist: 0.5f)));
+    }
+}
