@@ -1,3 +1,4 @@
+using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.Services;
@@ -11,7 +12,8 @@ namespace Fidgetarium.Platform.Runtime;
 /// </summary>
 public static class ProgramRun
 {
-    /// <summary>Resets time, scenes, input, log, randomness (to <paramref name="seed"/>) and the services;
+    /// <summary>Resets time, scenes, input, log, randomness (to <paramref name="seed"/>) and the services
+    /// (audio back on the silent backend, no haptics device, no browser opener);
     /// settings are read again from <paramref name="settingsFolder"/> (or the default folder).</summary>
     public static void Reset(int seed = 1, string? settingsFolder = null)
     {
@@ -22,5 +24,9 @@ public static class ProgramRun
         Camera.Reset();
         StoredSettings.Reset();
         if (settingsFolder is not null) StoredSettings.Reopen(settingsFolder);
+        SoundMixer.Reset();
+        Haptics.Reset();
+        Browser.Reset();
+        Adverts.Reset();
     }
 }

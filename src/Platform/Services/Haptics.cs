@@ -1,0 +1,77 @@
+using Fidgetarium.Platform.Timing;
+
+namespace Fidgetarium.Platform.Services;
+
+/// <summary>
+/// The light and soft vibrations. These operations never look at the toys' vibration gate: a toy
+/// that gates a vibration tests the gate itself. Every request is counted; it goes to the
+/// <see cref="Backend"/> (a gamepad), and when nothing felt it the host may show a small on-screen
+/// nudge instead (<see cref="NudgeAmount"/>), which the player can switch off.
+/// </summary>
+public static class Haptics
+{
+    /// <summary>Stored-settings key of <see cref="NudgeEnabled"/> (1 on, 0 off; on when absent).</summary>
+    public const string NudgeKey = "hapticNudge";
+
+    private static bool? nudgeEnabled;
+
+    /// <summary>The device; none (the default) means every request is only counted and nudged.</summary>
+    public static IHapticsBackend? Backend { get; set; }
+
+    public static int LightCount { get; private set; }
+    public static int SoftCount { get; private set; }
+
+    public static HapticKind LastKind { get; private set; }
+
+    /// <summary>Frame time (<see cref="Time.Now"/>) of the last request; negative infinity before the first.</summary>
+    public static double LastAt { get; private set; } = double.NegativeInfinity;
+
+    /// <summary>Whether a device felt the last request.</summary>
+    public static bool LastFelt { get; private set; }
+
+    public static bool NudgeEnabled
+    {
+        get => nudgeEnabled ??= !StoredSettings.HasKey(NudgeKey) || StoredSettings.GetInt(NudgeKey) != 0;
+        set
+        {
+            nudgeEnabled = value;
+            StoredSettings.SetInt(NudgeKey, value ? 1 : 0);
+        }
+    }
+
+    public static void Light() => Request(HapticKind.Light);
+    public static void Soft() => Request(HapticKind.Soft);
+
+    public static int Count(HapticKind kind) => kind == HapticKind.Light ? LightCount : SoftCount;
+
+    /// <summary>How far the screen should be nudged at frame time <paramref name="now"/>, 0 to 1: the last
+    /// pulse's strength fading out over its length; 0 when a device felt it or the nudge is off.</summary>
+    public static float NudgeAmount(double now)
+    {
+        if (LastFelt || !NudgeEnabled) return 0f;
+        var pulse = HapticPulse.For(LastKind);
+        double age = now - LastAt;
+        if (age < 0 || age >= pulse.Seconds) return 0f;
+        return pulse.Strength * (1f - (float)(age / pulse.Seconds));
+    }
+
+    private static void Request(HapticKind kind)
+    {
+        if (kind == HapticKind.Light) LightCount++;
+        else SoftCount++;
+        LastKind = kind;
+        LastAt = Time.Now;
+        LastFelt = Backend?.Pulse(kind) ?? false;
+    }
+
+    internal static void Reset()
+    {
+        Backend = null;
+        LightCount = 0;
+        SoftCount = 0;
+        LastKind = HapticKind.Light;
+        LastAt = double.NegativeInfinity;
+        LastFelt = false;
+        nudgeEnabled = null;
+    }
+}
