@@ -75,13 +75,6 @@ public sealed class Canvas
     /// <summary>Clears what is painted inside the shape, leaving transparency.</summary>
     public Canvas Erase(Shape shape, float soft = 0f) => Composite(shape, Color.White, Coverage.Erase, soft);
 
-    /// <summary>Hands the canvas to a painting step, for presets made of parts.</summary>
-    public Canvas With(Action<Canvas> paint)
-    {
-        paint(this);
-        return this;
-    }
-
     /// <summary>The straight (not premultiplied) colour painted at a pixel.</summary>
     public Color PixelAt(int x, int y)
     {
@@ -150,7 +143,7 @@ public sealed class Canvas
     /// <summary>
     /// Composites one layer. Distances change by at most about a pixel per pixel, so a distance well
     /// outside (or deep inside) the edge band proves the coverage of the next pixels of the row
-    /// without measuring them; <see cref="Lipschitz"/> leaves room for the estimated shapes.
+    /// without measuring them; <see cref="SkipShare"/> leaves room for the estimated shapes.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Canvas Composite(Shape shape, Paint paint, Coverage mode, float amount)
@@ -159,7 +152,7 @@ public sealed class Canvas
         if (mode == Coverage.Erase && !soft) amount = 0f;
         // Coverage is 0 from zeroFrom outward and the constant steadyCover from steadyTo inward.
         float zeroFrom = soft ? amount : 0.5f;
-        float steadyTo = mode == Coverage.Inner ? -amount : soft ? -amount : -0.5f;
+        float steadyTo = mode == Coverage.Inner || soft ? -amount : -0.5f;
         float steadyCover = mode == Coverage.Inner ? 0f : 1f;
 
         var box = shape.Bounds.Grow(zeroFrom + 0.5f);
@@ -176,12 +169,12 @@ public sealed class Canvas
                 float d = shape.Distance(p);
                 if (d >= zeroFrom)
                 {
-                    x += 1 + (int)((d - zeroFrom) * Lipschitz);
+                    x += 1 + (int)((d - zeroFrom) * SkipShare);
                     continue;
                 }
                 if (d <= steadyTo)
                 {
-                    int end = Math.Min(x1, x + 1 + (int)((steadyTo - d) * Lipschitz));
+                    int end = Math.Min(x1, x + 1 + (int)((steadyTo - d) * SkipShare));
                     if (steadyCover > 0f) BlendRun(row, x, end, y, mode, paint, steadyCover);
                     x = end;
                     continue;
@@ -201,7 +194,7 @@ public sealed class Canvas
 
     /// <summary>Share of a distance that may be skipped: shapes whose distance is an estimate can
     /// change slightly faster than a pixel per pixel.</summary>
-    private const float Lipschitz = 0.85f;
+    private const float SkipShare = 0.85f;
 
     /// <summary>Composites pixels [from, to) of a row at one coverage.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

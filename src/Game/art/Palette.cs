@@ -30,13 +30,13 @@ public static class Palette
     public static readonly Color Shade = Color.Hex("#5A4368");
 
     // Accents.
-    public static readonly Color Cherry = Color.Hex("#FF6B84");
+    public static readonly Color Cherry = Color.Hex("#FF5468");
     public static readonly Color Tangerine = Color.Hex("#FF9F4A");
     public static readonly Color Lemon = Color.Hex("#FFD340");
     public static readonly Color Leaf = Color.Hex("#5ACB74");
     public static readonly Color Ocean = Color.Hex("#4DA8F5");
     public static readonly Color Grape = Color.Hex("#9B7BF7");
-    public static readonly Color Bubblegum = Color.Hex("#F985B8");
+    public static readonly Color Bubblegum = Color.Hex("#F48AD6");
 
     /// <summary>The seven balloon colours, in the order the balloon tags count ("ballon", "ballon1" .. "ballon6").</summary>
     public static readonly Color[] Balloons = [Cherry, Tangerine, Lemon, Leaf, Ocean, Grape, Bubblegum];

@@ -5,8 +5,6 @@ namespace Fidgetarium.Game.art;
 /// <summary>An axis-aligned box in canvas pixels (x right, y down). Empty when Max &lt; Min.</summary>
 public readonly record struct PixelRect(float MinX, float MinY, float MaxX, float MaxY)
 {
-    public static readonly PixelRect Everywhere = new(-1e9f, -1e9f, 1e9f, 1e9f);
-
     public static PixelRect Around(Vector2 centre, Vector2 halfSize) =>
         new(centre.X - halfSize.X, centre.Y - halfSize.Y, centre.X + halfSize.X, centre.Y + halfSize.Y);
 

@@ -39,7 +39,8 @@ public sealed class ParticleEffect : Component
 
     /// <summary>
     /// Emits <see cref="ParticleBurst.Count"/> particles now and (re)starts rate emission. Particles
-    /// already alive keep living, so a replay during a burst adds to it.
+    /// already alive keep living, so a replay during a burst adds to it. A play that emits nothing
+    /// is over at once (and removes its object if asked to).
     /// </summary>
     public void Play()
     {
@@ -48,6 +49,7 @@ public sealed class ParticleEffect : Component
         emitTime = 0f;
         emitCarry = 0f;
         Emit(s.Count);
+        if (!IsPlaying) Finish();
     }
 
     /// <summary>Ends emission; live particles finish their lives, or vanish now with <paramref name="clear"/>.</summary>

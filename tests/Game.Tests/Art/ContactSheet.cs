@@ -2,43 +2,24 @@ using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.Tests.Art;
 
-/// <summary>Sprites laid out in rows on a backdrop, composited "over" with their straight alpha.</summary>
+/// <summary>Sprites placed on a backdrop, composited "over" with their straight alpha, saved as PNG.</summary>
 public sealed class ContactSheet(int width, int height, Color backdrop)
 {
-    private readonly byte[] rgba = Fill(width, height, backdrop);
-    private int cursorX = Gap, cursorY = Gap, rowHeight;
     private const int Gap = 16;
+    private readonly byte[] rgba = Fill(width, height, backdrop);
 
-    public byte[] Pixels => rgba;
-    public int Width => width;
-    public int Height => height;
-
-    /// <summary>Places the sprite after the last one, starting a new row when it would not fit.</summary>
-    public ContactSheet Add(Sprite s)
+    /// <summary>Places sprites left to right from (<paramref name="left"/>, <paramref name="top"/>), a gap apart.</summary>
+    public ContactSheet Row(int left, int top, params Sprite[] sprites)
     {
-        if (cursorX + s.Width + Gap > width)
+        foreach (var s in sprites)
         {
-            cursorX = Gap;
-            cursorY += rowHeight + Gap;
-            rowHeight = 0;
+            Place(s, left, top);
+            left += s.Width + Gap;
         }
-        Blit(s, cursorX, cursorY);
-        cursorX += s.Width + Gap;
-        rowHeight = Math.Max(rowHeight, s.Height);
         return this;
     }
 
-    public ContactSheet NewRow()
-    {
-        cursorX = Gap;
-        cursorY += rowHeight + Gap;
-        rowHeight = 0;
-        return this;
-    }
-
-    public void Save(string path) => PngFile.Write(path, width, height, rgba);
-
-    private void Blit(Sprite s, int left, int top)
+    public ContactSheet Place(Sprite s, int left, int top)
     {
         for (int y = 0; y < s.Height; y++)
         for (int x = 0; x < s.Width; x++)
@@ -49,7 +30,10 @@ public sealed class ContactSheet(int width, int height, Color backdrop)
             float a = s.Pixels[si + 3] / 255f;
             for (int k = 0; k < 3; k++) rgba[di + k] = (byte)(s.Pixels[si + k] * a + rgba[di + k] * (1f - a) + 0.5f);
         }
+        return this;
     }
+
+    public void Save(string path) => PngFile.Write(path, width, height, rgba);
 
     private static byte[] Fill(int w, int h, Color c)
     {

@@ -63,6 +63,11 @@ public sealed class ParticleEffectTests : EngineTest
         AdvanceSeconds(0.3f);
         Assert.True(copy.IsRemoved);
         Assert.Equal(0, Scene.ObjectCount);
+
+        // A burst of nothing is over as soon as it plays.
+        var empty = ParticleTemplates.Burst("nothing", Still(count: 0)).Instantiate(point, Quaternion.Identity);
+        Advance();
+        Assert.True(empty.IsRemoved);
     }
 
     [Fact]

@@ -11,6 +11,13 @@ public static class BackgroundArt
     public static Sprite Vignette(Color centre, Color edge, int width = 270, int height = 480, string name = "vignette")
     {
         var canvas = SpritePainter.Canvas(width, height);
+        return PaintVignette(canvas, centre, edge).ToSprite(name, pixelsPerUnit: width / 1080f);
+    }
+
+    /// <summary>The vignette over the whole of <paramref name="canvas"/>.</summary>
+    public static Canvas PaintVignette(Canvas canvas, Color centre, Color edge)
+    {
+        float width = canvas.Width, height = canvas.Height;
         var glow = new Vector2(width * 0.5f, height * 0.42f);
         canvas.Background(Paint.Radial(glow, 0.62f * height, Palette.Lighter(centre, 0.35f), edge));
         for (int i = 0; i < 9; i++)
@@ -19,6 +26,6 @@ public static class BackgroundArt
             float r = (0.06f + 0.1f * ArtNoise.At(i, 13)) * width;
             canvas.Fill(Shape.Circle(at, r), Color.White.WithAlpha(0.1f + 0.08f * ArtNoise.At(i, 14)), soft: 0.25f * r);
         }
-        return canvas.ToSprite(name, pixelsPerUnit: width / 1080f);
+        return canvas;
     }
 }

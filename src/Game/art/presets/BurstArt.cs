@@ -14,14 +14,15 @@ public static class BurstArt
         float s = canvas.Unit;
         var c = canvas.Centre;
         canvas
-            .Fill(Shape.Circle(c, 0.3f * s), color.WithAlpha(color.A * 0.18f), soft: 0.08f * s)
-            .Fill(Shape.Ring(c, 0.3f * s, 0.045f * s), color, soft: 0.01f * s);
+            .Fill(Shape.Ring(c, 0.3f * s, 0.05f * s), color.WithAlpha(color.A * 0.35f), soft: 0.06f * s)
+            .Fill(Shape.Ring(c, 0.3f * s, 0.04f * s), color, soft: 0.008f * s);
         for (int i = 0; i < 10; i++)
         {
             float a = i * 36f + 18f;
             float inner = (i & 1) == 0 ? 0.38f : 0.4f, outer = (i & 1) == 0 ? 0.47f : 0.44f;
             var ray = Shape.Capsule(c + Turn.Direction(a) * (inner * s), c + Turn.Direction(a) * (outer * s), 0.018f * s);
             canvas.Fill(ray, color);
+            canvas.Fill(Shape.Circle(c + Turn.Direction(a + 18f) * (0.43f * s), 0.012f * s), color.WithAlpha(color.A * 0.8f));
         }
         return canvas;
     }

@@ -2,9 +2,9 @@ using System.Numerics;
 
 namespace Fidgetarium.Game.art.presets;
 
-/// <summary>The UI's icons as shapes that fit a circle of <c>radius</c> about <c>centre</c>, to fill
-/// in one colour on buttons and tiles. The signature fits <see cref="ButtonArt.Round"/> and
-/// <see cref="TileArt.Tile(string, Fidgetarium.Platform.Rendering.Color, System.Func{Vector2, float, Shape}, int)"/>.</summary>
+/// <summary>The UI's icons as shapes that fit a circle of radius <c>r</c> about <c>c</c>, to fill in
+/// one colour on buttons and tiles; each is the emblem delegate <see cref="ButtonArt.Round"/> and
+/// <see cref="TileArt"/> take.</summary>
 public static class IconShapes
 {
     public static Shape Home(Vector2 c, float r)
