@@ -29,7 +29,7 @@ public sealed class ballonScript : Component
 
     protected override void Start()
     {
-        countTxt.Text = count.ToString();
+        countTxt.Text = NumberText.Of(count);
         Invoke(nameof(createBallon), 0f);
         countClicks = 0;
     }
@@ -46,7 +46,7 @@ public sealed class ballonScript : Component
     private void countHit()
     {
         count++;
-        countTxt.Text = count.ToString();
+        countTxt.Text = NumberText.Of(count);
     }
 
     protected override void Update()
