@@ -17,6 +17,9 @@ public static class SceneQueries
         return Assert.Single(found);
     }
 
+    /// <summary>The screen point at the middle of the named element, as last laid out.</summary>
+    public static System.Numerics.Vector2 ScreenCentre(string name) => Named(name).GetComponent<UIRect>()!.ScreenCentre;
+
     /// <summary>Runs what the named button's click is bound to, as a click on it would.</summary>
     public static void Click(string buttonName) => Named(buttonName).GetComponent<Button>()!.OnClick.Invoke();
 }
