@@ -1,12 +1,11 @@
-using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Objects;
 
 namespace Fidgetarium.Game.shell;
 
 /// <summary>
-/// The keyboard: M mutes everywhere; Esc closes an open overlay or settings drawer first, else goes
-/// home from a toy; R replays a toy. Nothing here ever quits the program.
+/// The keyboard: Esc closes an open overlay or settings drawer first, else goes home from a toy;
+/// R replays a toy. Nothing here ever quits the program. (M, mute, is the window host's, everywhere.)
 /// </summary>
 public sealed class KeyShortcuts : Component
 {
@@ -18,7 +17,6 @@ public sealed class KeyShortcuts : Component
 
     protected override void Update()
     {
-        if (Pointer.KeyPressed(Key.Mute)) SoundMixer.ToggleMute();
         if (Pointer.KeyPressed(Key.Home)) Back();
         if (Pointer.KeyPressed(Key.Replay)) bar?.home.goReplay();
     }

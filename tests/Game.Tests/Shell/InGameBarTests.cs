@@ -113,7 +113,7 @@ public sealed class InGameBarTests : GameTest
     }
 
     [Fact]
-    public void The_sound_toggle_and_M_mute_and_the_picture_follows()
+    public void The_sound_toggle_mutes_and_its_picture_follows_the_setting()
     {
         var sound = Named("sound").GetComponent<UIImage>()!;
         var on = sound.Sprite;
@@ -121,7 +121,7 @@ public sealed class InGameBarTests : GameTest
         Assert.True(SoundMixer.Muted);
         Assert.NotSame(on, sound.Sprite);
 
-        Press(Key.Mute);
+        SoundMixer.ToggleMute();   // as the M key does, anywhere
         Advance();
         Assert.False(SoundMixer.Muted);
         Assert.Same(on, sound.Sprite);
