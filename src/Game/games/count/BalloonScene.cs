@@ -129,7 +129,7 @@ public sealed class BalloonScene : SceneContent
         var pill = Ui.Element("count", canvas.Transform, Ui.Top, new Vector2(360f, 150f), new Vector2(0f, -320f));
         Ui.Image(pill, null, Palette.Cream.WithAlpha(0.9f), cornerRadius: 75f);
         var text = Ui.Element("countTxt", pill.Transform, Ui.Centre, new Vector2(360f, 150f));
-        return Ui.Label(text, "0", 120f);
+        return Ui.Label(text, "", 120f);
     }
 
     /// <summary>Three balloons tied together, their strings meeting below.</summary>

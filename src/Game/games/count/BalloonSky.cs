@@ -69,7 +69,7 @@ public static class BalloonSky
             .Fill(far, Paint.Linear(new Vector2(0f, 0.89f * h), new Vector2(0f, h), Palette.Lighter(Palette.Mint, 0.15f),
                 Palette.Darker(Palette.Mint, 0.05f)), soft: 1f)
             .Shadow(near, new Vector2(0f, -0.004f * h), 0.012f * h, Palette.Shade.WithAlpha(0.14f))
-            .Fill(near, Paint.Linear(new Vector2(0f, 0.96f * h), new Vector2(0f, h), Palette.Sage, Palette.Darker(Palette.Sage, 0.15f)),
+            .Fill(near, Paint.Linear(new Vector2(0f, 0.96f * h), new Vector2(0f, h), Palette.Sage, Palette.Darker(Palette.Sage, 0.07f)),
                 soft: 1f);
     }
 }
