@@ -27,8 +27,9 @@ internal sealed partial class UiSystem
             if (scroll is null || scroll.Dragging || scroll.Content is not { } content || !content.Enabled) continue;
             float y = content.Transform.LocalPosition.Y;
             // Moved by something else since we wrote it (a tween placing the content): that move
-            // wins, and no coasting or spring speed from before carries over it.
-            if (y != scroll.WrittenY) scroll.Velocity = 0f;
+            // wins, and no coasting or spring speed from before carries over it. Before the first
+            // write there is nothing to yield to: a wheel notch in the view's first frame still coasts.
+            if (!float.IsNaN(scroll.WrittenY) && y != scroll.WrittenY) scroll.Velocity = 0f;
             float offset = Overshoot(nodes[i], content, y);
             float next = y;
             if (offset != 0f)
