@@ -6,7 +6,7 @@ using Fidgetarium.Platform.Rendering;
 namespace Fidgetarium.Game.games.activities;
 
 /// <summary>
-/// The bubble-wrap pictures. The two bubble sprites are painted almost white so one pair serves
+/// The bubble-wrap pictures. The two bubble sprites are painted in a pale grey so one pair serves
 /// every sheet: a sheet colours its bubbles through the sprite renderer's tint. A bubble sprite is
 /// one world unit square with its disc <see cref="DiscShare"/> of that across.
 /// </summary>
@@ -23,8 +23,8 @@ public static class BubbleWrapArt
 
     private const int BubblePixels = 288;
 
-    /// <summary>The bubbles' own grey: dark enough to carry their shading, so a tint can be lighter than
-    /// the bubble looks and its highlights stay nearly white.</summary>
+    /// <summary>The bubbles' own grey. A tint only darkens, so the highlights painted white show the
+    /// tint itself and the body a shade deeper: pale enough to read as the sheet's pastel.</summary>
     private static readonly Color Neutral = Color.Hex("#ECE8F2");
 
     private static readonly Lazy<Sprite> whole = new(() => PaintBubble("wrap-whole", popped: false));
