@@ -41,7 +41,7 @@ public sealed class BubbleWrapTests : GameTest
     {
         var found = new List<ParticleEffect>();
         Scene.CollectComponents(found);
-        return found.Count;
+        return found.Count(e => e.IsLive);   // finished ones wait, inactive, in their template's pool
     }
 
     /// <summary>Presses on <paramref name="bubble"/> for one frame; the finger lifts in the next.</summary>
