@@ -20,5 +20,7 @@ public static class RunState
     /// <summary>Static fields the toys own, back to their start-of-run values.</summary>
     private static void ResetToyStatics()
     {
+        selectionScene.ResetRun();
+        Home.ResetRun();
     }
 }

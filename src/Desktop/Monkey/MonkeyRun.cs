@@ -4,6 +4,7 @@ using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Runtime;
 using Fidgetarium.Platform.Runtime.Monkey;
 using Fidgetarium.Platform.Scenes;
+using Fidgetarium.Platform.UI;
 
 namespace Fidgetarium.Desktop.Monkey;
 
@@ -83,11 +84,16 @@ public static class MonkeyRun
     }
 
     private static readonly List<Vector2> spots = new();
+    private static readonly List<Button> buttons = new();
 
     /// <summary>Centres of the on-screen buttons of the active scene, so the bar is pressed often.</summary>
     private static List<Vector2> HotSpots()
     {
         spots.Clear();
+        buttons.Clear();
+        Scene.Active.CollectComponents(buttons);
+        foreach (var b in buttons)
+            if (b.IsLive && b.Owner.GetComponent<UIRect>() is { } rect) spots.Add(rect.ScreenCentre);
         return spots;
     }
 }

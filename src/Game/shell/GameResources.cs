@@ -1,9 +1,9 @@
+using Fidgetarium.Platform.Objects;
+
 namespace Fidgetarium.Game.shell;
 
 /// <summary>Fills the resource store with the templates scenes load by name.</summary>
 public static class GameResources
 {
-    public static void RegisterAll()
-    {
-    }
+    public static void RegisterAll() => Resources.Register(LoadingOverlay.Template);
 }

@@ -1,3 +1,5 @@
+using Fidgetarium.Platform.Rendering;
+
 namespace Fidgetarium.Game.shell;
 
 /// <summary>
@@ -15,6 +17,9 @@ public abstract class SceneContent
 
     /// <summary>The name on the menu tile; null keeps the scene out of the menu.</summary>
     public virtual string? MenuTitle => null;
+
+    /// <summary>The tile's picture in the menu (painted once, square, one pixel a virtual unit); null gives a plain tile.</summary>
+    public virtual Sprite? PaintMenuIcon() => null;
 
     /// <summary>Makes the scene's objects in the scene being loaded.</summary>
     public abstract void Build();

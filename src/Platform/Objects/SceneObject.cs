@@ -35,6 +35,9 @@ public sealed partial class SceneObject
     /// <summary>True once removal has been asked for; the object still exists until the frame ends.</summary>
     public bool RemovalPending { get; private set; }
 
+    /// <summary>The template whose pool takes this copy back when it is removed; null for ordinary objects.</summary>
+    internal Template? PooledBy { get; set; }
+
     /// <summary>True after the removal took effect (or the scene ended).</summary>
     public bool IsRemoved { get; internal set; }
 
@@ -76,6 +79,9 @@ public sealed partial class SceneObject
         if (seconds <= 0f) Remove();
         else Scene.Schedules.AddDelayedRemoval(this, seconds);
     }
+
+    /// <summary>Back in its template's pool: no longer on its way out.</summary>
+    internal void ClearRemoval() => RemovalPending = false;
 
     internal void OnHierarchyActiveMaybeChanged(bool wasActive)
     {

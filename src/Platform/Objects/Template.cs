@@ -9,14 +9,22 @@ namespace Fidgetarium.Platform.Objects;
 public sealed class Template
 {
     private readonly Func<SceneObject> build;
+    private readonly Action<SceneObject>? reuse;
 
-    public Template(string name, Func<SceneObject> build, Vector3 position = default, Quaternion? rotation = null)
+    /// <param name="reuse">When given, removed copies wait in a pool of their scene and come back as
+    /// the next copies, instead of being built again: it is called on such a copy, already placed and
+    /// active, to make it as good as new. Its timed things ended when it was removed.</param>
+    public Template(string name, Func<SceneObject> build, Vector3 position = default, Quaternion? rotation = null,
+        Action<SceneObject>? reuse = null)
     {
         Name = name;
         this.build = build;
+        this.reuse = reuse;
         Position = position;
         Rotation = rotation ?? Quaternion.Identity;
     }
+
+    public bool IsPooled => reuse is not null;
 
     public string Name { get; }
     public Vector3 Position { get; }
@@ -28,20 +36,38 @@ public sealed class Template
     /// <summary>A copy under <paramref name="parent"/>, with the template's place taken as local.</summary>
     public SceneObject Instantiate(Transform parent)
     {
-        var copy = build();
+        var copy = Take(out bool reused);
         copy.Transform.SetParent(parent, keepWorld: false);
         copy.Transform.LocalPosition = Position;
         copy.Transform.LocalRotation = Rotation;
-        return copy;
+        return Ready(copy, reused);
     }
 
     /// <summary>A copy at a world position and rotation, optionally under a parent.</summary>
     public SceneObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var copy = build();
+        var copy = Take(out bool reused);
         if (parent is not null) copy.Transform.SetParent(parent, keepWorld: false);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
+        return Ready(copy, reused);
+    }
+
+    private SceneObject Take(out bool reused)
+    {
+        var pooled = reuse is null ? null : Scenes.Scene.Active.TakePooled(this);
+        reused = pooled is not null;
+        if (pooled is not null) return pooled;
+        var copy = build();
+        if (reuse is not null) copy.PooledBy = this;
+        return copy;
+    }
+
+    private SceneObject Ready(SceneObject copy, bool reused)
+    {
+        if (!reused) return copy;
+        copy.SetActive(true);
+        reuse!(copy);
         return copy;
     }
 }

@@ -7,8 +7,9 @@ public static class ParticleTemplates
 {
     /// <summary>
     /// A template whose copies play <paramref name="settings"/> as soon as they start and remove
-    /// themselves when their last particle dies. All copies share the one settings object, which is
-    /// switched to play on start and remove when done.
+    /// themselves when their last particle dies. Removed copies are pooled and replay when copied
+    /// again, so a burst per tap allocates nothing once warm. All copies share the one settings
+    /// object, which is switched to play on start and remove when done.
     /// </summary>
     public static Template Burst(string name, ParticleBurst settings)
     {
@@ -19,6 +20,6 @@ public static class ParticleTemplates
             var o = new SceneObject(name);
             o.AddComponent(new ParticleEffect(settings));
             return o;
-        });
+        }, reuse: static o => o.GetComponent<ParticleEffect>()!.Play());
     }
 }

@@ -18,4 +18,7 @@ public sealed partial class Scene
     partial void EndUiSystem();
     partial void EndPhysicsSystem();
     partial void EndTweenSystem();
+
+    // A pooled copy went back to its pool: its tweens end as a removed object's would.
+    partial void EndTweensOf(Objects.SceneObject o);
 }

@@ -1,3 +1,4 @@
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Tweens;
 
 namespace Fidgetarium.Platform.Scenes;
@@ -12,4 +13,6 @@ public sealed partial class Scene
     partial void StepTweenSystem(float dt) => tweenRunner?.Step(dt);
 
     partial void EndTweenSystem() => tweenRunner?.EndAll();
+
+    partial void EndTweensOf(SceneObject o) => tweenRunner?.EndOf(o);
 }

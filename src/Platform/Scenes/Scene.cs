@@ -15,6 +15,7 @@ public sealed partial class Scene
     private readonly List<Component> pending = new();
     private readonly List<SceneObject> removalQueue = new();
     private readonly List<SceneObject> removedScratch = new();
+    private readonly Dictionary<Template, Stack<SceneObject>> pools = new();
     private long nextSequence;
 
     internal Scene(string name, int buildIndex)
@@ -94,6 +95,12 @@ public sealed partial class Scene
         for (int i = 0; i < removalQueue.Count; i++)
         {
             var o = removalQueue[i];
+            if (o.IsRemoved) continue;
+            if (o.PooledBy is not null)
+            {
+                Recycle(o);
+                continue;
+            }
             o.Transform.DetachForRemoval();
             o.MarkRemovedRecursive(removedScratch);
         }
@@ -104,6 +111,29 @@ public sealed partial class Scene
         pending.RemoveAll(static c => c.Owner.IsRemoved);
         removedScratch.Clear();
     }
+
+    /// <summary>A removed pooled copy goes back to its template's pool, inactive, its timed things ended.</summary>
+    private void Recycle(SceneObject o)
+    {
+        o.SetActive(false);
+        o.Transform.SetParent(null, keepWorld: false);
+        EndTimedThingsOf(o);
+        o.ClearRemoval();
+        if (!pools.TryGetValue(o.PooledBy!, out var pool)) pools[o.PooledBy!] = pool = new Stack<SceneObject>();
+        pool.Push(o);
+    }
+
+    private void EndTimedThingsOf(SceneObject o)
+    {
+        Schedules.StopOwnedBy(o);
+        Routines.StopOwnedBy(o);
+        EndTweensOf(o);
+        for (int i = 0; i < o.Transform.ChildCount; i++) EndTimedThingsOf(o.Transform.GetChild(i).Owner);
+    }
+
+    /// <summary>A copy from the template's pool in this scene, or null when it has none waiting.</summary>
+    internal SceneObject? TakePooled(Template template) =>
+        pools.TryGetValue(template, out var pool) && pool.Count > 0 ? pool.Pop() : null;
 
     /// <summary>Ends the scene: every object is removed and everything timed stops.</summary>
     internal void End()
@@ -122,6 +152,7 @@ public sealed partial class Scene
         updaters.Clear();
         pending.Clear();
         removalQueue.Clear();
+        pools.Clear();
         HasEnded = true;
     }
 

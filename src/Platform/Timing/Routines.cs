@@ -27,6 +27,12 @@ public sealed class Routines
         }
     }
 
+    internal void StopOwnedBy(SceneObject o)
+    {
+        for (int i = 0; i < running.Count; i++)
+            if (running[i].Owner.Owner == o) running[i].Stop();
+    }
+
     internal void ResumeDue(double now, long frame)
     {
         int count = running.Count;

@@ -36,6 +36,16 @@ public sealed class Schedules
         }
     }
 
+    /// <summary>Stops the calls of <paramref name="o"/>'s components and its delayed removal.</summary>
+    internal void StopOwnedBy(SceneObject o)
+    {
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (c.Target == o || (c.Owner is not null && c.Owner.Owner == o)) c.Stop();
+        }
+    }
+
     internal bool IsScheduled(Component owner, string operation)
     {
         for (int i = 0; i < calls.Count; i++)

@@ -102,6 +102,13 @@ internal sealed class TweenRunner
             if (tweens[i].Owner == owner) tweens[i].Pause();
     }
 
+    /// <summary>Ends every tween of <paramref name="owner"/> without its completion call.</summary>
+    public void EndOf(SceneObject owner)
+    {
+        for (int i = 0; i < tweens.Count; i++)
+            if (tweens[i].Owner == owner) tweens[i].End();
+    }
+
     /// <summary>The scene ended: every tween ends without its completion call.</summary>
     public void EndAll()
     {

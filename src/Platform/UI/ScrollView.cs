@@ -16,6 +16,9 @@ public sealed class ScrollView : Component
     internal float DragStartY;
     internal float DragPointerStartY;
 
+    /// <summary>The content's local y as this view last left it.</summary>
+    internal float WrittenY = float.NaN;
+
     public UIRect? Content { get; set; }
 
     /// <summary>Seconds the spring takes to bring overstretched content back (roughly).</summary>

@@ -19,6 +19,11 @@ public sealed class UIRect : Component
 
     public Vector2 Size { get; set; } = new(100f, 100f);
 
+    /// <summary>Where the element was on screen at the last layout (the UI step or a draw), clip ignored.</summary>
+    public ScreenBox ScreenBounds { get; internal set; }
+
+    public Vector2 ScreenCentre => (ScreenBounds.Min + ScreenBounds.Max) * 0.5f;
+
     /// <summary>Places the element: anchor, pivot and size at once, offset by <paramref name="offset"/>.</summary>
     public UIRect Place(Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)
     {

@@ -72,6 +72,7 @@ internal sealed partial class UiSystem
         var node = new UiNode(o, parent, toScreen, min, size, clip, Live<UIImage>(o), Live<UIText>(o), button, scroll);
         int index = nodes.Count;
         nodes.Add(node);
+        if (rect is not null) rect.ScreenBounds = node.Bounds();
 
         var childClip = scroll is null ? clip : clip.Intersect(node.Bounds());
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), index, toScreen, min, size, childClip);

@@ -26,6 +26,9 @@ internal sealed partial class UiSystem
             var scroll = nodes[i].Scroll;
             if (scroll is null || scroll.Dragging || scroll.Content is not { } content || !content.Enabled) continue;
             float y = content.Transform.LocalPosition.Y;
+            // Moved by something else since we wrote it (a tween placing the content): that move
+            // wins, and no coasting or spring speed from before carries over it.
+            if (!float.IsNaN(scroll.WrittenY) && y != scroll.WrittenY) scroll.Velocity = 0f;
             float offset = Overshoot(nodes[i], content, y);
             float next = y;
             if (offset != 0f)
@@ -39,7 +42,8 @@ internal sealed partial class UiSystem
                 if (MathF.Abs(scroll.Velocity) < RestSpeed) scroll.Velocity = 0f;
                 next = y + scroll.Velocity * dt;
             }
-            if (next != y) SetY(content, next);
+            if (next != y) SetY(scroll, content, next);
+            else scroll.WrittenY = y;
         }
     }
 
@@ -60,7 +64,7 @@ internal sealed partial class UiSystem
         float offset = Overshoot(viewport, content, raw);
         float shown = offset == 0f ? raw : raw + offset - RubberBand(offset, viewport.RectSize.Y);
         if (dt > 0f) scroll.Velocity += ((shown - y) / dt - scroll.Velocity) * Math.Min(dt * 10f, 1f);
-        if (shown != y) SetY(content, shown);
+        if (shown != y) SetY(scroll, content, shown);
     }
 
     /// <summary>
@@ -81,8 +85,9 @@ internal sealed partial class UiSystem
     private static float RubberBand(float overStretch, float viewSize) =>
         viewSize <= 0f ? 0f : (1f - 1f / (MathF.Abs(overStretch) * 0.55f / viewSize + 1f)) * viewSize * MathF.Sign(overStretch);
 
-    private static void SetY(UIRect content, float y)
+    private static void SetY(ScrollView scroll, UIRect content, float y)
     {
+        scroll.WrittenY = y;
         var p = content.Transform.LocalPosition;
         content.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
     }

@@ -40,7 +40,7 @@ public sealed class EffectArtTests : IDisposable
         Assert.Equal(burst.Count, fx.LiveCount);
 
         for (int f = 0; f < (int)(burst.Lifetime.Max * 60f) + 2; f++) driver.Step(1f / 60f);
-        Assert.True(copy.IsRemoved);
+        Assert.False(copy.ActiveInHierarchy);   // back in its template's pool
     }
 
     [Fact]

@@ -60,14 +60,17 @@ public sealed class ParticleEffectTests : EngineTest
         Advance();
         foreach (var p in fx.Live) Assert.Equal(point, p.Position);
 
+        // Done, it leaves the scene for its template's pool, and the next copy is the same object.
         AdvanceSeconds(0.3f);
-        Assert.True(copy.IsRemoved);
-        Assert.Equal(0, Scene.ObjectCount);
+        Assert.False(copy.ActiveInHierarchy);
+        Assert.False(fx.IsPlaying);
+        Assert.Same(copy, template.Instantiate(point, Quaternion.Identity));
+        Assert.Equal(12, fx.LiveCount);
 
         // A burst of nothing is over as soon as it plays.
         var empty = ParticleTemplates.Burst("nothing", Still(count: 0)).Instantiate(point, Quaternion.Identity);
         Advance();
-        Assert.True(empty.IsRemoved);
+        Assert.False(empty.ActiveInHierarchy);
     }
 
     [Fact]

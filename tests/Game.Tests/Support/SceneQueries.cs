@@ -1,0 +1,25 @@
+using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Scenes;
+using Fidgetarium.Platform.UI;
+
+namespace Fidgetarium.Game.Tests.Support;
+
+/// <summary>Reading and poking the active scene the way a player's press would.</summary>
+public static class SceneQueries
+{
+    public static SceneObject Named(string name) =>
+        Scene.Active.Find(name) ?? throw new Xunit.Sdk.XunitException($"no active object named '{name}' in {Scene.Active.Name}");
+
+    public static T Single<T>() where T : class
+    {
+        var found = new List<T>();
+        Scene.Active.CollectComponents(found);
+        return Assert.Single(found);
+    }
+
+    /// <summary>The screen point at the middle of the named element, as last laid out.</summary>
+    public static System.Numerics.Vector2 ScreenCentre(string name) => Named(name).GetComponent<UIRect>()!.ScreenCentre;
+
+    /// <summary>Runs what the named button's click is bound to, as a click on it would.</summary>
+    public static void Click(string buttonName) => Named(buttonName).GetComponent<Button>()!.OnClick.Invoke();
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Tests.Support;
+using Fidgetarium.Platform.Tweens;
+
+namespace Fidgetarium.Platform.Tests.Core;
+
+public sealed class PooledTemplateTests : EngineTest
+{
+    private int builds, reuses;
+
+    private Template Balloon() => new("balloon", () =>
+    {
+        builds++;
+        var o = new SceneObject("balloon") { Tag = "ballon" };
+        new SceneObject("string", o.Transform);
+        o.AddComponent(new Probe());
+        return o;
+    }, reuse: o => { reuses++; o.Tag = "ballon"; });
+
+    [Fact]
+    public void A_removed_copy_comes_back_placed_active_and_reset_without_a_new_build()
+    {
+        var template = Balloon();
+        var first = template.Instantiate(new Vector3(1, 2, 0), Quaternion.Identity);
+        Advance();
+        first.Tag = "popped";
+        first.Remove();
+        Advance();
+
+        Assert.False(first.IsRemoved);
+        Assert.False(first.ActiveInHierarchy);
+        Assert.Null(Scene.FindWithTag("popped"));
+
+        var second = template.Instantiate(new Vector3(5, 6, 0), Quaternion.Identity);
+        Assert.Same(first, second);
+        Assert.Equal((1, 1), (builds, reuses));
+        Assert.True(second.ActiveInHierarchy);
+        Assert.Equal("ballon", second.Tag);
+        Assert.Equal(new Vector3(5, 6, 0), second.Transform.Position);
+        Assert.Equal(1, second.Transform.ChildCount);
+
+        var third = template.Instantiate(Vector3.Zero, Quaternion.Identity);
+        Assert.NotSame(second, third);
+        Assert.Equal(2, builds);
+    }
+
+    [Fact]
+    public void Recycling_ends_the_copy_s_schedules_routines_and_tweens()
+    {
+        var template = Balloon();
+        var copy = template.Instantiate(Vector3.Zero, Quaternion.Identity);
+        var probe = copy.GetComponent<Probe>()!;
+        Advance();
+        probe.InvokeRepeating(nameof(Probe.Tick), 0f, 0.1f);
+        probe.StartCoroutine(nameof(Probe.WaitThenLog), 0.5f);
+        var bob = copy.Transform.TweenLocalPositionY(3f, 1f).SetLoops(-1, LoopType.Yoyo);
+        Advance();
+
+        copy.Remove();
+        Advance();
+        int ticks = probe.Ticks;
+        template.Instantiate(Vector3.Zero, Quaternion.Identity);
+        AdvanceSeconds(1f);
+
+        Assert.Equal(ticks, probe.Ticks);
+        Assert.DoesNotContain("probe.waited", probe.Journal);
+        Assert.False(bob.IsActive);
+        Assert.Equal(Vector3.Zero, copy.Transform.Position);
+    }
+
+    [Fact]
+    public void A_burst_copied_on_every_tap_allocates_nothing_once_its_pool_is_warm()
+    {
+        var burst = Platform.Particles.ParticleTemplates.Burst("pop", new Platform.Particles.ParticleBurst { Count = 20, Lifetime = new(0.1f, 0.2f) });
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                if (i % 6 == 0) burst.Instantiate(new Vector3(i % 5, 0, 0), Quaternion.Identity);
+                Advance();
+            }
+        }
+        Frames(600);
+        int objects = Scene.ObjectCount;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(objects, Scene.ObjectCount);
+        Assert.True(allocated < 600, $"{allocated} bytes over 600 frames");
+    }
+}
