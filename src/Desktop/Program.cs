@@ -1,5 +1,6 @@
 using Fidgetarium.Desktop.Cli;
 using Fidgetarium.Desktop.Host;
+using Fidgetarium.Desktop.Monkey;
 using Fidgetarium.Game;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Platform.Runtime;
@@ -30,6 +31,8 @@ public static class Program
             foreach (var content in SceneCatalog.All) Console.WriteLine(content.SceneName);
             return 0;
         }
+
+        if (options.Monkey is { } seconds) return MonkeyRun.Command(seconds, options.Seed ?? 1, options.Scene);
 
         string first = options.Scene ?? FirstScene;
         if (SceneRegistry.Find(first) is null)

@@ -4,7 +4,7 @@ namespace Fidgetarium.Desktop.Cli;
 public sealed record Options
 {
     public const string Usage =
-        "usage: fidgetarium [--scene NAME] [--list-scenes] [--seed N] [--frames N] [--screenshot FILE] [--headless]";
+        "usage: fidgetarium [--scene NAME] [--list-scenes] [--seed N] [--frames N] [--screenshot FILE] [--headless [--monkey SECONDS]]";
 
     public string? Scene { get; init; }
     public bool ListScenes { get; init; }
@@ -12,6 +12,9 @@ public sealed record Options
     public long? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
+
+    /// <summary>Simulated seconds of random play in every scene (with --headless).</summary>
+    public double? Monkey { get; init; }
 
     /// <summary>Parses the arguments; a fault gives null and a message saying what is wrong.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -48,11 +51,17 @@ public sealed record Options
                     if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file name"; return null; }
                     o = o with { Screenshot = file };
                     break;
+                case "--monkey":
+                    if (!double.TryParse(Value(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double seconds)
+                        || !double.IsFinite(seconds) || seconds <= 0) { error = "--monkey needs a number of seconds above 0"; return null; }
+                    o = o with { Monkey = seconds };
+                    break;
                 default:
                     error = $"unknown argument '{a}'";
                     return null;
             }
         }
+        if (o.Monkey is not null && !o.Headless) { error = "--monkey runs with --headless only"; return null; }
         return o;
     }
 }

@@ -14,6 +14,25 @@ namespace Fidgetarium.Desktop.Monkey;
 /// </summary>
 public static class MonkeyRun
 {
+    /// <summary>The command: plays every scene (or one), prints a line per scene, and fails on any fault.</summary>
+    public static int Command(double secondsPerScene, int seed, string? scene)
+    {
+        if (scene is not null && SceneRegistry.Find(scene) is null)
+        {
+            Console.Error.WriteLine($"fidgetarium: no scene named '{scene}' (see --list-scenes)");
+            return 2;
+        }
+        Platform.Services.Log.Sink = null;   // the toys' debug lines would drown the table
+        Console.WriteLine(MonkeyReport.Header);
+        bool passed = true;
+        foreach (var report in Run(secondsPerScene, seed, scene is null ? null : [scene], Console.Error))
+        {
+            Console.WriteLine(report);
+            passed &= report.Passed;
+        }
+        return passed ? 0 : 1;
+    }
+
     /// <summary>Runs <paramref name="secondsPerScene"/> simulated seconds in each of <paramref name="scenes"/> (all when null).</summary>
     /// <summary>Where a rapid switch goes before coming back: the menu.</summary>
     public const string AwayScene = "selection";
