@@ -17,7 +17,10 @@ public sealed class MenuScene : SceneContent
     public const int Columns = 2;
     public const float TileSize = 420f;
     public const float RowHeight = 540f;
-    public const float ViewHeight = 1540f;
+    public const float ViewHeight = 1420f;
+
+    /// <summary>Room under the tiles for the privacy link.</summary>
+    public const float FooterHeight = 120f;
 
     /// <summary>Where the tiles wait before they slide in on a first visit.</summary>
     public const float ContainerStartY = -1500f;
@@ -43,15 +46,15 @@ public sealed class MenuScene : SceneContent
 
         var title = Ui.Element("title", canvas.Transform, Ui.Top, new Vector2(1000f, 150f), new Vector2(0f, -150f));
         Ui.Label(title, "Fidgetarium", 120f);
-        var subtitle = Ui.Element("subtitle", canvas.Transform, Ui.Top, new Vector2(1000f, 80f), new Vector2(0f, -265f));
+        var subtitle = Ui.Element("subtitle", canvas.Transform, Ui.Top, new Vector2(1000f, 80f), new Vector2(0f, -280f));
         Ui.Label(subtitle, "pick a toy, take a breath", 52f, Palette.InkSoft);
 
-        var view = Ui.Element("tiles", canvas.Transform, Ui.Bottom, new Vector2(1080f, ViewHeight));
+        var view = Ui.Element("tiles", canvas.Transform, Ui.Bottom, new Vector2(1080f, ViewHeight), new Vector2(0f, FooterHeight));
         var scroll = view.AddComponent<ScrollView>();
 
         var toys = SceneCatalog.All.Where(c => c.MenuTitle is not null).ToList();
         int rows = (toys.Count + Columns - 1) / Columns;
-        var container = Ui.Element("container", view.Transform, Ui.Top, new Vector2(1080f, rows * RowHeight + 260f));
+        var container = Ui.Element("container", view.Transform, Ui.Top, new Vector2(1080f, rows * RowHeight + 80f));
         container.Transform.LocalPosition = new Vector3(0f, ContainerStartY, 0f);
         scroll.Content = container.GetComponent<UIRect>();
         menu.container = container;
@@ -59,7 +62,7 @@ public sealed class MenuScene : SceneContent
 
         for (int i = 0; i < toys.Count; i++)
             AddTile(menu, container.Transform, toys[i], i);
-        AddPolicyLink(container.Transform);
+        AddPolicyLink(canvas.Transform);
     }
 
     private static void AddTile(selectionScene menu, Transform container, SceneContent toy, int index)
@@ -74,9 +77,9 @@ public sealed class MenuScene : SceneContent
         Ui.Label(name, toy.MenuTitle!, 50f);
     }
 
-    private static void AddPolicyLink(Transform container)
+    private static void AddPolicyLink(Transform canvas)
     {
-        var link = Ui.Element("privacy", container, Ui.Bottom, new Vector2(420f, 90f), new Vector2(0f, 90f));
+        var link = Ui.Element("privacy", canvas, Ui.Bottom, new Vector2(420f, 90f), new Vector2(0f, FooterHeight * 0.5f));
         Ui.Label(link, "privacy policy", 40f, Palette.InkSoft).RaycastTarget = true;
         var p = link.AddComponent<policy>();
         link.AddComponent<Button>().OnClick.Bind(p.clickPolicy);
