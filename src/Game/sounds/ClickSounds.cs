@@ -1,0 +1,59 @@
+namespace Fidgetarium.Game.sounds;
+
+/// <summary>Plastic: small clicks, a push button's clack and its spring-back, a rattle.</summary>
+internal static class ClickSounds
+{
+    private static readonly float[] ClickHz = { 3200f, 2600f, 3800f };
+    private static readonly float[] BodyHz = { 1400f, 1150f, 1650f };
+
+    /// <summary>A plastic click: two snaps a few milliseconds apart (catch and release) over a small body ring.</summary>
+    public static void Plastic(float[] b, int variant)
+    {
+        var noise = new SynthNoise(201u + (uint)variant);
+        int v = variant % ClickHz.Length;
+        float second = 0.006f + 0.0015f * v;
+        Synth.Burst(b, noise, 0.006f, 1f, 0.004f, Biquad.BandPass(ClickHz[v], 2.5f));
+        Synth.Burst(b, noise, 0.006f + second, 0.6f, 0.003f, Biquad.BandPass(ClickHz[v] * 1.2f, 2.5f));
+        Synth.Tone(b, 0.006f, BodyHz[v], 0.35f, 0.012f);
+        Synth.Tone(b, 0.006f, BodyHz[v] * 2.3f, 0.15f, 0.006f);
+    }
+
+    /// <summary>A push button going in: a fuller, lower knock and the softer tick of it bottoming out.</summary>
+    public static void Clack(float[] b)
+    {
+        var noise = new SynthNoise(211u);
+        Synth.Burst(b, noise, 0.006f, 1f, 0.008f, Biquad.BandPass(1500f, 1.5f));
+        Synth.Tone(b, 0.006f, 420f, 0.6f, 0.025f, attack: 0.002f);
+        Synth.Tone(b, 0.006f, 980f, 0.3f, 0.012f);
+        Synth.Burst(b, noise, 0.018f, 0.45f, 0.004f, Biquad.BandPass(2200f, 2f));
+    }
+
+    /// <summary>A button springing back: a light tick, then a little wobbling "boing" of the spring.</summary>
+    public static void SpringBack(float[] b)
+    {
+        var noise = new SynthNoise(221u);
+        Synth.Burst(b, noise, 0.006f, 0.5f, 0.004f, Biquad.BandPass(2800f, 2f));
+        int i0 = Synth.Samples(0.008f);
+        double phase = 0;
+        for (int j = 0; i0 + j < b.Length; j++)
+        {
+            double t = j / (double)Synth.Rate;
+            double wobble = 1 + 0.12 * Math.Exp(-t / 0.05) * Math.Sin(2 * Math.PI * 28 * t);
+            double env = Math.Exp(-t / 0.07) * Math.Min(1, t / 0.004);
+            phase += 2 * Math.PI * 380 * wobble / Synth.Rate;
+            b[i0 + j] += (float)(0.5 * env * (Math.Sin(phase) + 0.25 * Math.Sin(2 * phase)));
+        }
+    }
+
+    /// <summary>Beads shaken in a plastic shell: a cloud of tiny clicks thinning out.</summary>
+    public static void Rattle(float[] b)
+    {
+        var noise = new SynthNoise(231u);
+        for (int k = 0; k < 28; k++)
+        {
+            float at = 0.006f + 0.3f * MathF.Pow(noise.Unit(), 1.4f);
+            float amp = 0.25f + 0.5f * noise.Unit();
+            Synth.Burst(b, noise, at, amp * (1f - at), 0.003f, Biquad.BandPass(noise.Range(2500f, 5000f), 3f));
+        }
+    }
+}

@@ -1,0 +1,106 @@
+namespace Fidgetarium.Game.sounds;
+
+/// <summary>
+/// Every sound of the toy box, synthesised on first use and cached (see <see cref="KitSound"/>).
+/// A scene gives a source its clip: <c>source.Clip = SoundKit.BalloonBurst.Clip</c>. Lengths are in
+/// seconds; loops are marked. Variants of one sound are alike but not the same, for toys that
+/// pick one at random.
+/// </summary>
+public static class SoundKit
+{
+    /// <summary>Four sizes of bubble, 0.16 s each.</summary>
+    public static IReadOnlyList<KitSound> BubblePops { get; } = Variants("bubblePop", 4, 0.16f, PopSounds.Bubble);
+
+    public static KitSound BalloonBurst { get; } = KitSound.OneShot("balloonBurst", 0.45f, PopSounds.Balloon);
+
+    /// <summary>Three plastic clicks, 0.09 s each: toggles, emoji buttons, light switches.</summary>
+    public static IReadOnlyList<KitSound> PlasticClicks { get; } = Variants("plasticClick", 3, 0.09f, ClickSounds.Plastic, fadeOut: 0.02f);
+
+    /// <summary>A push button going in, and coming back out on its spring.</summary>
+    public static KitSound ButtonClack { get; } = KitSound.OneShot("buttonClack", 0.14f, ClickSounds.Clack, fadeOut: 0.03f);
+    public static KitSound ButtonSpringBack { get; } = KitSound.OneShot("buttonSpringBack", 0.3f, ClickSounds.SpringBack, fadeOut: 0.05f);
+
+    /// <summary>A shaken rattle, for shake toys.</summary>
+    public static KitSound Rattle { get; } = KitSound.OneShot("rattle", 0.4f, ClickSounds.Rattle);
+
+    /// <summary>Three glass clinks on C7, D7 and E7, 0.9 s each (balls into a glass).</summary>
+    public static IReadOnlyList<KitSound> GlassClinks { get; } = Variants("glassClink", 3, 0.9f, GlassSounds.Clink, fadeOut: 0.12f);
+
+    /// <summary>A screen cracking, and the splinters that follow it.</summary>
+    public static KitSound GlassCrack { get; } = KitSound.OneShot("glassCrack", 0.6f, GlassSounds.Crack, fadeOut: 0.08f);
+    public static KitSound Splinter { get; } = KitSound.OneShot("splinter", 0.8f, GlassSounds.Splinter, fadeOut: 0.1f);
+
+    /// <summary>A spinner's whirr, loop of 1 s; its pitch follows the spin.</summary>
+    public static KitSound Whirr { get; } = KitSound.Looping("whirr", 1f, MotorSounds.Whirr);
+
+    /// <summary>Rushing air, loop of 2 s; its pitch follows a motor.</summary>
+    public static KitSound AirRush { get; } = KitSound.Looping("airRush", 2f, MotorSounds.AirRush);
+
+    /// <summary>A desk fan running (loop of 2 s) and switched off (1.8 s, starting at the running level).</summary>
+    public static KitSound FanRun { get; } = KitSound.Looping("fanRun", 2f, MotorSounds.FanRun);
+    public static KitSound FanStop { get; } =
+        KitSound.OneShot("fanStop", 1.8f, MotorSounds.FanStop, fadeOut: 0.3f, loudness: KitSound.LoopLoudness * 1.2f);
+
+    /// <summary>A rubber squeak, 0.28 s, meant to be played at pitches around 1 to 1.5.</summary>
+    public static KitSound Squeak { get; } = KitSound.OneShot("squeak", 0.28f, TouchSounds.Squeak);
+
+    public static IReadOnlyList<KitSound> BiteCrunches { get; } = Variants("biteCrunch", 3, 0.3f, ImpactSounds.Crunch, fadeOut: 0.08f);
+    public static IReadOnlyList<KitSound> Squashes { get; } = Variants("squash", 3, 0.35f, ImpactSounds.Squash, fadeOut: 0.08f);
+
+    public static KitSound HammerOnWood { get; } = KitSound.OneShot("hammerOnWood", 0.4f, ImpactSounds.HammerOnWood, fadeOut: 0.08f);
+    public static KitSound HammerOnNail { get; } = KitSound.OneShot("hammerOnNail", 0.55f, ImpactSounds.HammerOnNail, fadeOut: 0.1f);
+    public static KitSound CarCrash { get; } = KitSound.OneShot("carCrash", 0.7f, ImpactSounds.CarCrash, fadeOut: 0.1f);
+
+    public static KitSound LeafPluck { get; } = KitSound.OneShot("leafPluck", 0.35f, TouchSounds.LeafPluck, fadeOut: 0.06f);
+
+    /// <summary>Rubbing something clean, loop of 0.8 s (two strokes).</summary>
+    public static KitSound CleaningRub { get; } = KitSound.Looping("cleaningRub", 0.8f, TouchSounds.CleaningRub);
+
+    /// <summary>A paint brush on wood, loop of 1.2 s (two strokes).</summary>
+    public static KitSound BrushStroke { get; } = KitSound.Looping("brushStroke", 1.2f, TouchSounds.BrushStroke);
+
+    /// <summary>The dancing cactus's three songs, four bars each: 9.6 s, 10.67 s and 8 s loops.</summary>
+    public static IReadOnlyList<KitSound> CactusSongs { get; } = new[]
+    {
+        KitSound.Looping("cactusSunny", CactusMusic.Seconds(0), CactusMusic.Sunny),
+        KitSound.Looping("cactusBreeze", CactusMusic.Seconds(1), CactusMusic.Breeze),
+        KitSound.Looping("cactusIsland", CactusMusic.Seconds(2), CactusMusic.Island),
+    };
+
+    /// <summary>Every sound above, in this order.</summary>
+    public static IReadOnlyList<KitSound> All { get; } = Collect();
+
+    /// <summary>Renders every sound on a worker thread, so no scene waits for one later (the songs take
+    /// about a tenth of a second each). Rendering is pure; a sound asked for meanwhile is simply made twice.</summary>
+    public static Task RenderAllInBackground() => Task.Run(() =>
+    {
+        foreach (var sound in All) _ = sound.Clip;
+    });
+
+    private static KitSound[] Variants(string name, int count, float seconds, Action<float[], int> paint, float fadeOut = 0.03f)
+    {
+        var kit = new KitSound[count];
+        for (int v = 0; v < count; v++)
+        {
+            int variant = v;
+            kit[v] = KitSound.OneShot($"{name}{v + 1}", seconds, b => paint(b, variant), fadeOut: fadeOut);
+        }
+        return kit;
+    }
+
+    private static KitSound[] Collect()
+    {
+        var all = new List<KitSound>();
+        all.AddRange(BubblePops);
+        all.Add(BalloonBurst);
+        all.AddRange(PlasticClicks);
+        all.AddRange(new[] { ButtonClack, ButtonSpringBack, Rattle });
+        all.AddRange(GlassClinks);
+        all.AddRange(new[] { GlassCrack, Splinter, Whirr, AirRush, FanRun, FanStop, Squeak });
+        all.AddRange(BiteCrunches);
+        all.AddRange(Squashes);
+        all.AddRange(new[] { HammerOnWood, HammerOnNail, CarCrash, LeafPluck, CleaningRub, BrushStroke });
+        all.AddRange(CactusSongs);
+        return all.ToArray();
+    }
+}

@@ -1,0 +1,63 @@
+namespace Fidgetarium.Game.sounds;
+
+/// <summary>Hands on things: a rubber squeak, a leaf plucked, rubbing and brushing (the last two loop).</summary>
+internal static class TouchSounds
+{
+    /// <summary>A rubber toy's squeak: a soft reedy tone that bends up and back down, with a little flutter.</summary>
+    public static void Squeak(float[] b)
+    {
+        const double length = 0.24;
+        int i0 = Synth.Samples(0.005f);
+        var smooth = Biquad.LowPass(4000f);
+        double phase = 0;
+        for (int j = 0; i0 + j < b.Length; j++)
+        {
+            double t = j / (double)Synth.Rate;
+            if (t >= length) break;
+            double hz = (1000 + 450 * Math.Sin(Math.PI * t / length)) * (1 + 0.03 * Math.Sin(2 * Math.PI * 30 * t));
+            phase += 2 * Math.PI * hz / Synth.Rate;
+            double reed = 0;
+            for (int k = 1; k <= 5; k++) reed += Math.Sin(k * phase) / Math.Pow(k, 1.5);
+            double env = Math.Pow(Math.Sin(Math.PI * t / length), 0.7);
+            b[i0 + j] += smooth.Step((float)(env * reed));
+        }
+    }
+
+    /// <summary>A leaf plucked: the stem's snap, a small twang and the leaves rustling after it.</summary>
+    public static void LeafPluck(float[] b)
+    {
+        var noise = new SynthNoise(601u);
+        Synth.Burst(b, noise, 0.006f, 0.8f, 0.005f, Biquad.BandPass(2500f, 1.5f));
+        Synth.Tone(b, 0.006f, 620f, 0.25f, 0.04f, toHz: 520f, glide: 0.04f);
+        for (int k = 0; k < 12; k++)
+        {
+            float at = 0.02f + 0.2f * k / 12f + 0.01f * noise.Unit();
+            Synth.Burst(b, noise, at, 0.3f - 0.015f * k, 0.006f, Biquad.BandPass(noise.Range(3000f, 6000f), 1.5f));
+        }
+    }
+
+    /// <summary>A cloth rubbing a surface clean: two strokes per loop of soft friction noise with a faint squeak.</summary>
+    public static void CleaningRub(float[] b)
+    {
+        var rub = Synth.LoopNoise(b.Length, new SynthNoise(611u), Biquad.BandPass(1600f, 0.9f), Biquad.LowPass(4000f));
+        var bright = Synth.LoopNoise(b.Length, new SynthNoise(612u), Biquad.BandPass(3200f, 1.2f), Biquad.Through);
+        int squeak = Synth.Cycles(b, 1250f);
+        for (int i = 0; i < b.Length; i++)
+        {
+            float stroke = Strokes(b, i, 0.25f);
+            b[i] = stroke * (rub[i] + 0.35f * bright[i] + 0.04f * Synth.LoopSine(b, squeak, i));
+        }
+    }
+
+    /// <summary>A paint brush on wood: two soft, low strokes per loop and the bristles' fine hiss.</summary>
+    public static void BrushStroke(float[] b)
+    {
+        var body = Synth.LoopNoise(b.Length, new SynthNoise(621u), Biquad.BandPass(900f, 0.7f), Biquad.LowPass(2500f));
+        var bristles = Synth.LoopNoise(b.Length, new SynthNoise(622u), Biquad.HighPass(5000f), Biquad.LowPass(9000f));
+        for (int i = 0; i < b.Length; i++) b[i] = Strokes(b, i, 0.35f) * (body[i] + 0.2f * bristles[i]);
+    }
+
+    /// <summary>Two strokes per loop: from <paramref name="floor"/> up to 1 and back, twice, periodic in the loop.</summary>
+    private static float Strokes(float[] b, int i, float floor) =>
+        floor + (1f - floor) * (float)(0.5 - 0.5 * Math.Cos(2 * Math.PI * 2 * i / (double)b.Length));
+}
