@@ -28,7 +28,8 @@ internal sealed partial class UiSystem
             float y = content.Transform.LocalPosition.Y;
             // Moved by something else since we wrote it (a tween placing the content): that move
             // wins, and no coasting or spring speed from before carries over it.
-            if (y != scroll.WrittenY) scroll.Velocity = 0f;
+            // Before the first write there is nothing to compare with.
+            if (!float.IsNaN(scroll.WrittenY) && y != scroll.WrittenY) scroll.Velocity = 0f;
             float offset = Overshoot(nodes[i], content, y);
             float next = y;
             if (offset != 0f)
