@@ -32,6 +32,9 @@ public static class SpinnerArt
     /// <summary>The domed cap the thumb rests on, over the hub's disc.</summary>
     public static readonly Mesh HubCap = MeshKit.Hemisphere(0.9f * Measures.HubRadius, rings: 10, segments: 40, capped: false);
 
+    /// <summary>The shallow dome over each lobe's weight.</summary>
+    public static readonly Mesh WeightCap = MeshKit.Hemisphere(0.88f * Measures.BearingRadius, rings: 8, segments: 40, capped: false);
+
     /// <summary>The race round each lobe's weight.</summary>
     public static readonly Mesh Race = MeshKit.Torus(0.9f * Measures.BearingRadius, 0.02f, segments: 40, sides: 12);
 
@@ -52,7 +55,7 @@ public static class SpinnerArt
         const float span = 120f, blur = 9f;
         float pixelsPerUnit = span / (2f * Reach);
         var canvas = SpritePainter.Canvas(size);
-        canvas.Shadow(Silhouette(canvas.Centre, pixelsPerUnit, 0f), Vector2.Zero, blur, Palette.Shade.WithAlpha(0.42f));
+        canvas.Shadow(Silhouette(canvas.Centre, pixelsPerUnit, 0f), Vector2.Zero, blur, Palette.Shade.WithAlpha(0.5f));
         return canvas.ToSprite("spinner shadow", pixelsPerUnit);
     }
 

@@ -86,6 +86,7 @@ public sealed class SpinnerScene : SceneContent
             var (sin, cos) = MathF.SinCos(MathF.Tau * k / shape.Lobes);
             var at = new Vector3(shape.ArmLength * cos, face, shape.ArmLength * sin);
             Part("race", spinner.Transform, at, new Vector3(1f, 0.6f, 1f), SpinnerArt.Race, SpinnerArt.RaceMaterial);
+            Part("weight cap", spinner.Transform, at + new Vector3(0f, 0.004f, 0f), new Vector3(1f, 0.22f, 1f), SpinnerArt.WeightCap, SpinnerArt.BearingMaterial);
         }
 
         var disc = spinner.AddComponent<CylinderCollider>();
@@ -100,6 +101,7 @@ public sealed class SpinnerScene : SceneContent
 
         var whirr = spinner.AddComponent<SoundSource>();
         whirr.Clip = SoundKit.Whirr.Clip;
+        // A long, bright loop: kept a little under the one-shot sounds.
         whirr.Volume = 0.8f;
 
         spinner.AddComponent<spinnerScript>().obj = body;
@@ -122,7 +124,7 @@ public sealed class SpinnerScene : SceneContent
     /// the key light from the upper left would throw it, turning with it.</summary>
     private static void BuildShadow(Transform spinner)
     {
-        var shadow = new SceneObject("spinner shadow", new Vector3(0.13f, -0.2f, ShadowDepth));
+        var shadow = new SceneObject("spinner shadow", new Vector3(0.15f, -0.24f, ShadowDepth));
         // Farther from the camera than the spinner, so drawn a little larger to look the same size.
         shadow.Transform.LocalScale = new Vector3(Scale * 1.04f * (CameraDistance - ShadowDepth) / CameraDistance);
         var sprite = shadow.AddComponent<SpriteRenderer>();
