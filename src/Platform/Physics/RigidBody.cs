@@ -141,6 +141,18 @@ public sealed class RigidBody : Component
         else this.torque += torque;
     }
 
+    /// <summary>
+    /// The moment of inertia about the unit world <paramref name="axis"/>, in kg·m²: the angular impulse
+    /// (N·m·s) that changes the spin about that axis by 1 rad/s. 0 while kinematic, and before the
+    /// physics has built the body (its first step).
+    /// </summary>
+    public float InertiaAbout(Vector3 axis)
+    {
+        if (Body is not { } body || isKinematic) return 0f;
+        float response = Vector3.Dot(InverseInertiaWorld(body, axis).ToNumerics(), axis);
+        return response > 0f ? 1f / response : 0f;
+    }
+
     /// <summary>As <see cref="AddTorque"/>, with <paramref name="torque"/> in the body's own axes as it is now turned.</summary>
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) =>
         AddTorque(Vector3.Transform(torque, Transform.Rotation), mode);

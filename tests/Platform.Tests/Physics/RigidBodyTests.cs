@@ -44,6 +44,22 @@ public sealed class RigidBodyTests : EngineTest
     }
 
     [Fact]
+    public void The_inertia_about_an_axis_is_the_impulse_for_one_radian_per_second()
+    {
+        var body = MakeBox(new Vector3(30f, 40f, 50f));
+        Advance();
+
+        // About its own long axis the box has m (a² + b²) / 12.
+        var axis = Vector3.Transform(Vector3.UnitZ, body.Transform.Rotation);
+        float inertia = body.InertiaAbout(axis);
+        Assert.Equal(2f * (1f + 4f) / 12f, inertia, 3);
+
+        body.AddTorque(axis * inertia, ForceMode.Impulse);
+        Advance();
+        Assert.Equal(1f, Vector3.Dot(body.AngularVelocity, axis), 3);
+    }
+
+    [Fact]
     public void A_continuous_torque_acts_for_one_step_and_the_spin_limit_holds()
     {
         var body = MakeBox(Vector3.Zero);
