@@ -94,7 +94,7 @@ public sealed class BalloonTests : GameTest
         for (int i = 0; i < places - 1; i++)
         {
             Press(first[i].Transform.Position);
-            Assert.True(first[i].IsRemoved);
+            Assert.False(first[i].ActiveInHierarchy);     // gone, into its template's pool
             Assert.Equal(i + 1, Script.countClicks);
             Assert.Equal(places - i - 1, BalloonsInScene().Count);
             Advance();
@@ -105,7 +105,9 @@ public sealed class BalloonTests : GameTest
         Assert.Equal(0, Script.countClicks);
         var second = BalloonsInScene();
         Assert.Equal(places, second.Count);
-        Assert.DoesNotContain(second, first.Contains);
+        // Copies of popped balloons come back from the pool as the new set, on every place again.
+        Assert.Equal(BalloonScene.Places.OrderBy(p => p.Y).ThenBy(p => p.X),
+            second.Select(b => b.Transform.Position).OrderBy(p => p.Y).ThenBy(p => p.X));
 
         Advance();
         Press(second[0].Transform.Position);

@@ -37,9 +37,17 @@ public sealed class BalloonBob : Component
     protected override void Start()
     {
         home = Transform.LocalPosition;
+        Replay();
+    }
+
+    /// <summary>Grows in again on fresh phases, as a balloon that has just been made.</summary>
+    public void Replay()
+    {
+        age = 0f;
         bobPhase = Rng.Range(0f, MathF.Tau);
         swayPhase = Rng.Range(0f, MathF.Tau);
         growDelay = Rng.Range(0f, MaxGrowDelay);
+        Transform.LocalScale = Vector3.Zero;
     }
 
     protected override void Update()

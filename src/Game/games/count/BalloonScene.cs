@@ -91,7 +91,7 @@ public sealed class BalloonScene : SceneContent
                 rubber.AddComponent<SpriteRenderer>().Sprite = sprite;
                 rubber.AddComponent<BalloonBob>().stringLength = 1.2f * BalloonWidth;
                 return balloon;
-            });
+            }, reuse: static balloon => balloon.GetComponentInChildren<BalloonBob>()!.Replay());
         }
         return templates;
     }
