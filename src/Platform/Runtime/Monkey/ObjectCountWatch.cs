@@ -1,9 +1,9 @@
 namespace Fidgetarium.Platform.Runtime.Monkey;
 
 /// <summary>
-/// Samples a scene's object count over a long run and says whether it keeps growing: a toy that
-/// should be bounded whose count in the last quarter of the run never falls back to the first
-/// quarter's highest.
+/// Samples a scene's object count over a long run and says whether it keeps growing: its count in
+/// the last quarter of the run never falls back near the second quarter's highest. The first
+/// quarter is left out, as toys fill up as they are first played.
 /// </summary>
 public sealed class ObjectCountWatch
 {
@@ -25,10 +25,10 @@ public sealed class ObjectCountWatch
         {
             if (samples.Count < 40) return false;
             int quarter = samples.Count / 4;
-            int firstHigh = 0, lastLow = int.MaxValue;
-            for (int i = 0; i < quarter; i++) firstHigh = Math.Max(firstHigh, samples[i]);
+            int earlierHigh = 0, lastLow = int.MaxValue;
+            for (int i = quarter; i < 2 * quarter; i++) earlierHigh = Math.Max(earlierHigh, samples[i]);
             for (int i = samples.Count - quarter; i < samples.Count; i++) lastLow = Math.Min(lastLow, samples[i]);
-            return lastLow > firstHigh * 1.5 + 20;
+            return lastLow > earlierHigh + Math.Max(20, earlierHigh / 4);
         }
     }
 }
