@@ -73,7 +73,7 @@ public sealed class MenuScene : SceneContent
         Ui.Image(tile, Icon(toy, index));
         tile.AddComponent<Button>().OnClick.Bind(menu.select_Scene, toy.SceneName);
 
-        var name = Ui.Element("name", tile.Transform, Ui.Bottom, new Vector2(480f, 80f), new Vector2(0f, -40f), pivot: Ui.Top);
+        var name = Ui.Element("name", tile.Transform, Ui.Bottom, new Vector2(480f, 80f), new Vector2(0f, -12f), pivot: Ui.Top);
         Ui.Label(name, toy.MenuTitle!, 50f);
     }
 
