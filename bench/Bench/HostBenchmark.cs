@@ -33,7 +33,7 @@ public sealed class HostBenchmark : IBenchmark
         MeasureGalleryFrames();
     }
 
-    private static double MedianStart(string assembly, params string[] args)
+    internal static double MedianStart(string assembly, params string[] args)
     {
         var times = new double[StartRuns];
         for (int i = 0; i < StartRuns; i++)

@@ -19,7 +19,14 @@ public sealed class MonkeyPlayer
 
     private enum Gesture { Idle, Tap, Hold, Drag, TwoFingers }
 
-    public MonkeyPlayer(int seed) => random = new Random(seed);
+    private readonly float playHeight;
+
+    /// <param name="keepClearOfTop">Screen units at the top that random presses leave alone (the in-game bar).</param>
+    public MonkeyPlayer(int seed, float keepClearOfTop = 0f)
+    {
+        random = new Random(seed);
+        playHeight = Screen.Height - keepClearOfTop;
+    }
 
     /// <summary>Keys pressed this frame by the monkey (home, replay).</summary>
     public Key Keys { get; private set; }
@@ -106,5 +113,5 @@ public sealed class MonkeyPlayer
     }
 
     private Vector2 RandomPoint() =>
-        new((float)random.NextDouble() * Screen.Width, (float)random.NextDouble() * Screen.Height);
+        new((float)random.NextDouble() * Screen.Width, (float)random.NextDouble() * playHeight);
 }

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Fidgetarium.Game;
+using Fidgetarium.Game.shell;
+using Fidgetarium.Platform.Runtime;
+using Fidgetarium.Platform.Runtime.Monkey;
+using Fidgetarium.Platform.Scenes;
+
+namespace Fidgetarium.Bench;
+
+/// <summary>
+/// One table for every scene: the headless frame cost (median, 99th percentile) and bytes allocated
+/// per frame while the monkey plays it (below the bar, with no home, replay or scene switches, so the
+/// toy is measured, not its loading); then the window start-up beside a bare Raylib-cs program, under a display.
+/// </summary>
+public sealed class MonkeyTableBenchmark : IBenchmark
+{
+    private const int Warmup = 1200;
+    private const int Frames = 20_000;
+
+    public string Name => "table";
+
+    public void Run()
+    {
+        Platform.Services.Log.Sink = null;
+        Console.WriteLine($"| scene | median ms | p99 ms | bytes/frame |");
+        Console.WriteLine($"| --- | ---: | ---: | ---: |");
+        foreach (var content in SceneCatalog.All)
+        {
+            var (median, p99, bytes) = Measure(content.SceneName);
+            Console.WriteLine($"| {content.SceneName} | {median:F4} | {p99:F4} | {bytes:F1} |");
+        }
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("window start-up: no display (run under xvfb-run)");
+            return;
+        }
+        double bare = HostBenchmark.MedianStart("Fidgetarium.BareWindow.dll");
+        double host = HostBenchmark.MedianStart("Fidgetarium.Desktop.dll", "--frames", "1");
+        Console.WriteLine($"window start-up to the first menu frame and exit: bare window {bare:F0} ms, host {host:F0} ms ({host / bare:F2}x)");
+    }
+
+    private static (double Median, double P99, double Bytes) Measure(string scene)
+    {
+        RunState.Reset(seed: 5, settingsFolder: Path.Combine(Path.GetTempPath(), "fidget-bench"));
+        var driver = new FrameDriver();
+        var monkey = new MonkeyPlayer(5, keepClearOfTop: 300f);
+        SceneLoader.Load(scene);
+        var times = new double[Frames];
+        long bytes0 = 0;
+        for (int i = -Warmup; i < Frames; i++)
+        {
+            if (i == 0) bytes0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            driver.Input.BeginFrame();
+            monkey.Drive(driver.Input, allowKeys: false);
+            driver.Input.EndFrame();
+            driver.Step(1f / 60f);
+            if (i >= 0) times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            // Presses on the tiles load toys: put the scene back, outside the measured frames.
+            if (Scene.Active.Name != scene && !SceneLoader.LoadPending) SceneLoader.Load(scene);
+        }
+        double bytes = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)Frames;
+        Array.Sort(times);
+        return (times[Frames / 2], times[(int)(Frames * 0.99)], bytes);
+    }
+}
