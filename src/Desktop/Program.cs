@@ -25,6 +25,7 @@ public static class Program
         }
 
         RunState.Reset(options.Seed ?? Environment.TickCount);
+        if (!options.Headless) MenuArt.Prepare();
 
         if (options.ListScenes)
         {

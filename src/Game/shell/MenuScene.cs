@@ -1,9 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
-using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Objects;
-using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.UI;
 
 namespace Fidgetarium.Game.shell;
@@ -25,8 +23,6 @@ public sealed class MenuScene : SceneContent
     /// <summary>Where the tiles wait before they slide in on a first visit.</summary>
     public const float ContainerStartY = -1500f;
 
-    private static readonly Dictionary<string, Sprite> icons = new();
-    private static Sprite? background;
 
     public override string SceneName => Home.MenuScene;
     public override int BuildOrder => 0;
@@ -42,7 +38,7 @@ public sealed class MenuScene : SceneContent
         canvas.AddComponent<KeyShortcuts>();
 
         var backdrop = Ui.Element("background", canvas.Transform, Ui.Centre, new Vector2(1080f, 1920f));
-        Ui.Image(backdrop, background ??= BackgroundArt.Vignette(Palette.Cream, Palette.Blush));
+        Ui.Image(backdrop, MenuArt.Background);
 
         var title = Ui.Element("title", canvas.Transform, Ui.Top, new Vector2(1000f, 150f), new Vector2(0f, -150f));
         Ui.Label(title, "Fidgetarium", 120f);
@@ -70,7 +66,7 @@ public sealed class MenuScene : SceneContent
         int row = index / Columns, column = index % Columns;
         var offset = new Vector2((column - 0.5f) * 500f, -RowHeight * row - 40f);
         var tile = Ui.Element(toy.SceneName, container, Ui.Top, new Vector2(TileSize), offset, pivot: Ui.Top);
-        Ui.Image(tile, Icon(toy, index));
+        Ui.Image(tile, MenuArt.Tile(toy.SceneName));
         tile.AddComponent<Button>().OnClick.Bind(menu.select_Scene, toy.SceneName);
 
         var name = Ui.Element("name", tile.Transform, Ui.Bottom, new Vector2(480f, 80f), new Vector2(0f, -12f), pivot: Ui.Top);
@@ -83,14 +79,5 @@ public sealed class MenuScene : SceneContent
         Ui.Label(link, "privacy policy", 40f, Palette.InkSoft).RaycastTarget = true;
         var p = link.AddComponent<policy>();
         link.AddComponent<Button>().OnClick.Bind(p.clickPolicy);
-    }
-
-    private static Sprite Icon(SceneContent toy, int index)
-    {
-        if (icons.TryGetValue(toy.SceneName, out var icon)) return icon;
-        icon = toy.PaintMenuIcon()
-            ?? TileArt.Tile(toy.SceneName, Palette.Pastels[index % Palette.Pastels.Length], (c, r) => Shape.Star(c, r, 0.5f * r, 5), Palette.Butter);
-        icons[toy.SceneName] = icon;
-        return icon;
     }
 }
