@@ -24,9 +24,7 @@ public sealed class GalleryScene : SceneContent
 
     public override void Build()
     {
-        var camera = new SceneObject("Main Camera", new Vector3(0f, 0f, 10f)).AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 9.6f;
+        Stage.FlatCamera(Camera.DefaultBackground);
 
         var motion = new SceneObject("gallery").AddComponent<GalleryMotion>();
         BuildSprites();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
-using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.UI;
 
@@ -29,9 +28,7 @@ public sealed class MenuScene : SceneContent
 
     public override void Build()
     {
-        var camera = new SceneObject("Main Camera", new Vector3(0f, 0f, 10f)).AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.Background = Palette.Cream;
+        Stage.FlatCamera(Palette.Cream);
 
         var canvas = Ui.Canvas("Menu");
         var menu = canvas.AddComponent<selectionScene>();

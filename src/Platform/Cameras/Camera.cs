@@ -24,7 +24,10 @@ public sealed partial class Camera : Component
     public float NearClip { get; set; } = 0.1f;
     public float FarClip { get; set; } = 200f;
 
-    public Color Background { get; set; } = Color.Hex("#F6EFE6");
+    /// <summary>The calm cream a camera clears to unless a scene picks its own.</summary>
+    public static readonly Color DefaultBackground = Color.Hex("#F6EFE6");
+
+    public Color Background { get; set; } = DefaultBackground;
 
     /// <summary>World to camera space from the camera's position and rotation; its scale plays no part.</summary>
     public Matrix4x4 ViewMatrix =>

@@ -4,7 +4,6 @@ using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.sounds;
 using Fidgetarium.Platform.Audio;
-using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Rendering;
@@ -45,10 +44,7 @@ public sealed class BubbleWrapScene : SceneContent
 
     public override void Build()
     {
-        var camera = new SceneObject("Main Camera", new Vector3(0f, 0f, 10f)).AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 9.6f;
-        camera.Background = Palette.Cream;
+        Stage.FlatCamera(Palette.Cream);
 
         var room = new SceneObject("backdrop", new Vector3(0f, 0f, -1f)).AddComponent<SpriteRenderer>();
         room.Sprite = backdrop.Value;

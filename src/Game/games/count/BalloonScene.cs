@@ -4,7 +4,6 @@ using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.sounds;
 using Fidgetarium.Platform.Audio;
-using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Physics;
@@ -52,10 +51,7 @@ public sealed class BalloonScene : SceneContent
 
     public override void Build()
     {
-        var camera = new SceneObject("Main Camera", new Vector3(0f, 0f, 10f)).AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 9.6f;
-        camera.Background = BalloonSky.Top;
+        Stage.FlatCamera(BalloonSky.Top);
 
         var sky = new SceneObject("sky", new Vector3(0f, 0f, -2f)).AddComponent<SpriteRenderer>();
         sky.Sprite = Art.Sky;
