@@ -12,6 +12,7 @@ public static class HeadlessRun
 
     public static int Run(string firstScene, Options options)
     {
+        Log.Once("audio-device", "Audio: headless, no audio device; the game runs silent.");
         var driver = new FrameDriver();
         SceneLoader.Load(firstScene);
         long frames = options.Frames ?? 600;
