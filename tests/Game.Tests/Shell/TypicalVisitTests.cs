@@ -41,7 +41,7 @@ public sealed class TypicalVisitTests : GameTest
         var screen = Camera.Main!.WorldToScreenPoint(bubble.Transform.Position);
         Tap(new System.Numerics.Vector2(screen.X, screen.Y));
         Assert.Equal(bubleWrap.PoppedTag, bubble.Tag);
-        Assert.Equal(1, Platform.Services.Haptics.LightCount);
+        Assert.Equal(1, Haptics.LightCount);
 
         Tap(ScreenCentre("home"));
         Advance();                               // the load asked for on release lands

@@ -1,3 +1,4 @@
+using Fidgetarium.Platform.Services;
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.games.activities;
@@ -11,7 +12,6 @@ using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Scenes;
-using PlatformHaptics = Fidgetarium.Platform.Services.Haptics;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 
 namespace Fidgetarium.Game.Tests.Toys;
@@ -97,8 +97,8 @@ public sealed class BubbleWrapTests : GameTest
         Assert.Same(Wrap.wrap[0], bubble.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Equal(1, SoundsPlayed());
         Assert.Equal(2, Effects());
-        Assert.Equal(1, PlatformHaptics.LightCount);
-        Assert.Equal(0, PlatformHaptics.SoftCount);
+        Assert.Equal(1, Haptics.LightCount);
+        Assert.Equal(0, Haptics.SoftCount);
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public sealed class BubbleWrapTests : GameTest
 
         Assert.Equal(1, SoundsPlayed());
         Assert.Equal(0, Effects());
-        Assert.Equal(1, PlatformHaptics.LightCount);
+        Assert.Equal(1, Haptics.LightCount);
         Assert.Equal(1, bubbles.Count(b => b.Tag == bubleWrap.PoppedTag));
     }
 
@@ -142,7 +142,7 @@ public sealed class BubbleWrapTests : GameTest
 
         AssertSheet(levels[0], active: true, bubleWrap.WholeTag, Wrap.wrap[1]);
         for (int i = 1; i < levels.Length; i++) AssertSheet(levels[i], active: false, bubleWrap.PoppedTag, Wrap.wrap[0]);
-        Assert.Equal(popped, PlatformHaptics.LightCount);
+        Assert.Equal(popped, Haptics.LightCount);
         Assert.Equal(popped, SoundsPlayed());
     }
 
@@ -217,7 +217,7 @@ public sealed class BubbleWrapTests : GameTest
 
         Assert.Equal((1, 1), (probe.Disables, probe.Enables));
         AssertSheet(sheet, active: true, bubleWrap.WholeTag, wrap.wrap[1]);
-        Assert.Equal(3, PlatformHaptics.LightCount);
+        Assert.Equal(3, Haptics.LightCount);
     }
 
     [Fact]

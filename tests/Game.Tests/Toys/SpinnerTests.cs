@@ -4,6 +4,7 @@ using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Physics;
+using Fidgetarium.Platform.Services;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 
 namespace Fidgetarium.Game.Tests.Toys;
@@ -19,7 +20,7 @@ public sealed class SpinnerTests : GameTest
     private static spinnerScript Script => Single<spinnerScript>();
 
     /// <summary>Light vibrations asked for so far.</summary>
-    private static int Pulses => Fidgetarium.Platform.Services.Haptics.LightCount;
+    private static int Pulses => Haptics.LightCount;
 
     /// <summary>Signed spin about the spinner's axis, which points at the camera (+Z).</summary>
     private static float Spin => Body.AngularVelocity.Z;

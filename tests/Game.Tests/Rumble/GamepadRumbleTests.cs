@@ -1,9 +1,8 @@
 using Fidgetarium.Desktop.Haptics;
 using Fidgetarium.Game;
 using Fidgetarium.Platform.Services;
-using PlatformHaptics = Fidgetarium.Platform.Services.Haptics;
 
-namespace Fidgetarium.Game.Tests.Haptics;
+namespace Fidgetarium.Game.Tests.Rumble;
 
 public sealed class GamepadRumbleTests
 {
@@ -25,14 +24,14 @@ public sealed class GamepadRumbleTests
         RunState.Reset(settingsFolder: folder);
         using (var rumble = GamepadRumble.Open())
         {
-            Assert.Same(rumble, PlatformHaptics.Backend);
-            PlatformHaptics.Soft();
-            PlatformHaptics.Light();
-            Assert.Equal((1, 1), (PlatformHaptics.LightCount, PlatformHaptics.SoftCount));
+            Assert.Same(rumble, Haptics.Backend);
+            Haptics.Soft();
+            Haptics.Light();
+            Assert.Equal((1, 1), (Haptics.LightCount, Haptics.SoftCount));
             // CI boxes and this test have no gamepad; a desktop with one plugged in feels it.
-            if (!PlatformHaptics.LastFelt) Assert.True(PlatformHaptics.NudgeAmount(PlatformHaptics.LastAt) > 0f);
+            if (!Haptics.LastFelt) Assert.True(Haptics.NudgeAmount(Haptics.LastAt) > 0f);
         }
-        Assert.Null(PlatformHaptics.Backend);
+        Assert.Null(Haptics.Backend);
         Directory.Delete(folder, recursive: true);
     }
 }
