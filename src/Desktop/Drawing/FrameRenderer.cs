@@ -42,6 +42,9 @@ internal sealed class FrameRenderer : IDisposable
     public float Supersampling { get; }
 
     /// <summary>Where the virtual screen sits in the window now, in window (screen) coordinates.</summary>
+    /// <summary>How far, in window pixels, a full-strength nudge shifts the picture.</summary>
+    public const float NudgePixels = 6f;
+
     public static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public int TargetWidth => target.Texture.Width;
@@ -59,7 +62,9 @@ internal sealed class FrameRenderer : IDisposable
             DrawScene(scene);
             // Render textures come out upside down: draw with the source flipped.
             var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-            var dest = new Rectangle(box.X, box.Y, box.Width, box.Height);
+            // A vibration nobody felt (no gamepad) shows as a small fading shake of the picture.
+            float nudge = Platform.Services.Haptics.NudgeAmount(Platform.Timing.Time.Now) * NudgePixels * (frame % 2 == 0 ? 1f : -1f);
+            var dest = new Rectangle(box.X + nudge, box.Y, box.Width, box.Height);
             Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
         Raylib.EndDrawing();

@@ -6,6 +6,7 @@ using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Runtime;
 using Fidgetarium.Platform.Scenes;
+using Fidgetarium.Platform.Services;
 using Raylib_cs;
 
 namespace Fidgetarium.Desktop.Host;
@@ -32,6 +33,7 @@ internal sealed class WindowSession : IDisposable
         this.audio = audio;
         renderer = new FrameRenderer(labels, Supersampling);
         rumble = GamepadRumble.Open();
+        Browser.Launcher = new SystemBrowser();
     }
 
     public FrameDriver Driver { get; } = new();
