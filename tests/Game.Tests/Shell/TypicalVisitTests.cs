@@ -1,7 +1,6 @@
 using Fidgetarium.Game.games.activities;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.Tests.Support;
-using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Services;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 
@@ -38,8 +37,7 @@ public sealed class TypicalVisitTests : GameTest
         var wrap = Single<bubleWrap>();
         Assert.True(wrap.levels[0].ActiveSelf);
         var bubble = wrap.levels[0].Transform.GetChild(3).Owner;
-        var screen = Camera.Main!.WorldToScreenPoint(bubble.Transform.Position);
-        Tap(new System.Numerics.Vector2(screen.X, screen.Y));
+        Tap(ScreenOf(bubble.Transform.Position));
         Assert.Equal(bubleWrap.PoppedTag, bubble.Tag);
         Assert.Equal(1, Haptics.LightCount);
 

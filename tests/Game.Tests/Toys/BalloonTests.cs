@@ -2,12 +2,12 @@ using System.Numerics;
 using Fidgetarium.Game.games.count;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.Tests.Support;
-using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Scenes;
+using Fidgetarium.Platform.Services;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 
 namespace Fidgetarium.Game.Tests.Toys;
@@ -22,8 +22,7 @@ public sealed class BalloonTests : GameTest
     private static ballonScript Script => Single<ballonScript>();
     private static string Label => Script.countTxt.Text;
 
-    /// <summary>Light vibrations asked for so far (a test namespace shadows the service's short name).</summary>
-    private static int Lights => Platform.Services.Haptics.LightCount;
+    private static int Lights => Haptics.LightCount;
 
     private static List<SceneObject> BalloonsInScene()
     {
@@ -40,19 +39,8 @@ public sealed class BalloonTests : GameTest
         return all.Where(e => named(e.Owner.Name)).ToList();
     }
 
-    private static Vector2 ScreenOf(Vector3 world)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
     /// <summary>Runs one frame with the finger down at <paramref name="world"/>; the next frame lifts it.</summary>
-    private void Press(Vector3 world)
-    {
-        Fingers[0] = ScreenOf(world);
-        Advance();
-        Fingers[0] = null;
-    }
+    private void Press(Vector3 world) => Press(ScreenOf(world));
 
     private void OpenWithFirstSet()
     {

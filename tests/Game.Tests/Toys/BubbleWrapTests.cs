@@ -29,11 +29,7 @@ public sealed class BubbleWrapTests : GameTest
         return bubbles;
     }
 
-    private static Vector2 ScreenOf(SceneObject o)
-    {
-        var p = Camera.Main!.WorldToScreenPoint(o.Transform.Position);
-        return new Vector2(p.X, p.Y);
-    }
+    private static Vector2 ScreenOf(SceneObject o) => ScreenOf(o.Transform.Position);
 
     private static int SoundsPlayed() => Wrap.hitS.Sum(s => s.PlayCount);
 
@@ -45,12 +41,7 @@ public sealed class BubbleWrapTests : GameTest
     }
 
     /// <summary>Presses on <paramref name="bubble"/> for one frame; the finger lifts in the next.</summary>
-    private void Press(SceneObject bubble)
-    {
-        Fingers[0] = ScreenOf(bubble);
-        Advance();
-        Fingers[0] = null;
-    }
+    private void Press(SceneObject bubble) => Press(ScreenOf(bubble));
 
     private static void AssertSheet(SceneObject sheet, bool active, string tag, Sprite picture)
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Fidgetarium.Game.games.fidget;
 using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Platform.Audio;
-using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Services;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
@@ -25,14 +24,7 @@ public sealed class SpinnerTests : GameTest
     /// <summary>Signed spin about the spinner's axis, which points at the camera (+Z).</summary>
     private static float Spin => Body.AngularVelocity.Z;
 
-    private static Vector2 Centre
-    {
-        get
-        {
-            var p = Camera.Main!.WorldToScreenPoint(Body.Transform.Position);
-            return new Vector2(p.X, p.Y);
-        }
-    }
+    private static Vector2 Centre => ScreenOf(Body.Transform.Position);
 
     /// <summary>Sets the spin; without damping it stays as set until the controller reads it.</summary>
     private static void SetSpin(float radiansPerSecond, bool damped = true)

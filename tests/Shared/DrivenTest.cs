@@ -1,0 +1,75 @@
+using System.Numerics;
+using Fidgetarium.Platform.Cameras;
+using Fidgetarium.Platform.Runtime;
+using Fidgetarium.Platform.Scenes;
+
+namespace Fidgetarium.Tests.Shared;
+
+/// <summary>
+/// A fresh program run per test: static state reset by the subclass's choice of reset, settings in a
+/// temporary folder, and a frame driver stepped by <see cref="Advance"/> with scripted fingers.
+/// </summary>
+public abstract class DrivenTest : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    /// <param name="reset">Puts the run back to a fresh start, with settings in the folder given.</param>
+    protected DrivenTest(Action<string> reset)
+    {
+        SettingsFolder = Directory.CreateTempSubdirectory("fidget-test-").FullName;
+        reset(SettingsFolder);
+        Driver = new FrameDriver();
+    }
+
+    protected string SettingsFolder { get; }
+    protected FrameDriver Driver { get; }
+    protected static Scene Scene => Scene.Active;
+
+    /// <summary>Fingers held during the next frames: index = finger id, value = screen position.</summary>
+    protected Vector2?[] Fingers { get; } = new Vector2?[10];
+
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="dt"/> seconds with the fingers as set.</summary>
+    protected void Advance(int frames = 1, float dt = Frame)
+    {
+        for (int f = 0; f < frames; f++)
+        {
+            Driver.Input.BeginFrame();
+            for (int i = 0; i < Fingers.Length; i++)
+                if (Fingers[i] is { } p) Driver.Input.SetFinger(i, p);
+            Driver.Input.EndFrame();
+            Driver.Step(dt);
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of frame time have passed.</summary>
+    protected void AdvanceSeconds(float seconds, float dt = Frame) => Advance((int)MathF.Ceiling(seconds / dt - 1e-4f), dt);
+
+    /// <summary>A press and release of the primary pointer at <paramref name="at"/>, one frame each.</summary>
+    protected void Tap(Vector2 at)
+    {
+        Press(at);
+        Advance();
+    }
+
+    /// <summary>One frame with the primary pointer down at <paramref name="at"/>; the next frame lifts it.</summary>
+    protected void Press(Vector2 at)
+    {
+        Fingers[0] = at;
+        Advance();
+        Fingers[0] = null;
+    }
+
+    /// <summary>Where the main camera shows a world point, in screen units.</summary>
+    protected static Vector2 ScreenOf(Vector3 world)
+    {
+        var p = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    public virtual void Dispose()
+    {
+        try { Directory.Delete(SettingsFolder, recursive: true); }
+        catch (IOException) { }
+        GC.SuppressFinalize(this);
+    }
+}
