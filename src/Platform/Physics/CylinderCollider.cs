@@ -3,28 +3,13 @@ using Jitter2.Collision.Shapes;
 
 namespace Fidgetarium.Platform.Physics;
 
-/// <summary>A cylinder along the local y axis (a spinner's disc, a button's cap).</summary>
-public sealed class CylinderCollider : Collider
+/// <summary>A cylinder along the local y axis (a spinner's disc, a button's cap); the height is the
+/// distance between its round faces.</summary>
+public sealed class CylinderCollider() : AxialCollider(radius: 0.5f, height: 1f)
 {
-    private float radius = 0.5f;
-    private float height = 1f;
-
-    /// <summary>Radius of the round faces; scaled by the larger of the x and z scales.</summary>
-    public float Radius
+    internal override RigidBodyShape CreateShape(Vector3 scale)
     {
-        get => radius;
-        set { radius = value; Reshape(); }
+        var (r, h) = Scaled(scale);
+        return new CylinderShape(MathF.Max(h, MinExtent), r);
     }
-
-    /// <summary>Distance between the round faces.</summary>
-    public float Height
-    {
-        get => height;
-        set { height = value; Reshape(); }
-    }
-
-    internal override RigidBodyShape CreateShape(Vector3 scale) =>
-        new CylinderShape(
-            MathF.Max(MathF.Abs(height) * scale.Y, MinExtent),
-            MathF.Max(MathF.Abs(radius) * MathF.Max(scale.X, scale.Z), MinExtent));
 }
