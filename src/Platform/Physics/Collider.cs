@@ -12,7 +12,7 @@ namespace Fidgetarium.Platform.Physics;
 /// scale with its lossy scale. A collider on a child keeps the place relative to its body that it had
 /// when it joined the body (or was last enabled or resized).
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IWorldMember
 {
     private Vector3 center;
     private bool isTrigger;
@@ -42,6 +42,7 @@ public abstract class Collider : Component
     // Engine state, owned by the 3D world while the collider is registered in it.
     internal World3D? World;
     internal int Index;
+    int IWorldMember.Index { get => Index; set => Index = value; }
     internal int Id;
     internal bool NeedsBuild;
     internal bool InTriggerList;

@@ -11,7 +11,7 @@ namespace Fidgetarium.Platform.Physics;
 /// object's transform. Sizes are in the object's local units and scale with its lossy scale. A collider
 /// on a child keeps the place relative to its body that it had when it joined the body.
 /// </summary>
-public abstract class Collider2D : Component
+public abstract class Collider2D : Component, IWorldMember
 {
     private Vector2 offset;
     private bool isTrigger;
@@ -41,6 +41,7 @@ public abstract class Collider2D : Component
     // Engine state, owned by the 2D world while the collider is registered in it.
     internal World2D? World;
     internal int Index;
+    int IWorldMember.Index { get => Index; set => Index = value; }
     internal bool NeedsBuild;
     internal Fixture? Fixture;
     internal Body? StaticBody;

@@ -13,7 +13,7 @@ namespace Fidgetarium.Platform.Physics;
 /// about its object's origin. Units: metres, kilograms, seconds, radians; vectors in world axes
 /// unless a name says relative.
 /// </summary>
-public sealed class RigidBody : Component
+public sealed class RigidBody : Component, IWorldMember
 {
     private float mass = 1f;
     private bool isKinematic;
@@ -28,6 +28,7 @@ public sealed class RigidBody : Component
     // Engine state, owned by the 3D world while the body is registered in it.
     internal World3D? World;
     internal int Index;
+    int IWorldMember.Index { get => Index; set => Index = value; }
     internal JBody? Body;
     internal bool MassDirty;
     internal bool WasAwake;

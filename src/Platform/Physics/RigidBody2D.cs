@@ -10,7 +10,7 @@ namespace Fidgetarium.Platform.Physics;
 /// on the object and its children. A dynamic body sets its object's world x, y and turn about z
 /// after every fixed step (z and the other turns stay). Units: world units, kilograms, seconds.
 /// </summary>
-public sealed class RigidBody2D : Component
+public sealed class RigidBody2D : Component, IWorldMember
 {
     private RigidBodyType2D bodyType = RigidBodyType2D.Dynamic;
     private float mass = 1f;
@@ -21,6 +21,7 @@ public sealed class RigidBody2D : Component
     // Engine state, owned by the 2D world while the body is registered in it.
     internal World2D? World;
     internal int Index;
+    int IWorldMember.Index { get => Index; set => Index = value; }
     internal Body? Body;
     internal bool MassDirty;
     internal TrackedPose Pose;

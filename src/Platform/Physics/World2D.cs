@@ -15,8 +15,8 @@ internal sealed class World2D : IDisposable
     private static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
     private readonly World world = new(DefaultGravity.ToAether());
-    private readonly List<Collider2D> colliders = new();
-    private readonly List<RigidBody2D> bodies = new();
+    private readonly WorldMembers<Collider2D> colliders = new();
+    private readonly WorldMembers<RigidBody2D> bodies = new();
     private readonly List<(Collider2D A, SceneObject? BodyA, Collider2D B, SceneObject? BodyB)> entered = new();
     private bool rehome;
     private bool disposed;
@@ -27,7 +27,6 @@ internal sealed class World2D : IDisposable
     {
         if (disposed || c.World == this) return;
         c.World = this;
-        c.Index = colliders.Count;
         c.NeedsBuild = true;
         colliders.Add(c);
     }
@@ -36,10 +35,7 @@ internal sealed class World2D : IDisposable
     {
         if (c.World != this) return;
         Detach(c);
-        var last = colliders[^1];
-        colliders[c.Index] = last;
-        last.Index = c.Index;
-        colliders.RemoveAt(colliders.Count - 1);
+        colliders.Remove(c);
         c.World = null;
         c.AttachedRigidBody = null;
     }
@@ -55,7 +51,6 @@ internal sealed class World2D : IDisposable
     {
         if (disposed || b.World == this) return;
         b.World = this;
-        b.Index = bodies.Count;
         bodies.Add(b);
         rehome = true;
     }
@@ -76,10 +71,7 @@ internal sealed class World2D : IDisposable
             world.Remove(body);
             b.Body = null;
         }
-        var last = bodies[^1];
-        bodies[b.Index] = last;
-        last.Index = b.Index;
-        bodies.RemoveAt(bodies.Count - 1);
+        bodies.Remove(b);
         b.World = null;
         rehome = true;
     }

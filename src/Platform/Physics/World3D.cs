@@ -15,8 +15,8 @@ namespace Fidgetarium.Platform.Physics;
 internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
 {
     private readonly World world = new();
-    private readonly List<Collider> colliders = new();
-    private readonly List<RigidBody> bodies = new();
+    private readonly WorldMembers<Collider> colliders = new();
+    private readonly WorldMembers<RigidBody> bodies = new();
     private readonly Dictionary<RigidBodyShape, Collider> byShape = new(ReferenceEqualityComparer.Instance);
     private bool dirty;
     private bool rehome;
@@ -30,7 +30,6 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         if (disposed || c.World == this) return;
         c.World = this;
         c.Id = ++nextId;
-        c.Index = colliders.Count;
         c.NeedsBuild = true;
         colliders.Add(c);
         dirty = true;
@@ -40,10 +39,7 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
     {
         if (c.World != this) return;
         Detach(c);
-        var last = colliders[^1];
-        colliders[c.Index] = last;
-        last.Index = c.Index;
-        colliders.RemoveAt(colliders.Count - 1);
+        colliders.Remove(c);
         c.World = null;
         c.AttachedRigidBody = null;
     }
@@ -61,7 +57,6 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
     {
         if (disposed || b.World == this) return;
         b.World = this;
-        b.Index = bodies.Count;
         bodies.Add(b);
         rehome = dirty = true;
     }
@@ -83,10 +78,7 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
             world.Remove(body);
             b.Body = null;
         }
-        var last = bodies[^1];
-        bodies[b.Index] = last;
-        last.Index = b.Index;
-        bodies.RemoveAt(bodies.Count - 1);
+        bodies.Remove(b);
         b.World = null;
         rehome = dirty = true;
     }
