@@ -14,7 +14,11 @@ public static class Program
     /// <summary>The scene the program opens with.</summary>
     public const string FirstScene = "selection";
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, []);
+
+    /// <summary>The program, with <paramref name="extraScenes"/> from outside the game added to the run
+    /// (a benchmark's menu of test tiles).</summary>
+    public static int Run(string[] args, IReadOnlyList<SceneContent> extraScenes)
     {
         var options = Options.Parse(args, out var error);
         if (options is null)
@@ -25,7 +29,8 @@ public static class Program
         }
 
         RunState.Reset(options.Seed ?? Environment.TickCount);
-        if (!options.Headless) MenuArt.Prepare();
+        foreach (var scene in extraScenes) SceneCatalog.Add(scene);
+        if (!options.Headless) PrepareWhileTheWindowOpens(options.Scene ?? FirstScene);
 
         if (options.ListScenes)
         {
@@ -44,5 +49,12 @@ public static class Program
         }
 
         return options.Headless ? HeadlessRun.Run(first, options) : WindowRun.Run(first, options);
+    }
+
+    /// <summary>The menu's pictures, and the first scene's own when it is a toy, are made on worker threads.</summary>
+    private static void PrepareWhileTheWindowOpens(string first)
+    {
+        MenuArt.Prepare();
+        ScenePreparation.Begin(first);
     }
 }

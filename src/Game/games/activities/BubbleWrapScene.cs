@@ -40,7 +40,7 @@ public sealed class BubbleWrapScene : SceneContent
     public override int BuildOrder => 2;
     public override string MenuTitle => "Bubble wrap";
 
-    public override Sprite PaintMenuIcon() => BubbleWrapArt.MenuIcon((int)MenuScene.TileSize);
+    public override Sprite PaintMenuIcon(int size) => BubbleWrapArt.MenuIcon(size);
 
     public override void Build()
     {

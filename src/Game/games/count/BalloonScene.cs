@@ -47,7 +47,7 @@ public sealed class BalloonScene : SceneContent
     public override int BuildOrder => 3;
     public override string MenuTitle => "Balloons";
 
-    public override Sprite PaintMenuIcon() => TileArt.Tile("balloons", Palette.Sky, PaintIcon);
+    public override Sprite PaintMenuIcon(int size) => TileArt.Tile("balloons", Palette.Sky, PaintIcon, size);
 
     public override void Build()
     {

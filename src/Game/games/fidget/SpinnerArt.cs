@@ -47,7 +47,7 @@ public static class SpinnerArt
     public static readonly Sprite Shadow = PaintShadow();
 
     /// <summary>The menu tile: the spinner from the front, a lobe up, on lavender.</summary>
-    public static Sprite Icon() => TileArt.Tile("spinner icon", Palette.Lavender, PaintEmblem);
+    public static Sprite Icon(int size) => TileArt.Tile("spinner icon", Palette.Lavender, PaintEmblem, size);
 
     private static Sprite PaintShadow()
     {

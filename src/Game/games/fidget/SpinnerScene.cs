@@ -39,7 +39,7 @@ public sealed class SpinnerScene : SceneContent
     public override int BuildOrder => 4;
     public override string? MenuTitle => "Fidget spinner";
 
-    public override Sprite? PaintMenuIcon() => SpinnerArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => SpinnerArt.Icon(size);
 
     public override void Build()
     {
