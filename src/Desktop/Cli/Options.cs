@@ -4,7 +4,7 @@ namespace Fidgetarium.Desktop.Cli;
 public sealed record Options
 {
     public const string Usage =
-        "usage: fidgetarium [--scene NAME] [--list-scenes] [--seed N] [--frames N] [--screenshot FILE] [--headless [--monkey SECONDS]]";
+        "usage: fidgetarium [--scene NAME] [--list-scenes] [--seed N] [--frames N] [--screenshot FILE] [--showcase] [--headless [--monkey SECONDS]]";
 
     public string? Scene { get; init; }
     public bool ListScenes { get; init; }
@@ -12,6 +12,9 @@ public sealed record Options
     public long? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
+
+    /// <summary>The window plays the scene's own showcase presses instead of reading the mouse.</summary>
+    public bool Showcase { get; init; }
 
     /// <summary>Simulated seconds of random play in every scene (with --headless).</summary>
     public double? Monkey { get; init; }
@@ -38,6 +41,7 @@ public sealed record Options
                     break;
                 case "--list-scenes": o = o with { ListScenes = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
+                case "--showcase": o = o with { Showcase = true }; break;
                 case "--seed":
                     if (!int.TryParse(Value(), out int seed)) { error = "--seed needs a whole number"; return null; }
                     o = o with { Seed = seed };
