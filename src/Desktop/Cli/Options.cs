@@ -4,7 +4,7 @@ namespace Fidgetarium.Desktop.Cli;
 public sealed record Options
 {
     public const string Usage =
-        "usage: fidgetarium [--scene NAME] [--list-scenes] [--seed N] [--frames N] [--screenshot FILE.png] [--headless [--monkey SECONDS]] [--help] [--version]";
+        "usage: fidgetarium [--scene NAME] [--list-scenes] [--seed N] [--frames N] [--screenshot FILE.png] [--showcase] [--headless [--monkey SECONDS]] [--help] [--version]";
 
     /// <summary>What <c>--help</c> prints: the usage line and a line a flag.</summary>
     public const string Help = Usage + """
@@ -15,6 +15,7 @@ public sealed record Options
           --seed N                seed the random source, so a run repeats
           --frames N              quit after N frames
           --screenshot FILE.png   save the last frame as a PNG (needs the window)
+          --showcase              the window plays the scene's own presses instead of the mouse
           --headless              run the frames with no window
           --monkey SECONDS        with --headless: random play of every scene (or of --scene)
           --help, -h              print this and exit
@@ -29,6 +30,9 @@ public sealed record Options
     public bool Headless { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
+
+    /// <summary>The window plays the scene's own showcase presses instead of reading the mouse.</summary>
+    public bool Showcase { get; init; }
 
     /// <summary>Simulated seconds of random play in every scene (with --headless).</summary>
     public double? Monkey { get; init; }
@@ -57,6 +61,7 @@ public sealed record Options
                 case "--version": o = o with { ShowVersion = true }; break;
                 case "--list-scenes": o = o with { ListScenes = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
+                case "--showcase": o = o with { Showcase = true }; break;
                 case "--seed":
                     if (!int.TryParse(Value(), out int seed)) { error = "--seed needs a whole number"; return null; }
                     o = o with { Seed = seed };

@@ -10,7 +10,7 @@ namespace Fidgetarium.Desktop.Monkey;
 
 /// <summary>
 /// Plays every scene in turn with a <see cref="MonkeyPlayer"/> for a stretch of simulated time, as fast
-/// as the machine allows, and reports exceptions, object counts and allocations per scene.
+/// as the machine allows, and reports exceptions, object and tween counts and allocations per scene.
 /// </summary>
 public static class MonkeyRun
 {
@@ -48,6 +48,7 @@ public static class MonkeyRun
         var driver = new FrameDriver();
         var monkey = new MonkeyPlayer(seed ^ StableHash(name));
         var watch = new ObjectCountWatch();
+        var tweens = new ObjectCountWatch();
         var random = new Random(seed);
         SceneLoader.Load(name);
         double simulated = 0, nextSample = 0, awaySince = -1;
@@ -91,12 +92,13 @@ public static class MonkeyRun
             if (simulated >= nextSample && active == name)
             {
                 watch.Sample(Scene.Active.ObjectCount);
+                tweens.Sample(Scene.Active.TweenCount);
                 nextSample = simulated + 1;
             }
         }
         double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)Math.Max(1, frames);
-        return new MonkeyReport(name, simulated, frames, exceptions, watch.Last, watch.Peak, bytesPerFrame,
-            watch.KeepsGrowing, firstFault);
+        return new MonkeyReport(name, simulated, frames, exceptions, watch.Last, watch.Peak, tweens.Last, tweens.Peak,
+            bytesPerFrame, watch.KeepsGrowing || tweens.KeepsGrowing, firstFault);
     }
 
     /// <summary>FNV-1a of the name: the same in every process, unlike <see cref="string.GetHashCode()"/>.</summary>
