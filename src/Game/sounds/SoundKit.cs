@@ -39,7 +39,7 @@ public static class SoundKit
     /// <summary>A desk fan running (loop of 2 s) and switched off (1.8 s, starting at the running level).</summary>
     public static KitSound FanRun { get; } = KitSound.Looping("fanRun", 2f, MotorSounds.FanRun);
     public static KitSound FanStop { get; } =
-        KitSound.OneShot("fanStop", 1.8f, MotorSounds.FanStop, fadeOut: 0.3f, loudness: KitSound.LoopLoudness * 1.2f);
+        KitSound.OneShot("fanStop", 1.8f, MotorSounds.FanStop, fadeOut: 0.3f, background: true);
 
     /// <summary>A rubber squeak, 0.28 s, meant to be played at pitches around 1 to 1.5.</summary>
     public static KitSound Squeak { get; } = KitSound.OneShot("squeak", 0.28f, TouchSounds.Squeak);
