@@ -18,7 +18,7 @@ public static class KitLevels
     private const float AimDbtp = CeilingDbtp - 0.3f;
 
     private const float LookAheadSeconds = 0.0015f;
-    private const float ReleaseSeconds = 0.04f;
+    private const float ReleaseSeconds = 0.01f;
 
     internal static void OneShot(float[] b, int rate, float lufs)
     {

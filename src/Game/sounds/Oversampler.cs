@@ -36,8 +36,17 @@ internal static class Oversampler
     /// <summary>For each sample, the largest magnitude of the signal from it to just before the next one.</summary>
     public static float[] PeakFromEachSample(ReadOnlySpan<float> s, bool loop)
     {
-        var peaks = new float[s.Length];
         int n = s.Length;
+        // The samples with what lies around them (silence, or the loop's other end), so the taps never look outside.
+        var x = new float[n + 2 * Half];
+        s.CopyTo(x.AsSpan(Half));
+        if (loop && n > 0)
+            for (int i = 0; i < Half; i++)
+            {
+                x[Half - 1 - i] = s[((n - 1 - i) % n + n) % n];
+                x[Half + n + i] = s[i % n];
+            }
+        var peaks = new float[n];
         for (int k = 0; k < n; k++)
         {
             double best = Math.Abs(s[k]);
@@ -45,16 +54,8 @@ internal static class Oversampler
             {
                 var taps = Phases[p];
                 double y = 0;
-                for (int j = -Half + 1; j <= Half; j++)
-                {
-                    int i = k + j;
-                    if ((uint)i >= (uint)n)
-                    {
-                        if (!loop) continue;
-                        i = ((i % n) + n) % n;
-                    }
-                    y += s[i] * taps[j + Half - 1];
-                }
+                int first = k + 1; // x[k + Half + j] for j = -Half + 1 .. Half
+                for (int t = 0; t < taps.Length; t++) y += x[first + t] * taps[t];
                 best = Math.Max(best, Math.Abs(y));
             }
             peaks[k] = (float)best;

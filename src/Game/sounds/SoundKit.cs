@@ -23,8 +23,8 @@ public static class SoundKit
     /// <summary>A shaken rattle, for shake toys.</summary>
     public static KitSound Rattle { get; } = KitSound.OneShot("rattle", 0.4f, ClickSounds.Rattle);
 
-    /// <summary>Three glass clinks on C7, D7 and E7, 0.9 s each (balls into a glass).</summary>
-    public static IReadOnlyList<KitSound> GlassClinks { get; } = Variants("glassClink", 3, 0.9f, GlassSounds.Clink, fadeOut: 0.12f);
+    /// <summary>Three glass clinks on C7, D7 and E7, 1.8 s each, ringing out (balls into a glass).</summary>
+    public static IReadOnlyList<KitSound> GlassClinks { get; } = Variants("glassClink", 3, 1.8f, GlassSounds.Clink, fadeOut: 0.3f);
 
     /// <summary>A screen cracking, and the splinters that follow it.</summary>
     public static KitSound GlassCrack { get; } = KitSound.OneShot("glassCrack", 0.6f, GlassSounds.Crack, fadeOut: 0.08f);

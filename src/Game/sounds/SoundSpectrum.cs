@@ -4,7 +4,7 @@ namespace Fidgetarium.Game.sounds;
 
 /// <summary>
 /// The spectrum of a sound, averaged over Hann-windowed frames of 4096 samples, half overlapping (a
-/// shorter sound is one frame, zero-padded): how the energy shares out over bands, and whether a
+/// shorter sound in frames of its own length, zero-padded): how the energy shares out over bands, and whether a
 /// tone stands out. For measuring, not for play.
 /// </summary>
 public sealed class SoundSpectrum
@@ -17,12 +17,15 @@ public sealed class SoundSpectrum
     public SoundSpectrum(ReadOnlySpan<float> s, int rate)
     {
         binHz = rate / (double)Frame;
-        int length = Math.Min(Frame, s.Length);
+        int length = Math.Min(Frame, s.Length), hop = Math.Max(1, length / 2);
+        // Half a frame of silence each side, so the sound's first and last moments are under a frame's middle too.
+        var padded = new float[s.Length + length];
+        s.CopyTo(padded.AsSpan(length / 2));
         var x = new Complex[Frame];
-        for (int start = 0; start == 0 || start + Frame <= s.Length; start += Frame / 2)
+        for (int start = 0; start + length <= padded.Length; start += hop)
         {
             Array.Clear(x);
-            for (int i = 0; i < length; i++) x[i] = s[start + i] * (0.5 - 0.5 * Math.Cos(2 * Math.PI * (i + 0.5) / length));
+            for (int i = 0; i < length; i++) x[i] = padded[start + i] * (0.5 - 0.5 * Math.Cos(2 * Math.PI * (i + 0.5) / length));
             Transform(x);
             for (int k = 0; k < power.Length; k++) power[k] += x[k].Real * x[k].Real + x[k].Imaginary * x[k].Imaginary;
         }

@@ -53,6 +53,15 @@ internal static class Synth
         }
     }
 
+    /// <summary>A short damped cluster: five partials from <paramref name="hz"/> up at inharmonic ratios, each detuned a
+    /// little at random, the higher ones softer and shorter. A struck bit of metal or glass, where one sine would beep.</summary>
+    public static void Cluster(float[] b, SynthNoise noise, float start, float hz, float amp, float decay)
+    {
+        ReadOnlySpan<float> ratios = [1f, 1.187f, 1.41f, 1.73f, 2.09f];
+        for (int k = 0; k < ratios.Length; k++)
+            Tone(b, start, hz * ratios[k] * noise.Range(0.985f, 1.015f), amp / (1f + 0.5f * k), decay * (1f - 0.14f * k), attack: 0.0008f);
+    }
+
     /// <summary>A held tone: attack, flat for <paramref name="hold"/>, then an exponential release.</summary>
     public static void Held(float[] b, float start, double hz, float amp, float attack, float hold, float release, bool wrap = false)
     {
