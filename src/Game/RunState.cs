@@ -16,13 +16,6 @@ public static class RunState
         SceneCatalog.ResetRun();
         ScenePreparation.ResetRun();
         SceneCatalog.RegisterAll();
-        ResetToyStatics();
-    }
-
-    /// <summary>Static fields the toys own, back to their start-of-run values.</summary>
-    private static void ResetToyStatics()
-    {
-        selectionScene.ResetRun();
-        Home.ResetRun();
+        ToyStatics.Reset();
     }
 }

@@ -43,10 +43,4 @@ public sealed class selectionScene : Component
         ScenePreparation.Begin(sceneName);
         Resources.Load(LoadingTemplate)?.Instantiate();
     }
-
-    internal static void ResetRun()
-    {
-        containerPos = 0f;
-        contVal = 0;
-    }
 }
