@@ -25,8 +25,8 @@ public static class SoundKit
     /// <summary>A shaken rattle, for shake toys.</summary>
     public static KitSound Rattle { get; } = KitSound.OneShot("rattle", 0.4f, ClickSounds.Rattle);
 
-    /// <summary>Three glass clinks on C7, D7 and E7, 0.9 s each (balls into a glass).</summary>
-    public static IReadOnlyList<KitSound> GlassClinks { get; } = Variants("glassClink", 3, 0.9f, GlassSounds.Clink, fadeOut: 0.12f);
+    /// <summary>Three glass clinks on C7, D7 and E7, 1.8 s each, ringing out (balls into a glass).</summary>
+    public static IReadOnlyList<KitSound> GlassClinks { get; } = Variants("glassClink", 3, 1.8f, GlassSounds.Clink, fadeOut: 0.3f);
 
     /// <summary>A screen cracking, and the splinters that follow it.</summary>
     public static KitSound GlassCrack { get; } = KitSound.OneShot("glassCrack", 0.6f, GlassSounds.Crack, fadeOut: 0.08f);
@@ -41,7 +41,7 @@ public static class SoundKit
     /// <summary>A desk fan running (loop of 2 s) and switched off (1.8 s, starting at the running level).</summary>
     public static KitSound FanRun { get; } = KitSound.Looping("fanRun", 2f, MotorSounds.FanRun);
     public static KitSound FanStop { get; } =
-        KitSound.OneShot("fanStop", 1.8f, MotorSounds.FanStop, fadeOut: 0.3f, loudness: KitSound.LoopLoudness * 1.2f);
+        KitSound.OneShot("fanStop", 1.8f, MotorSounds.FanStop, fadeOut: 0.3f, background: true);
 
     /// <summary>A rubber squeak, 0.28 s, meant to be played at pitches around 1 to 1.5.</summary>
     public static KitSound Squeak { get; } = KitSound.OneShot("squeak", 0.28f, TouchSounds.Squeak);
