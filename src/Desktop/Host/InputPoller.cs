@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fidgetarium.Platform.Input;
 using Raylib_cs;
 
@@ -11,11 +12,12 @@ namespace Fidgetarium.Desktop.Host;
 /// </summary>
 internal static class InputPoller
 {
-    public static void Poll(InputState input, Letterbox box)
+    public static void Poll(InputState input, Letterbox box, Vector2? scriptedFinger = null)
     {
         input.BeginFrame();
         var mouse = box.ToVirtual(Raylib.GetMousePosition());
-        if (Raylib.IsWindowFocused())
+        if (scriptedFinger is { } finger) input.SetFinger(0, finger);
+        else if (Raylib.IsWindowFocused())
         {
             // A touch screen comes through as the mouse; only a true multi-touch report is read as touches.
             int touches = Raylib.GetTouchPointCount();

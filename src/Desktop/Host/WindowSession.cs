@@ -53,9 +53,11 @@ internal sealed class WindowSession : IDisposable
         return new WindowSession(LabelFont.Load(font.GetAwaiter().GetResult()), audio);
     }
 
-    public void Frame()
+    /// <param name="scriptedFinger">Where the primary finger is held this frame in place of the mouse (virtual
+    /// units); null reads the devices.</param>
+    public void Frame(System.Numerics.Vector2? scriptedFinger = null)
     {
-        InputPoller.Poll(Driver.Input, FrameRenderer.CurrentLetterbox());
+        InputPoller.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger);
         var keys = Driver.Input.KeysPressed;
         if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
         if ((keys & Key.Mute) != 0) SoundMixer.ToggleMute();

@@ -79,6 +79,16 @@ public static class MeshKit
         return b.Build("cylinder");
     }
 
+    /// <summary>A cylinder of <paramref name="height"/> centred on the origin whose rims are rounded by
+    /// <paramref name="round"/>: a chunky key, a knob, a coin.</summary>
+    public static Mesh RoundedCylinder(float radius = 0.5f, float height = 0.4f, float round = 0.1f, int segments = 40)
+    {
+        round = Math.Clamp(round, 1e-4f, MathF.Min(radius, height * 0.5f));
+        var b = new MeshBuilder();
+        b.Lathe(RoundedDisc(radius, height, round), segments);
+        return b.Build("rounded cylinder");
+    }
+
     /// <summary>A ring round the Y axis: <paramref name="major"/> to the tube's centre, <paramref name="minor"/> the tube's radius.</summary>
     public static Mesh Torus(float major = 0.4f, float minor = 0.12f, int segments = 48, int sides = 16)
     {

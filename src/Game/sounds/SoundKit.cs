@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Fidgetarium.Game.sounds;
 
 /// <summary>
@@ -67,8 +69,10 @@ public static class SoundKit
         KitSound.Looping("cactusIsland", CactusMusic.Seconds(2), CactusMusic.Island),
     };
 
-    /// <summary>Every sound above, in this order.</summary>
-    public static IReadOnlyList<KitSound> All { get; } = Collect();
+    private static readonly Lazy<KitSound[]> all = new(Collect);
+
+    /// <summary>Every sound of the kit, in the order of its properties.</summary>
+    public static IReadOnlyList<KitSound> All => all.Value;
 
     /// <summary>Renders every sound on a worker thread, so no scene waits for one later (the songs take
     /// about a tenth of a second each). Rendering is pure; a sound asked for meanwhile is simply made twice.</summary>
@@ -88,19 +92,16 @@ public static class SoundKit
         return kit;
     }
 
+    /// <summary>Every sound property of this kit (single or a group), found in declaration order: a new sound is listed by existing.</summary>
     private static KitSound[] Collect()
     {
         var all = new List<KitSound>();
-        all.AddRange(BubblePops);
-        all.Add(BalloonBurst);
-        all.AddRange(PlasticClicks);
-        all.AddRange(new[] { ButtonClack, ButtonSpringBack, Rattle });
-        all.AddRange(GlassClinks);
-        all.AddRange(new[] { GlassCrack, Splinter, Whirr, AirRush, FanRun, FanStop, Squeak });
-        all.AddRange(BiteCrunches);
-        all.AddRange(Squashes);
-        all.AddRange(new[] { HammerOnWood, HammerOnNail, CarCrash, LeafPluck, CleaningRub, BrushStroke });
-        all.AddRange(CactusSongs);
+        foreach (var property in typeof(SoundKit).GetProperties(BindingFlags.Public | BindingFlags.Static).OrderBy(static p => p.MetadataToken))
+        {
+            if (property.PropertyType == typeof(KitSound)) all.Add((KitSound)property.GetValue(null)!);
+            else if (property.PropertyType == typeof(IReadOnlyList<KitSound>) && property.Name != nameof(All))
+                all.AddRange((IReadOnlyList<KitSound>)property.GetValue(null)!);
+        }
         return all.ToArray();
     }
 }

@@ -3,7 +3,6 @@ using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.sounds;
-using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Rendering;
@@ -44,10 +43,8 @@ public sealed class BubbleWrapScene : SceneContent
 
     public override void Build()
     {
-        Stage.FlatCamera(Palette.Cream);
-
-        var room = new SceneObject("backdrop", new Vector3(0f, 0f, -1f)).AddComponent<SpriteRenderer>();
-        room.Sprite = backdrop.Value;
+        ToyStage.OpenFlat(Palette.Cream);
+        ToyStage.Backdrop(backdrop.Value);
 
         var toy = new SceneObject("bubbleWrap");
         var wrap = toy.AddComponent<bubleWrap>();
@@ -55,12 +52,10 @@ public sealed class BubbleWrapScene : SceneContent
         wrap.levels = new SceneObject[Sheets.Count];
         for (int i = 0; i < Sheets.Count; i++)
             wrap.levels[i] = Sheets[i].Build(SheetCentre, active: i == 0);
-        wrap.hitS = PopSources(toy);
+        wrap.hitS = ToyStage.Sounds(toy, SoundKit.BubblePops);
         wrap.part1 = ParticleTemplates.Burst("pop spray", Spray());
         wrap.part2 = ParticleTemplates.Burst("pop ring", EffectArt.PopRing(Color.White.WithAlpha(0.9f)));
         AddPages(wrap.levels);
-
-        InGameBar.Add();
     }
 
     private static void AddPages(SceneObject[] levels)
@@ -79,18 +74,6 @@ public sealed class BubbleWrapScene : SceneContent
             dot.Transform.LocalScale = new Vector3(pages.fullScale * BubbleWrapPages.RestingScale);
             pages.dots[i] = dot;
         }
-    }
-
-    /// <summary>One source per pop of the kit, on the controller's object.</summary>
-    private static SoundSource[] PopSources(SceneObject owner)
-    {
-        var sources = new SoundSource[SoundKit.BubblePops.Count];
-        for (int i = 0; i < sources.Length; i++)
-        {
-            sources[i] = owner.AddComponent<SoundSource>();
-            sources[i].Clip = SoundKit.BubblePops[i].Clip;
-        }
-        return sources;
     }
 
     /// <summary>Droplets in every sheet's colour, since one template serves them all; a shade deeper

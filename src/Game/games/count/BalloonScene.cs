@@ -3,12 +3,9 @@ using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.sounds;
-using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Objects;
-using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Rendering;
-using UIText = Fidgetarium.Platform.UI.UIText;
 
 namespace Fidgetarium.Game.games.count;
 
@@ -24,9 +21,6 @@ public sealed class BalloonScene : SceneContent
 
     /// <summary>Radius of the tap target around the body's middle: a little wider than the body, easy to hit.</summary>
     public const float HitRadius = 0.42f * BalloonWidth;
-
-    /// <summary>Particle effects are sized for a toy framed ten units tall; this one is framed 19.2.</summary>
-    private const float EffectScale = 1.6f;
 
     /// <summary>Body middles of the places. Lower rows sit nearer the camera, so strings hang behind the balloons below.</summary>
     public static readonly Vector3[] Places =
@@ -51,23 +45,17 @@ public sealed class BalloonScene : SceneContent
 
     public override void Build()
     {
-        Stage.FlatCamera(BalloonSky.Top);
-
-        var sky = new SceneObject("sky", new Vector3(0f, 0f, -2f)).AddComponent<SpriteRenderer>();
-        sky.Sprite = Art.Sky;
-        sky.SortingOrder = -10;
-
-        InGameBar.Add();
+        ToyStage.OpenFlat(BalloonSky.Top);
+        ToyStage.Backdrop(Art.Sky);
 
         var game = new SceneObject("balloons");
         var script = game.AddComponent<ballonScript>();
         script.bulbs = BalloonTemplates();
         script.balonPos = PlaceMarkers();
         script.myPart = ColourBursts();
-        script.myPart2 = ParticleTemplates.Burst("confetti", Scaled(EffectArt.Confetti()));
-        script.brustS = game.AddComponent<SoundSource>();
-        script.brustS.Clip = SoundKit.BalloonBurst.Clip;
-        script.countTxt = CounterLabel();
+        script.myPart2 = ToyStage.Burst("confetti", EffectArt.Confetti());
+        script.brustS = ToyStage.Sound(game, SoundKit.BalloonBurst);
+        script.countTxt = ToyStage.CounterLabel();
     }
 
     /// <summary>One template per colour, tagged in colour order: the collider and tag on the balloon, the
@@ -105,27 +93,8 @@ public sealed class BalloonScene : SceneContent
     {
         var bursts = new Template[Palette.Balloons.Length];
         for (int i = 0; i < bursts.Length; i++)
-            bursts[i] = ParticleTemplates.Burst($"{ballonScript.ColourTags[i]} burst", Scaled(EffectArt.BalloonBurst(Palette.Balloons[i])));
+            bursts[i] = ToyStage.Burst($"{ballonScript.ColourTags[i]} burst", EffectArt.BalloonBurst(Palette.Balloons[i]));
         return bursts;
-    }
-
-    private static ParticleBurst Scaled(ParticleBurst burst)
-    {
-        burst.SizeStart *= EffectScale;
-        burst.SizeEnd *= EffectScale;
-        burst.Speed = new FloatRange(burst.Speed.Min * EffectScale, burst.Speed.Max * EffectScale);
-        burst.Gravity *= EffectScale;
-        return burst;
-    }
-
-    /// <summary>The count under the bar, on a soft cream pill so it reads over sky and clouds alike.</summary>
-    private static UIText CounterLabel()
-    {
-        var canvas = Ui.Canvas("Counter");
-        var pill = Ui.Element("count", canvas.Transform, Ui.Top, new Vector2(360f, 150f), new Vector2(0f, -320f));
-        Ui.Image(pill, null, Palette.Cream.WithAlpha(0.9f), cornerRadius: 75f);
-        var text = Ui.Element("countTxt", pill.Transform, Ui.Centre, new Vector2(360f, 150f));
-        return Ui.Label(text, "", 120f);
     }
 
     /// <summary>Three balloons tied together, their strings meeting below.</summary>

@@ -3,8 +3,6 @@ using Fidgetarium.Game.art;
 using Fidgetarium.Game.behaviours;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.sounds;
-using Fidgetarium.Platform.Audio;
-using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Rendering;
@@ -43,26 +41,11 @@ public sealed class SpinnerScene : SceneContent
 
     public override void Build()
     {
-        var camera = new SceneObject("Main Camera", new Vector3(0f, 0f, CameraDistance)).AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.Background = SpinnerArt.BackdropEdge;
-
-        BuildBackdrop();
+        var camera = ToyStage.OpenPerspective(CameraDistance, FieldOfView, SpinnerArt.BackdropEdge);
+        ToyStage.Backdrop(SpinnerArt.Backdrop, camera, BackdropDepth);
         var body = BuildSpinner();
         BuildShadow(body.Transform);
-        BuildHint();
-        InGameBar.Add();
-    }
-
-    /// <summary>The vignette filling the view a little way behind the spinner.</summary>
-    private static void BuildBackdrop()
-    {
-        var backdrop = new SceneObject("backdrop", new Vector3(0f, 0f, BackdropDepth));
-        float viewHeight = 2f * (CameraDistance - BackdropDepth) * MathF.Tan(FieldOfView * MathF.PI / 360f);
-        backdrop.Transform.LocalScale = new Vector3(1.04f * viewHeight / SpinnerArt.Backdrop.WorldSize.Y);
-        var sprite = backdrop.AddComponent<SpriteRenderer>();
-        sprite.Sprite = SpinnerArt.Backdrop;
-        sprite.SortingOrder = -10;
+        ToyStage.Hint("flick it round");
     }
 
     private static RigidBody BuildSpinner()
@@ -99,10 +82,8 @@ public sealed class SpinnerScene : SceneContent
         body.AngularDamping = SpinDamping;
         body.MaxAngularSpeed = MaxSpin;
 
-        var whirr = spinner.AddComponent<SoundSource>();
-        whirr.Clip = SoundKit.Whirr.Clip;
         // A long, bright loop: kept a little under the one-shot sounds.
-        whirr.Volume = 0.8f;
+        ToyStage.Sound(spinner, SoundKit.Whirr, volume: 0.8f);
 
         spinner.AddComponent<spinnerScript>().obj = body;
         spinner.AddComponent<SpinByDrag>().body = body;
@@ -131,12 +112,5 @@ public sealed class SpinnerScene : SceneContent
         sprite.Sprite = SpinnerArt.Shadow;
         sprite.SortingOrder = -5;
         shadow.AddComponent<TurnWith>().leader = spinner;
-    }
-
-    private static void BuildHint()
-    {
-        var canvas = Ui.Canvas("Hint");
-        var hint = Ui.Element("hint", canvas.Transform, Ui.Bottom, new Vector2(1000f, 90f), new Vector2(0f, 250f));
-        Ui.Label(hint, "flick it round", 56f, Palette.InkSoft);
     }
 }
