@@ -7,8 +7,9 @@ namespace Fidgetarium.Desktop.Host;
 /// <summary>
 /// Reads the devices into the frame's input: the left mouse button is the primary pointer and first
 /// touch, the right button held adds a second finger under the cursor, a touch screen that reports
-/// several points gives one finger each. Keys: Esc home, R replay, F11 full screen, M mute. F12
-/// belongs to Raylib's own screenshot and is bound to nothing.
+/// several points gives one finger each. Keys: Esc home, R replay, F11 full screen, M mute, the arrows
+/// and Page Up and Down scroll (repeating while held). F12 belongs to Raylib's own screenshot and is
+/// bound to nothing.
 /// </summary>
 internal static class InputPoller
 {
@@ -44,6 +45,12 @@ internal static class InputPoller
         if (Raylib.IsKeyPressed(KeyboardKey.R)) keys |= Key.Replay;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) keys |= Key.FullScreen;
         if (Raylib.IsKeyPressed(KeyboardKey.M)) keys |= Key.Mute;
+        if (PressedOrRepeated(KeyboardKey.Up)) keys |= Key.Up;
+        if (PressedOrRepeated(KeyboardKey.Down)) keys |= Key.Down;
+        if (PressedOrRepeated(KeyboardKey.PageUp)) keys |= Key.PageUp;
+        if (PressedOrRepeated(KeyboardKey.PageDown)) keys |= Key.PageDown;
         return keys;
     }
+
+    private static bool PressedOrRepeated(KeyboardKey key) => Raylib.IsKeyPressed(key) || Raylib.IsKeyPressedRepeat(key);
 }
