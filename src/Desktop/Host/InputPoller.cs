@@ -1,4 +1,6 @@
+using System.Numerics;
 using Fidgetarium.Platform.Input;
+using Fidgetarium.Platform.Services;
 using Raylib_cs;
 
 namespace Fidgetarium.Desktop.Host;
@@ -6,17 +8,45 @@ namespace Fidgetarium.Desktop.Host;
 /// <summary>
 /// Reads the devices into the frame's input: the left mouse button is the primary pointer and first
 /// touch, the right button held adds a second finger under the cursor, a touch screen that reports
-/// several points gives one finger each. Keys: Esc home, R replay, F11 full screen, M mute. F12
-/// belongs to Raylib's own screenshot and is bound to nothing.
+/// several points gives one finger each. Buttons come from their events (<see cref="GlfwMouseEvents"/>),
+/// so a click shorter than a frame still presses; keys from Raylib's queue of presses, which keeps
+/// every press too. Keys: Esc home, R replay, F11 full screen, M mute. F12 belongs to Raylib's own
+/// screenshot and is bound to nothing.
 /// </summary>
-internal static class InputPoller
+internal sealed class InputPoller
 {
-    public static void Poll(InputState input, Letterbox box)
+    // GLFW's button numbers, which Raylib's MouseButton shares.
+    public const int Left = (int)MouseButton.Left;
+    public const int Right = (int)MouseButton.Right;
+
+    private static readonly Func<int> nextKey = Raylib.GetKeyPressed;
+
+    private readonly ButtonEdges buttons = new(2);
+    private readonly bool buttonEvents;
+
+    /// <summary>Needs the open window.</summary>
+    public InputPoller()
+    {
+        buttonEvents = GlfwMouseEvents.Install(buttons);
+        if (!buttonEvents) Log.Once("button-events", "Input: the mouse buttons are read once a frame; a click shorter than a frame may be missed.");
+    }
+
+    /// <summary>False when the buttons are read once a frame, so a click inside one frame is lost.</summary>
+    public bool SeesEveryClick => buttonEvents;
+
+    public void Poll(InputState input, Letterbox box)
     {
         input.BeginFrame();
         var mouse = box.ToVirtual(Raylib.GetMousePosition());
+        input.KeysPressed = KeysPressed(nextKey);
         if (Raylib.IsWindowFocused())
         {
+            if (!buttonEvents)
+            {
+                buttons.Record(Left, Raylib.IsMouseButtonDown(MouseButton.Left));
+                buttons.Record(Right, Raylib.IsMouseButtonDown(MouseButton.Right));
+            }
+            buttons.NextFrame();
             // A touch screen comes through as the mouse; only a true multi-touch report is read as touches.
             int touches = Raylib.GetTouchPointCount();
             if (touches > 1)
@@ -25,23 +55,40 @@ internal static class InputPoller
             }
             else
             {
-                if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.SetFinger(0, mouse);
-                else input.Hover(mouse);
-                if (Raylib.IsMouseButtonDown(MouseButton.Right)) input.SetFinger(1, mouse);
+                SetFingers(input, buttons, mouse);
             }
         }
+        else
+        {
+            buttons.Clear();
+        }
         input.Wheel = Raylib.GetMouseWheelMove();
-        input.KeysPressed = Keys();
         input.EndFrame();
     }
 
-    private static Key Keys()
+    /// <summary>The pointer's fingers from this frame's button states, at the cursor.</summary>
+    internal static void SetFingers(InputState input, ButtonEdges buttons, Vector2 mouse)
+    {
+        if (buttons.IsDown(Left)) input.SetFinger(0, mouse);
+        else input.Hover(mouse);
+        if (buttons.IsDown(Right)) input.SetFinger(1, mouse);
+    }
+
+    /// <summary>The bound keys among the presses <paramref name="nextPressed"/> gives until it gives 0.</summary>
+    internal static Key KeysPressed(Func<int> nextPressed)
     {
         var keys = Key.None;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys |= Key.Home;
-        if (Raylib.IsKeyPressed(KeyboardKey.R)) keys |= Key.Replay;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) keys |= Key.FullScreen;
-        if (Raylib.IsKeyPressed(KeyboardKey.M)) keys |= Key.Mute;
+        for (int code; (code = nextPressed()) != 0;)
+        {
+            keys |= (KeyboardKey)code switch
+            {
+                KeyboardKey.Escape => Key.Home,
+                KeyboardKey.R => Key.Replay,
+                KeyboardKey.F11 => Key.FullScreen,
+                KeyboardKey.M => Key.Mute,
+                _ => Key.None,
+            };
+        }
         return keys;
     }
 }

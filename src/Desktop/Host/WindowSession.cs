@@ -25,6 +25,7 @@ internal sealed class WindowSession : IDisposable
     private readonly FrameRenderer renderer;
     private readonly RaylibAudio audio;
     private readonly GamepadRumble rumble;
+    private readonly InputPoller input = new();
     private bool disposed;
 
     private WindowSession(LabelFont labels, RaylibAudio audio)
@@ -37,6 +38,9 @@ internal sealed class WindowSession : IDisposable
     }
 
     public FrameDriver Driver { get; } = new();
+
+    /// <summary>False when a click shorter than a frame can be missed (see <see cref="InputPoller"/>).</summary>
+    public bool SeesEveryClick => input.SeesEveryClick;
 
     /// <summary>The window's close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -55,7 +59,7 @@ internal sealed class WindowSession : IDisposable
 
     public void Frame()
     {
-        InputPoller.Poll(Driver.Input, FrameRenderer.CurrentLetterbox());
+        input.Poll(Driver.Input, FrameRenderer.CurrentLetterbox());
         var keys = Driver.Input.KeysPressed;
         if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
         if ((keys & Key.Mute) != 0) SoundMixer.ToggleMute();
@@ -71,6 +75,7 @@ internal sealed class WindowSession : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        GlfwMouseEvents.Uninstall();
         rumble.Dispose();
         audio.Dispose();
         renderer.Dispose();
