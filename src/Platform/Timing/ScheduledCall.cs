@@ -17,7 +17,7 @@ public sealed class ScheduledCall
 
     internal Component? Owner { get; }
     /// <summary>The object to remove, for a delayed removal.</summary>
-    internal SceneObject? Target { get; }
+    internal SceneObject? Target { get; private set; }
     public string? Name { get; }
     internal Action<Component>? Call { get; }
     internal double Due { get; set; }
@@ -27,6 +27,17 @@ public sealed class ScheduledCall
     public bool IsActive { get; private set; } = true;
 
     public void Stop() => IsActive = false;
+
+    /// <summary>An ended delayed removal lets go of its object while it waits to be made over.</summary>
+    internal void Retire() => Target = null;
+
+    /// <summary>A delayed removal, whose handle nobody holds, made over for another target.</summary>
+    internal void ReuseAsRemoval(SceneObject target, double due)
+    {
+        Target = target;
+        Due = due;
+        IsActive = true;
+    }
 
     internal bool OwnerGone => (Owner is not null && Owner.Owner.IsRemoved) || (Target is not null && Target.IsRemoved);
 }

@@ -5,10 +5,12 @@ namespace Fidgetarium.Platform.Timing;
 /// <summary>
 /// The scene's scheduled calls. Due calls run in the order they were scheduled; a call scheduled
 /// while calls run waits for the next frame. Calls whose owner was removed end without running.
+/// Delayed removals hand out no handle, so the ended ones are kept and made over for the next.
 /// </summary>
 public sealed class Schedules
 {
     private readonly List<ScheduledCall> calls = new();
+    private readonly Stack<ScheduledCall> spareRemovals = new();
 
     public int Count => calls.Count;
 
@@ -20,11 +22,11 @@ public sealed class Schedules
         return call;
     }
 
-    internal ScheduledCall AddDelayedRemoval(SceneObject target, float seconds)
+    internal void AddDelayedRemoval(SceneObject target, float seconds)
     {
-        var call = new ScheduledCall(null, target, null, null, Time.Now + seconds, -1f);
+        var call = spareRemovals.Count > 0 ? spareRemovals.Pop() : new ScheduledCall(null, target, null, null, 0, -1f);
+        call.ReuseAsRemoval(target, Time.Now + seconds);
         calls.Add(call);
-        return call;
     }
 
     internal void Cancel(Component owner, string? operation)
@@ -84,7 +86,23 @@ public sealed class Schedules
             }
             if (c.Due <= now) c.Due = now + c.Rate;
         }
-        calls.RemoveAll(static c => !c.IsActive);
+        DropEnded();
+    }
+
+    private void DropEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (c.IsActive) calls[kept++] = c;
+            else if (c.Target is not null)
+            {
+                c.Retire();
+                spareRemovals.Push(c);
+            }
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 
     internal void Clear()
