@@ -4,7 +4,7 @@ namespace Fidgetarium.Desktop.Cli;
 public sealed record Options
 {
     public const string Usage =
-        "usage: fidgetarium [--scene NAME] [--list-scenes] [--seed N] [--frames N] [--screenshot FILE] [--headless [--monkey SECONDS]]";
+        "usage: fidgetarium [--scene NAME] [--list-scenes] [--seed N] [--frames N] [--tap X,Y@FRAME|TAG@FRAME]... [--screenshot FILE] [--headless [--monkey SECONDS]]";
 
     public string? Scene { get; init; }
     public bool ListScenes { get; init; }
@@ -12,6 +12,9 @@ public sealed record Options
     public long? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
+
+    /// <summary>Presses of the primary pointer in given frames, for pictures of a toy in play.</summary>
+    public IReadOnlyList<ScriptedTap> Taps { get; init; } = [];
 
     /// <summary>Simulated seconds of random play in every scene (with --headless).</summary>
     public double? Monkey { get; init; }
@@ -50,6 +53,10 @@ public sealed record Options
                     var file = Value();
                     if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file name"; return null; }
                     o = o with { Screenshot = file };
+                    break;
+                case "--tap":
+                    if (ScriptedTap.Parse(Value()) is not { } tap) { error = "--tap needs X,Y@FRAME or TAG@FRAME, the frame from 1"; return null; }
+                    o = o with { Taps = [.. o.Taps, tap] };
                     break;
                 case "--monkey":
                     if (!double.TryParse(Value(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double seconds)

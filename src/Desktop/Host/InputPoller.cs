@@ -11,7 +11,8 @@ namespace Fidgetarium.Desktop.Host;
 /// </summary>
 internal static class InputPoller
 {
-    public static void Poll(InputState input, Letterbox box)
+    /// <param name="scripted">A press the command line asks for in this frame, in place of the mouse's.</param>
+    public static void Poll(InputState input, Letterbox box, System.Numerics.Vector2? scripted = null)
     {
         input.BeginFrame();
         var mouse = box.ToVirtual(Raylib.GetMousePosition());
@@ -30,6 +31,7 @@ internal static class InputPoller
                 if (Raylib.IsMouseButtonDown(MouseButton.Right)) input.SetFinger(1, mouse);
             }
         }
+        if (scripted is { } press) input.SetFinger(0, press);
         input.Wheel = Raylib.GetMouseWheelMove();
         input.KeysPressed = Keys();
         input.EndFrame();

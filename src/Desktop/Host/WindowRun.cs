@@ -5,7 +5,9 @@ namespace Fidgetarium.Desktop.Host;
 
 /// <summary>
 /// Runs the program in its window until the window is closed or <c>--frames</c> frames have been
-/// drawn, and saves the last frame when <c>--screenshot</c> asks.
+/// drawn, and saves the last frame when <c>--screenshot</c> asks. A run that saves a picture steps
+/// frames of 1/60 s whatever the machine's speed, so the picture, and the taps scripted for it,
+/// fall at the same moment of play everywhere.
 /// </summary>
 public static class WindowRun
 {
@@ -19,9 +21,10 @@ public static class WindowRun
         }
 
         SceneLoader.Load(firstScene);
+        float? step = options.Screenshot is null ? null : HeadlessRun.Step;
         for (long frames = 0; !session.CloseRequested;)
         {
-            session.Frame();
+            session.Frame(ScriptedTap.Due(options.Taps, frames + 1), step);
             if (++frames >= options.Frames) break;
         }
 

@@ -53,13 +53,15 @@ internal sealed class WindowSession : IDisposable
         return new WindowSession(LabelFont.Load(font.GetAwaiter().GetResult()), audio);
     }
 
-    public void Frame()
+    /// <param name="press">A scripted press of the primary pointer for this frame.</param>
+    /// <param name="step">Seconds to step instead of the frame's real duration.</param>
+    public void Frame(System.Numerics.Vector2? press = null, float? step = null)
     {
-        InputPoller.Poll(Driver.Input, FrameRenderer.CurrentLetterbox());
+        InputPoller.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), press);
         var keys = Driver.Input.KeysPressed;
         if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
         if ((keys & Key.Mute) != 0) SoundMixer.ToggleMute();
-        Driver.Step(Raylib.GetFrameTime());
+        Driver.Step(step ?? Raylib.GetFrameTime());
         audio.Update();
         renderer.Draw(Scene.Active);
     }

@@ -17,6 +17,8 @@ public sealed class HostCommandLineTests
     [InlineData("--scene", "no-such-scene")]
     [InlineData("--frames", "0")]
     [InlineData("--bogus")]
+    [InlineData("--tap", "bubbles")]
+    [InlineData("--tap", "300,400@0")]
     [InlineData("--monkey", "60")]
     [InlineData("--headless", "--monkey", "-1")]
     public void A_bad_request_prints_usage_and_exits_2(params string[] args)

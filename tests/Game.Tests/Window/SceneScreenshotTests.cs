@@ -11,6 +11,12 @@ public sealed class SceneScreenshotTests
 {
     public const string KeepVariable = "FIDGETARIUM_SCREENSHOTS";
 
+    /// <summary>Toys pictured in play: how long to run and where to press, instead of 90 untouched frames.</summary>
+    private static readonly Dictionary<string, string[]> InPlay = new()
+    {
+        ["bubbles"] = ["--frames", "200", "--tap", "bubbles@192"],
+    };
+
     public static TheoryData<string> Scenes()
     {
         var data = new TheoryData<string>();
@@ -24,7 +30,8 @@ public sealed class SceneScreenshotTests
     public void The_window_draws_the_scene(string scene)
     {
         var file = Path.Combine(Path.GetTempPath(), $"{scene}-{Guid.NewGuid():N}.png");
-        var outcome = HostProcess.Run(["--scene", scene, "--seed", "11", "--frames", "90", "--screenshot", file]);
+        string[] play = InPlay.TryGetValue(scene, out var script) ? script : ["--frames", "90"];
+        var outcome = HostProcess.Run(["--scene", scene, "--seed", "11", .. play, "--screenshot", file]);
         Assert.True(outcome.ExitCode == 0, $"the host exited {outcome.ExitCode}: {outcome.Errors}");
 
         using (var picture = new Picture(file))
