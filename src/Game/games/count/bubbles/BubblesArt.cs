@@ -61,14 +61,15 @@ public static class BubblesArt
     /// <summary>A pop: droplets of film flung out evenly, so they open into a ring, and fading fast.</summary>
     public static ParticleBurst Droplets() => new()
     {
-        Count = 22,
-        Speed = new(2.6f, 3.1f),
-        Lifetime = new(0.3f, 0.42f),
-        Drag = 5f,
+        Count = 28,
+        Speed = new(3.8f, 4.3f),
+        Lifetime = new(0.35f, 0.5f),
+        Drag = 4.5f,
         Gravity = new Vector3(0f, -1.5f, 0f),
-        SizeStart = 0.13f,
-        SizeEnd = 0.04f,
-        Colors = [Color.White, Palette.Sky, Palette.Lilac, Palette.Mint],
+        SizeStart = 0.17f,
+        SizeEnd = 0.05f,
+        ColorEnd = Color.White.WithAlpha(0.3f),
+        Colors = [Color.White, Color.White, Palette.Lighter(Palette.Ocean, 0.4f), Palette.Lighter(Palette.Bubblegum, 0.4f), Palette.Lighter(Palette.Leaf, 0.4f)],
         Shape = ParticleShape.Dot,
     };
 
