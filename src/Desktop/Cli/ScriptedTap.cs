@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Input;
+using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Scenes;
 
 namespace Fidgetarium.Desktop.Cli;
@@ -9,7 +10,8 @@ namespace Fidgetarium.Desktop.Cli;
 /// <summary>
 /// A press of the primary pointer asked for on the command line (<c>--tap WHAT@FRAME</c>): held for
 /// frame <see cref="Frame"/> (the first frame is 1) at a point of the virtual screen, or on the active
-/// object tagged <see cref="Tag"/> that the main camera shows nearest the middle of the screen.
+/// object tagged <see cref="Tag"/> that the main camera shows nearest the middle of the screen (on its
+/// collider's centre, when it has one).
 /// </summary>
 public readonly record struct ScriptedTap(long Frame, string? Tag, Vector2 Point)
 {
@@ -35,7 +37,8 @@ public readonly record struct ScriptedTap(long Frame, string? Tag, Vector2 Point
         Vector2? best = null;
         foreach (var o in Scene.Active.FindAllWithTag(Tag))
         {
-            var p = camera.WorldToScreenPoint(o.Transform.Position);
+            var centre = o.GetComponent<Collider>() is { } c ? c.Transform.TransformPoint(c.Center) : o.Transform.Position;
+            var p = camera.WorldToScreenPoint(centre);
             var screen = new Vector2(p.X, p.Y);
             if (p.Z > 0f && (best is null || Vector2.Distance(screen, middle) < Vector2.Distance(best.Value, middle))) best = screen;
         }

@@ -15,6 +15,7 @@ public sealed class SceneScreenshotTests
     private static readonly Dictionary<string, string[]> InPlay = new()
     {
         ["bubbles"] = ["--frames", "200", "--tap", "bubbles@192"],
+        ["bulbs"] = ["--frames", "172", "--tap", "bulb@164"],
     };
 
     public static TheoryData<string> Scenes()
