@@ -19,7 +19,6 @@ public static class HeadlessRun
         for (long i = 0; i < frames; i++)
         {
             driver.Input.BeginFrame();
-            if (ScriptedTap.Due(options.Taps, i + 1) is { } press) driver.Input.SetFinger(0, press);
             driver.Input.EndFrame();
             driver.Step(Step);
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fidgetarium.Platform.Input;
 using Raylib_cs;
 
@@ -11,12 +12,12 @@ namespace Fidgetarium.Desktop.Host;
 /// </summary>
 internal static class InputPoller
 {
-    /// <param name="scripted">A press the command line asks for in this frame, in place of the mouse's.</param>
-    public static void Poll(InputState input, Letterbox box, System.Numerics.Vector2? scripted = null)
+    public static void Poll(InputState input, Letterbox box, Vector2? scriptedFinger = null)
     {
         input.BeginFrame();
         var mouse = box.ToVirtual(Raylib.GetMousePosition());
-        if (Raylib.IsWindowFocused())
+        if (scriptedFinger is { } finger) input.SetFinger(0, finger);
+        else if (Raylib.IsWindowFocused())
         {
             // A touch screen comes through as the mouse; only a true multi-touch report is read as touches.
             int touches = Raylib.GetTouchPointCount();
@@ -31,7 +32,6 @@ internal static class InputPoller
                 if (Raylib.IsMouseButtonDown(MouseButton.Right)) input.SetFinger(1, mouse);
             }
         }
-        if (scripted is { } press) input.SetFinger(0, press);
         input.Wheel = Raylib.GetMouseWheelMove();
         input.KeysPressed = Keys();
         input.EndFrame();

@@ -1,13 +1,14 @@
 using Fidgetarium.Desktop.Cli;
+using Fidgetarium.Game.shell;
 using Fidgetarium.Platform.Scenes;
 
 namespace Fidgetarium.Desktop.Host;
 
 /// <summary>
 /// Runs the program in its window until the window is closed or <c>--frames</c> frames have been
-/// drawn, and saves the last frame when <c>--screenshot</c> asks. A run that saves a picture steps
-/// frames of 1/60 s whatever the machine's speed, so the picture, and the taps scripted for it,
-/// fall at the same moment of play everywhere.
+/// drawn, and saves the last frame when <c>--screenshot</c> asks. With <c>--showcase</c> the primary finger
+/// is the scene's own showcase play, not the mouse, and frames step 1/60 s whatever the machine's
+/// speed, so the play and its picture fall at the same moment everywhere.
 /// </summary>
 public static class WindowRun
 {
@@ -20,11 +21,11 @@ public static class WindowRun
             return 1;
         }
 
+        var showcase = options.Showcase ? SceneCatalog.All.FirstOrDefault(c => c.SceneName == firstScene) : null;
         SceneLoader.Load(firstScene);
-        float? step = options.Screenshot is null ? null : HeadlessRun.Step;
         for (long frames = 0; !session.CloseRequested;)
         {
-            session.Frame(ScriptedTap.Due(options.Taps, frames + 1), step);
+            session.Frame(showcase?.ShowcaseFinger(frames), showcase is null ? null : HeadlessRun.Step);
             if (++frames >= options.Frames) break;
         }
 

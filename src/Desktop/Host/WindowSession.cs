@@ -53,11 +53,12 @@ internal sealed class WindowSession : IDisposable
         return new WindowSession(LabelFont.Load(font.GetAwaiter().GetResult()), audio);
     }
 
-    /// <param name="press">A scripted press of the primary pointer for this frame.</param>
-    /// <param name="step">Seconds to step instead of the frame's real duration.</param>
-    public void Frame(System.Numerics.Vector2? press = null, float? step = null)
+    /// <param name="scriptedFinger">Where the primary finger is held this frame in place of the mouse (virtual
+    /// units); null reads the devices.</param>
+    /// <param name="step">Seconds to step in place of the frame's real duration; null steps the real one.</param>
+    public void Frame(System.Numerics.Vector2? scriptedFinger = null, float? step = null)
     {
-        InputPoller.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), press);
+        InputPoller.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger);
         var keys = Driver.Input.KeysPressed;
         if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
         if ((keys & Key.Mute) != 0) SoundMixer.ToggleMute();

@@ -21,6 +21,15 @@ public abstract class SceneContent
     /// <summary>The tile's picture in the menu (painted once, square, one pixel a virtual unit); null gives a plain tile.</summary>
     public virtual Sprite? PaintMenuIcon() => null;
 
+    /// <summary>Where a showcase run (the window's <c>--showcase</c>, for screenshots) holds the primary
+    /// finger in frame <paramref name="frame"/> (from 0), in virtual screen units; null leaves it up.
+    /// It plays the toy as a person would, so the picture shows the toy in use.</summary>
+    public virtual System.Numerics.Vector2? ShowcaseFinger(long frame) => null;
+
+    /// <summary>Frames a showcase run plays before its picture is taken; a toy that takes a while to fill its
+    /// screen asks for more. The run steps 1/60 s a frame, so its picture shows the same moment everywhere.</summary>
+    public virtual int ShowcaseFrames => 90;
+
     /// <summary>Makes the scene's objects in the scene being loaded.</summary>
     public abstract void Build();
 }

@@ -3,20 +3,13 @@ using Fidgetarium.Game.shell;
 namespace Fidgetarium.Game.Tests.Window;
 
 /// <summary>
-/// The real window shows the menu and every toy: a picture that is not blank, with the in-game bar
+/// The real window shows the menu and every toy, played by its showcase: a picture that is not blank, with the in-game bar
 /// in a toy. With <see cref="KeepVariable"/> set to a folder the pictures are kept there, named
 /// after the scene; that is how docs/screenshots is refreshed.
 /// </summary>
 public sealed class SceneScreenshotTests
 {
     public const string KeepVariable = "FIDGETARIUM_SCREENSHOTS";
-
-    /// <summary>Toys pictured in play: how long to run and where to press, instead of 90 untouched frames.</summary>
-    private static readonly Dictionary<string, string[]> InPlay = new()
-    {
-        ["bubbles"] = ["--frames", "200", "--tap", "bubbles@192"],
-        ["bulbs"] = ["--frames", "172", "--tap", "bulb@164"],
-    };
 
     public static TheoryData<string> Scenes()
     {
@@ -31,8 +24,8 @@ public sealed class SceneScreenshotTests
     public void The_window_draws_the_scene(string scene)
     {
         var file = Path.Combine(Path.GetTempPath(), $"{scene}-{Guid.NewGuid():N}.png");
-        string[] play = InPlay.TryGetValue(scene, out var script) ? script : ["--frames", "90"];
-        var outcome = HostProcess.Run(["--scene", scene, "--seed", "11", .. play, "--screenshot", file]);
+        int frames = SceneCatalog.All.First(c => c.SceneName == scene).ShowcaseFrames;
+        var outcome = HostProcess.Run(["--scene", scene, "--seed", "11", "--frames", frames.ToString(), "--showcase", "--screenshot", file]);
         Assert.True(outcome.ExitCode == 0, $"the host exited {outcome.ExitCode}: {outcome.Errors}");
 
         using (var picture = new Picture(file))

@@ -46,6 +46,24 @@ public sealed class PooledTemplateTests : EngineTest
     }
 
     [Fact]
+    public void A_warmed_pool_gives_its_copies_without_building_and_only_a_pooled_template_warms()
+    {
+        var template = Balloon();
+        template.Warm(3);
+        Assert.Equal(3, builds);
+        Advance();          // the copies go at the end of this frame, before any draw
+        Assert.Empty(Scene.FindAllWithTag("ballon"));
+
+        var copies = Enumerable.Range(0, 3).Select(_ => template.Instantiate(Vector3.Zero, Quaternion.Identity)).ToList();
+        Assert.Equal((3, 3), (builds, reuses));
+        Assert.All(copies, c => Assert.True(c.ActiveInHierarchy));
+        template.Instantiate(Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(4, builds);
+
+        Assert.Throws<InvalidOperationException>(() => new Template("plain", () => new SceneObject("plain")).Warm(1));
+    }
+
+    [Fact]
     public void Recycling_ends_the_copy_s_schedules_routines_and_tweens()
     {
         var template = Balloon();

@@ -19,6 +19,9 @@ public sealed class BubblesScene : SceneContent
 
     public const int BubbleOrder = 5;
 
+    /// <summary>Copies made ready per kind: more than ever rise at once, so play builds none.</summary>
+    private const int WarmBubbles = 12;
+
     /// <summary>Pictures painted once per run, on first use.</summary>
     private static class Art
     {
@@ -38,6 +41,11 @@ public sealed class BubblesScene : SceneContent
     public override string MenuTitle => "Bubbles";
 
     public override Sprite PaintMenuIcon() => BubblesArt.MenuIcon();
+
+    /// <summary>Bubbles fill the screen from below for a few seconds; one pops just before the picture.</summary>
+    public override int ShowcaseFrames => 200;
+
+    public override Vector2? ShowcaseFinger(long frame) => Showcase.TapsOnTagged(frame, bubles.BubbleTag, 60, 191);
 
     public override void Build()
     {
@@ -70,7 +78,8 @@ public sealed class BubblesScene : SceneContent
                 bubble.AddComponent<SphereCollider>().Radius = 0.5f * diameter;
                 bubble.AddComponent<moveBubbles>();
                 return bubble;
-            }, reuse: static bubble => bubble.GetComponent<moveBubbles>()!.Rise());
+            }, new Vector3(0f, bubles.StartY, 0f), reuse: static bubble => bubble.GetComponent<moveBubbles>()!.Rise());
+            templates[i].Warm(WarmBubbles);
         }
         return templates;
     }

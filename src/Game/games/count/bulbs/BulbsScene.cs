@@ -34,6 +34,11 @@ public sealed class BulbsScene : SceneContent
 
     public override Sprite PaintMenuIcon() => BulbsArt.MenuIcon();
 
+    /// <summary>A few bulbs in flight, one caught just before the picture.</summary>
+    public override int ShowcaseFrames => 172;
+
+    public override Vector2? ShowcaseFinger(long frame) => Showcase.TapsOnTagged(frame, bulbScript.BulbTag, 163);
+
     public override void Build()
     {
         ToyStage.OpenFlat(Palette.Lavender);
@@ -42,6 +47,7 @@ public sealed class BulbsScene : SceneContent
         var game = new SceneObject("bulbs");
         var toy = game.AddComponent<bulbScript>();
         var template = BulbTemplate();
+        template.Warm(bulbScript.MaxResting + 8);     // the most there ever are: resting, fading and in flight
         toy.bulbs = [template, template];        // two elements: each way as often
         toy.pos1 = AddLamp("pos1", Left, Art.LeftLamp);
         toy.pos2 = AddLamp("pos2", Right, Art.RightLamp);
@@ -74,5 +80,8 @@ public sealed class BulbsScene : SceneContent
         halo.SortingOrder = HaloOrder;
         bulb.AddComponent<BulbLanding>();
         return bulb;
-    }, reuse: static _ => { });
+    }, Offstage, reuse: static _ => { });
+
+    /// <summary>Where the template's own copies (those that warm its pool) stand: out of sight and reach.</summary>
+    private static readonly Vector3 Offstage = new(0f, -30f, 0f);
 }
