@@ -59,13 +59,14 @@ internal sealed class WindowSession : IDisposable
 
     /// <param name="scriptedFinger">Where the primary finger is held this frame in place of the mouse (virtual
     /// units); null reads the devices.</param>
-    public void Frame(System.Numerics.Vector2? scriptedFinger = null)
+    /// <param name="step">Seconds to step in place of the frame's real duration; null steps the real one.</param>
+    public void Frame(System.Numerics.Vector2? scriptedFinger = null, float? step = null)
     {
         input.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger);
         var keys = Driver.Input.KeysPressed;
         if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
         if ((keys & Key.Mute) != 0) SoundMixer.ToggleMute();
-        Driver.Step(Raylib.GetFrameTime());
+        Driver.Step(step ?? Raylib.GetFrameTime());
         audio.Update();
         renderer.Draw(Scene.Active);
     }
