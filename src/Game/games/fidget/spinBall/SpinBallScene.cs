@@ -2,6 +2,7 @@ using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.sounds;
+using Fidgetarium.Platform.Maths;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Rendering;
@@ -112,7 +113,7 @@ public sealed class SpinBallScene : SceneContent
                 foreach (var direction in DotDirections())
                 {
                     var dot = Part("dot", look.Transform, direction * (SpinBallArt.BallRadius - 0.02f), SpinBallArt.Dot, accent);
-                    dot.Transform.LocalRotation = FromUp(direction);
+                    dot.Transform.LocalRotation = Rotations.FromTo(Vector3.UnitY, direction);
                     dot.Transform.LocalScale = new Vector3(1f, 0.35f, 1f);
                 }
                 break;
@@ -129,7 +130,7 @@ public sealed class SpinBallScene : SceneContent
                     var d = Vector3.Normalize(new Vector3(cos, 0.7f, sin));
                     var at = new Vector3(d.X * SpinBallArt.BallRadius, d.Y * 0.5f * SpinBallArt.BallRadius - 0.05f, d.Z * SpinBallArt.BallRadius);
                     var stud = Part("stud", look.Transform, at * 0.97f, SpinBallArt.Dot, k % 2 == 0 ? accent : SpinBallArt.BodyMaterials[0]);
-                    stud.Transform.LocalRotation = FromUp(Vector3.Normalize(new Vector3(d.X, 2f * d.Y, d.Z)));
+                    stud.Transform.LocalRotation = Rotations.FromTo(Vector3.UnitY, Vector3.Normalize(new Vector3(d.X, 2f * d.Y, d.Z)));
                     stud.Transform.LocalScale = new Vector3(0.8f, 0.4f, 0.8f);
                 }
                 break;
@@ -162,15 +163,6 @@ public sealed class SpinBallScene : SceneContent
                 yield return new Vector3(cosLat * MathF.Cos(a), sinLat, cosLat * MathF.Sin(a));
             }
         }
-    }
-
-    /// <summary>The turn that takes +Y to <paramref name="direction"/> (unit).</summary>
-    private static Quaternion FromUp(Vector3 direction)
-    {
-        var axis = Vector3.Cross(Vector3.UnitY, direction);
-        float sin = axis.Length();
-        if (sin < 1e-5f) return direction.Y > 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
-        return Quaternion.CreateFromAxisAngle(axis / sin, MathF.Atan2(sin, direction.Y));
     }
 
     private static MeshRenderer Part(string name, Transform? parent, Vector3 at, Mesh mesh, Material material)
