@@ -1,3 +1,4 @@
+using System.Reflection;
 using Fidgetarium.Desktop.Cli;
 using Fidgetarium.Desktop.Host;
 using Fidgetarium.Desktop.Monkey;
@@ -14,6 +15,17 @@ public static class Program
     /// <summary>The scene the program opens with.</summary>
     public const string FirstScene = "selection";
 
+    /// <summary>The build's version, with the short commit it was built from when known.</summary>
+    public static string Version
+    {
+        get
+        {
+            var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+            int plus = version.IndexOf('+');
+            return plus >= 0 && version.Length > plus + 8 ? version[..(plus + 8)] : version;
+        }
+    }
+
     public static int Main(string[] args)
     {
         var options = Options.Parse(args, out var error);
@@ -24,7 +36,20 @@ public static class Program
             return 2;
         }
 
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(Options.Help);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"fidgetarium {Version}");
+            return 0;
+        }
+
         RunState.Reset(options.Seed ?? Environment.TickCount);
+        // A headless run is a test of the program, not play: it leaves the player's settings alone.
+        if (options.Headless && !StoredSettings.FolderOverridden) StoredSettings.OpenInMemory();
         if (!options.Headless) MenuArt.Prepare();
 
         if (options.ListScenes)
@@ -32,8 +57,6 @@ public static class Program
             foreach (var content in SceneCatalog.All) Console.WriteLine(content.SceneName);
             return 0;
         }
-
-        if (options.Monkey is { } seconds) return MonkeyRun.Command(seconds, options.Seed ?? 1, options.Scene);
 
         string first = options.Scene ?? FirstScene;
         if (SceneRegistry.Find(first) is null)
@@ -43,6 +66,7 @@ public static class Program
             return 2;
         }
 
+        if (options.Monkey is { } seconds) return MonkeyRun.Command(seconds, options.Seed ?? 1, options.Scene);
         return options.Headless ? HeadlessRun.Run(first, options) : WindowRun.Run(first, options);
     }
 }

@@ -118,8 +118,11 @@ public static class MeshKit
     }
 
     /// <summary>A box of full <paramref name="size"/> whose edges and corners are rounded by
-    /// <paramref name="radius"/>, with <paramref name="steps"/> quads across each quarter round.</summary>
-    public static Mesh RoundedBox(Vector3 size, float radius = 0.1f, int steps = 4)
+    /// <paramref name="radius"/>, with <paramref name="steps"/> quads across each quarter round. Each
+    /// face maps the whole UV square, unless <paramref name="frontUv"/>: then every point takes the UV
+    /// it has seen from the front (+Z), so one picture of the front (a paint mask) wraps over the
+    /// edges and no two front points share a texel.</summary>
+    public static Mesh RoundedBox(Vector3 size, float radius = 0.1f, int steps = 4, bool frontUv = false)
     {
         var half = size * 0.5f;
         radius = Math.Clamp(radius, 1e-4f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
@@ -144,7 +147,11 @@ public static class MeshKit
                 var q = n * Vector3.Dot(half, Vector3.Abs(n)) + u * su + v * sv;
                 var c = Vector3.Clamp(q, -inner, inner);
                 var normal = Vector3.Normalize(q - c);
-                b.Vertex(c + normal * radius, normal, new Vector2(0.5f + 0.5f * su / hu, 0.5f - 0.5f * sv / hv));
+                var point = c + normal * radius;
+                var uv = frontUv
+                    ? new Vector2(0.5f + point.X / size.X, 0.5f - point.Y / size.Y)
+                    : new Vector2(0.5f + 0.5f * su / hu, 0.5f - 0.5f * sv / hv);
+                b.Vertex(point, normal, uv);
             }
             for (int j = 0; j + 1 < vs.Length; j++)
             for (int i = 0; i + 1 < us.Length; i++)

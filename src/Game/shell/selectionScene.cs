@@ -41,10 +41,4 @@ public sealed class selectionScene : Component
         StoredSettings.SetString(SceneNameKey, sceneName);
         Resources.Load(LoadingTemplate)?.Instantiate();
     }
-
-    internal static void ResetRun()
-    {
-        containerPos = 0f;
-        contVal = 0;
-    }
 }

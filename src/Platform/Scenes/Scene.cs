@@ -109,6 +109,7 @@ public sealed partial class Scene
         components.RemoveAll(static c => c.Owner.IsRemoved);
         updaters.RemoveAll(static c => c.Owner.IsRemoved);
         pending.RemoveAll(static c => c.Owner.IsRemoved);
+        ForgetRemoved();
         removedScratch.Clear();
     }
 
@@ -128,6 +129,7 @@ public sealed partial class Scene
         Schedules.StopOwnedBy(o);
         Routines.StopOwnedBy(o);
         EndTweensOf(o);
+        RewindAnimatorsOf(o);
         for (int i = 0; i < o.Transform.ChildCount; i++) EndTimedThingsOf(o.Transform.GetChild(i).Owner);
     }
 
@@ -147,6 +149,7 @@ public sealed partial class Scene
         EndUiSystem();
         EndPhysicsSystem();
         EndTweenSystem();
+        EndAnimationSystem();
         objects.Clear();
         components.Clear();
         updaters.Clear();

@@ -2,6 +2,7 @@ using Fidgetarium.Game.sounds;
 
 namespace Fidgetarium.Game.Tests.Sounds;
 
+/// <summary>The rules every kit sound keeps, now and as toys add theirs: found from the kit's own list.</summary>
 public sealed class SoundKitTests
 {
     public static TheoryData<string> Names()
@@ -15,21 +16,34 @@ public sealed class SoundKitTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Every_sound_has_its_length_and_level_and_never_clips(string name)
+    public void Every_sound_has_its_length_and_peaks_at_most_six_under_full_scale_between_samples(string name)
     {
         var sound = Find(name);
         var clip = sound.Clip;
         Assert.Equal(sound.Loop, clip.Loop);
         Assert.Equal(sound.Seconds, clip.Length, 4);
+        Assert.InRange(SoundMeter.Measure(clip).TruePeak, -40f, KitLevels.CeilingDbtp);
+    }
 
-        float peak = SoundMeter.Peak(clip.Samples);
-        Assert.InRange(peak, 0.05f, 0.9f); // audible, and below 0 dBFS with room to spare
-        float loudness = sound.Loop
-            ? SoundMeter.LongLoudness(clip.Samples)
-            : SoundMeter.ShortLoudness(clip.Samples, clip.SampleRate);
-        float target = sound.Loop ? KitSound.LoopLoudness : KitSound.ShortLoudness;
-        // Level-matched within 3 dB of its kind (a sound whose peak hit the ceiling may sit lower).
-        Assert.InRange(SoundMeter.ToDecibels(loudness / target), -3f, 0.5f);
+    [Fact]
+    public void One_shots_are_equally_loud_and_loops_run_on_well_under_them()
+    {
+        var levels = SoundKit.All.ToDictionary(s => s, s => SoundMeter.Measure(s.Clip).Loudness);
+        var taps = levels.Where(p => !p.Key.Background).Select(p => p.Value).Order().ToArray();
+        float median = taps[taps.Length / 2];
+        Assert.All(levels.Where(p => !p.Key.Background), p => Assert.True(Math.Abs(p.Value - median) <= 2f,
+            $"{p.Key.Name} at {p.Value:0.0} LUFS, the one-shots' median is {median:0.0}"));
+        Assert.All(levels.Where(p => p.Key.Background), p => Assert.True(p.Value <= median - 4f,
+            $"{p.Key.Name} at {p.Value:0.0} LUFS, under 4 LU below the one-shots' {median:0.0}"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void No_tone_lies_above_the_highest_partial_the_rate_allows(string name)
+    {
+        var clip = Find(name).Clip;
+        var (hz, overBand, underTop) = new SoundSpectrum(clip.Samples, clip.SampleRate).StrongestAbove(Synth.HighestPartial * clip.SampleRate);
+        Assert.False(overBand > 20 && underTop < 70, $"a tone at {hz:0} Hz, {overBand:0} dB over the band, {underTop:0} dB under the top");
     }
 
     [Theory]
@@ -70,6 +84,6 @@ public sealed class SoundKitTests
         var groups = SoundKit.BubblePops.Concat(SoundKit.PlasticClicks).Concat(SoundKit.GlassClinks)
             .Concat(SoundKit.BiteCrunches).Concat(SoundKit.Squashes).Concat(SoundKit.CactusSongs);
         Assert.All(groups, s => Assert.Contains(s, SoundKit.All));
-        Assert.All(SoundKit.CactusSongs, s => Assert.True(s.Loop));
+        Assert.All(SoundKit.CactusSongs, s => Assert.True(s.Loop && s.Background));
     }
 }

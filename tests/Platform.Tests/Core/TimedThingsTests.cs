@@ -47,6 +47,20 @@ public sealed class TimedThingsTests : EngineTest
     }
 
     [Fact]
+    public void A_handle_kept_after_its_call_ran_stops_nothing_once_the_call_is_reused()
+    {
+        var p = NewProbe();
+        var done = p.Invoke(nameof(Probe.Tick), 0f);
+        Advance();
+        var next = p.Invoke(nameof(Probe.Tick), 0.1f);    // served by the ended call's pooled entry
+        Assert.False(done.IsActive);
+        done.Stop();
+        Assert.True(next.IsActive);
+        AdvanceSeconds(0.2f);
+        Assert.Equal(2, p.Ticks);
+    }
+
+    [Fact]
     public void An_unknown_operation_is_refused_when_scheduled()
     {
         var p = NewProbe();
