@@ -31,7 +31,8 @@ public sealed class MonkeyTableBenchmark : IBenchmark
             Console.WriteLine($"| {content.SceneName} | {median:F4} | {p99:F4} | {bytes:F1} |");
         }
         var held = SceneVisitMemory.Measure();
-        Console.WriteLine($"managed memory held: menu open {held.MenuMiB:F1} MiB, after visiting every scene once {held.AfterEverySceneMiB:F1} MiB");
+        Console.WriteLine($"managed memory held with the menu open: at first {held.MenuMiB:F1} MiB, after visiting every scene once {held.AfterEverySceneMiB:F1} MiB");
+        foreach (var (scene, mib) in held.AfterVisit) Console.WriteLine($"  held after a visit to {scene}: {mib:+0.00;-0.00} MiB");
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.WriteLine("window start-up: no display (run under xvfb-run)");

@@ -7,7 +7,8 @@ namespace Fidgetarium.Desktop.Host;
 /// <summary>
 /// Runs the program in its window until the window is closed or <c>--frames</c> frames have been
 /// drawn, and saves the last frame when <c>--screenshot</c> asks. With <c>--showcase</c> the primary finger
-/// is the scene's own showcase play, not the mouse.
+/// is the scene's own showcase play, not the mouse, and frames step 1/60 s whatever the machine's
+/// speed, so the play and its picture fall at the same moment everywhere.
 /// </summary>
 public static class WindowRun
 {
@@ -24,7 +25,7 @@ public static class WindowRun
         SceneLoader.Load(firstScene);
         for (long frames = 0; !session.CloseRequested;)
         {
-            session.Frame(showcase?.ShowcaseFinger(frames));
+            session.Frame(showcase?.ShowcaseFinger(frames), showcase is null ? null : HeadlessRun.Step);
             if (++frames >= options.Frames) break;
         }
 

@@ -25,6 +25,7 @@ internal sealed class WindowSession : IDisposable
     private readonly FrameRenderer renderer;
     private readonly RaylibAudio audio;
     private readonly GamepadRumble rumble;
+    private readonly InputPoller input = new();
     private bool disposed;
 
     private WindowSession(LabelFont labels, RaylibAudio audio)
@@ -37,6 +38,9 @@ internal sealed class WindowSession : IDisposable
     }
 
     public FrameDriver Driver { get; } = new();
+
+    /// <summary>False when a click shorter than a frame can be missed (see <see cref="InputPoller"/>).</summary>
+    public bool SeesEveryClick => input.SeesEveryClick;
 
     /// <summary>The window's close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -55,13 +59,14 @@ internal sealed class WindowSession : IDisposable
 
     /// <param name="scriptedFinger">Where the primary finger is held this frame in place of the mouse (virtual
     /// units); null reads the devices.</param>
-    public void Frame(System.Numerics.Vector2? scriptedFinger = null)
+    /// <param name="step">Seconds to step in place of the frame's real duration; null steps the real one.</param>
+    public void Frame(System.Numerics.Vector2? scriptedFinger = null, float? step = null)
     {
-        InputPoller.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger);
+        input.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger);
         var keys = Driver.Input.KeysPressed;
         if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
         if ((keys & Key.Mute) != 0) SoundMixer.ToggleMute();
-        Driver.Step(Raylib.GetFrameTime());
+        Driver.Step(step ?? Raylib.GetFrameTime());
         audio.Update();
         renderer.Draw(Scene.Active);
     }
@@ -73,6 +78,7 @@ internal sealed class WindowSession : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        GlfwMouseEvents.Uninstall();
         rumble.Dispose();
         audio.Dispose();
         renderer.Dispose();

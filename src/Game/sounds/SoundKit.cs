@@ -15,8 +15,8 @@ public static class SoundKit
 
     public static KitSound BalloonBurst { get; } = KitSound.OneShot("balloonBurst", 0.45f, PopSounds.Balloon);
 
-    /// <summary>Three plastic clicks, 0.09 s each: toggles, emoji buttons, light switches.</summary>
-    public static IReadOnlyList<KitSound> PlasticClicks { get; } = Variants("plasticClick", 3, 0.09f, ClickSounds.Plastic, fadeOut: 0.02f);
+    /// <summary>Three plastic clicks, 0.15 s each: toggles, emoji buttons, light switches.</summary>
+    public static IReadOnlyList<KitSound> PlasticClicks { get; } = Variants("plasticClick", 3, 0.15f, ClickSounds.Plastic, fadeOut: 0.02f);
 
     /// <summary>A push button going in, and coming back out on its spring.</summary>
     public static KitSound ButtonClack { get; } = KitSound.OneShot("buttonClack", 0.14f, ClickSounds.Clack, fadeOut: 0.03f);
