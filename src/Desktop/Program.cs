@@ -26,7 +26,11 @@ public static class Program
         }
     }
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, []);
+
+    /// <summary>The program, with <paramref name="extraScenes"/> from outside the game added to the run
+    /// (a benchmark's menu of test tiles).</summary>
+    public static int Run(string[] args, IReadOnlyList<SceneContent> extraScenes)
     {
         var options = Options.Parse(args, out var error);
         if (options is null)
@@ -48,9 +52,10 @@ public static class Program
         }
 
         RunState.Reset(options.Seed ?? Environment.TickCount);
+        foreach (var scene in extraScenes) SceneCatalog.Add(scene);
         // A headless run is a test of the program, not play: it leaves the player's settings alone.
         if (options.Headless && !StoredSettings.FolderOverridden) StoredSettings.OpenInMemory();
-        if (!options.Headless) MenuArt.Prepare();
+        if (!options.Headless) PrepareWhileTheWindowOpens(options.Scene ?? FirstScene);
 
         if (options.ListScenes)
         {
@@ -68,5 +73,12 @@ public static class Program
 
         if (options.Monkey is { } seconds) return MonkeyRun.Command(seconds, options.Seed ?? 1, options.Scene);
         return options.Headless ? HeadlessRun.Run(first, options) : WindowRun.Run(first, options);
+    }
+
+    /// <summary>The menu's pictures, and the first scene's own when it is a toy, are made on worker threads.</summary>
+    private static void PrepareWhileTheWindowOpens(string first)
+    {
+        MenuArt.Prepare();
+        ScenePreparation.Begin(first);
     }
 }

@@ -25,6 +25,7 @@ internal sealed class WindowSession : IDisposable
     private readonly FrameRenderer renderer;
     private readonly RaylibAudio audio;
     private readonly GamepadRumble rumble;
+    private readonly InputPoller input = new();
     private bool disposed;
 
     private WindowSession(LabelFont labels, RaylibAudio audio)
@@ -37,6 +38,9 @@ internal sealed class WindowSession : IDisposable
     }
 
     public FrameDriver Driver { get; } = new();
+
+    /// <summary>False when a click shorter than a frame can be missed (see <see cref="InputPoller"/>).</summary>
+    public bool SeesEveryClick => input.SeesEveryClick;
 
     /// <summary>The window's close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -57,7 +61,7 @@ internal sealed class WindowSession : IDisposable
     /// units); null reads the devices.</param>
     public void Frame(System.Numerics.Vector2? scriptedFinger = null)
     {
-        InputPoller.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger);
+        input.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger);
         var keys = Driver.Input.KeysPressed;
         if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
         if ((keys & Key.Mute) != 0) SoundMixer.ToggleMute();
@@ -73,6 +77,7 @@ internal sealed class WindowSession : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        GlfwMouseEvents.Uninstall();
         rumble.Dispose();
         audio.Dispose();
         renderer.Dispose();
