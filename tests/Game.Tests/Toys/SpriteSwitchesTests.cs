@@ -77,6 +77,6 @@ public sealed class SpriteSwitchesTests : GameTest
     {
         Tap(Spare("b1", "btn", null, out _, renderer));
         Assert.Empty(Log.Recent);
-        Assert.Same(SwitchArt.LightOff, Shown("b1"));
+        Assert.Same(SwitchArt.LightOff.Sprite, Shown("b1"));
     }
 }

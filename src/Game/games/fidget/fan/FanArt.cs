@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.games.fidget.fan;
@@ -17,17 +18,17 @@ public static class FanArt
     public const int Blades = 5;
     public const int Spokes = 12;
 
-    public static readonly Mesh Base = MeshKit.RoundedCylinder(1.05f, 0.32f, 0.12f, segments: 56);
-    public static readonly Mesh Neck = MeshKit.RoundedCylinder(0.13f, 2.1f, 0.06f, segments: 24);
-    public static readonly Mesh Collar = MeshKit.RoundedCylinder(0.24f, 0.3f, 0.1f, segments: 32);
-    public static readonly Mesh Motor = MeshKit.Sphere(0.5f, rings: 14, segments: 32);
-    public static readonly Mesh Blade = MeshKit.Sphere(0.5f, rings: 12, segments: 24);
-    public static readonly Mesh Hub = MeshKit.Hemisphere(0.2f, rings: 8, segments: 32, capped: false);
-    public static readonly Mesh Rim = MeshKit.Torus(CageRadius, 0.045f, segments: 72, sides: 10);
-    public static readonly Mesh InnerRing = MeshKit.Torus(0.55f * CageRadius, 0.025f, segments: 56, sides: 8);
-    public static readonly Mesh Spoke = MeshKit.Cylinder(0.018f, CageRadius, segments: 8);
-    public static readonly Mesh Switch = MeshKit.RoundedCylinder(0.2f, 0.2f, 0.07f, segments: 32);
-    public static readonly Mesh SwitchRing = MeshKit.Torus(0.25f, 0.04f, segments: 32, sides: 8);
+    public static readonly Made<Mesh> Base = new(() => MeshKit.RoundedCylinder(1.05f, 0.32f, 0.12f, segments: 56));
+    public static readonly Made<Mesh> Neck = new(() => MeshKit.RoundedCylinder(0.13f, 2.1f, 0.06f, segments: 24));
+    public static readonly Made<Mesh> Collar = new(() => MeshKit.RoundedCylinder(0.24f, 0.3f, 0.1f, segments: 32));
+    public static readonly Made<Mesh> Motor = new(() => MeshKit.Sphere(0.5f, rings: 14, segments: 32));
+    public static readonly Made<Mesh> Blade = new(() => MeshKit.Sphere(0.5f, rings: 12, segments: 24));
+    public static readonly Made<Mesh> Hub = new(() => MeshKit.Hemisphere(0.2f, rings: 8, segments: 32, capped: false));
+    public static readonly Made<Mesh> Rim = new(() => MeshKit.Torus(CageRadius, 0.045f, segments: 72, sides: 10));
+    public static readonly Made<Mesh> InnerRing = new(() => MeshKit.Torus(0.55f * CageRadius, 0.025f, segments: 56, sides: 8));
+    public static readonly Made<Mesh> Spoke = new(() => MeshKit.Cylinder(0.018f, CageRadius, segments: 8));
+    public static readonly Made<Mesh> Switch = new(() => MeshKit.RoundedCylinder(0.2f, 0.2f, 0.07f, segments: 32));
+    public static readonly Made<Mesh> SwitchRing = new(() => MeshKit.Torus(0.25f, 0.04f, segments: 32, sides: 8));
 
     public static readonly Material BodyMaterial = new("fan body", Palette.Mint) { Gloss = 0.45f };
     public static readonly Material NeckMaterial = new("fan neck", Palette.Cream) { Gloss = 0.5f };
@@ -42,10 +43,10 @@ public static class FanArt
         new("fan switch off", Palette.Coral) { Gloss = 0.8f },
     ];
 
-    public static readonly Sprite Backdrop = BackgroundArt.Vignette(Palette.Cream, Palette.Mint, name: "fan backdrop");
+    public static readonly Picture Backdrop = new(() => BackgroundArt.Vignette(Palette.Cream, Palette.Mint, name: "fan backdrop"));
 
     /// <summary>The menu tile: the fan's head from the front, blades and cage.</summary>
-    public static Sprite Icon() => TileArt.Tile("fan icon", Palette.Mint, (canvas, c, r) =>
+    public static Sprite Icon(int size) => TileArt.Tile("fan icon", Palette.Mint, (canvas, c, r) =>
     {
         var head = c - new Vector2(0f, 0.12f * r);
         canvas.Fill(Shape.Box(c + new Vector2(0f, 0.6f * r), new Vector2(0.16f * r, 0.5f * r), 0.06f * r), Palette.Cream)
@@ -60,5 +61,5 @@ public static class FanArt
         }
         TileArt.PaintEmblem(canvas, Shape.Circle(head, 0.13f * r), Palette.Butter);
         canvas.Fill(Shape.Ring(head, 0.78f * r, 0.06f * r), Palette.InkFaint).Fill(Shape.Ring(head, 0.45f * r, 0.03f * r), Palette.InkFaint.WithAlpha(0.7f));
-    });
+    }, size);
 }

@@ -31,7 +31,9 @@ public sealed class FanScene : SceneContent
     public override int BuildOrder => 11;
     public override string MenuTitle => "Fan";
 
-    public override Sprite PaintMenuIcon() => FanArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => FanArt.Icon(size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(FanArt)), SoundKit.FanRun, SoundKit.FanStop];
 
     /// <summary>Switched on early: spinning and swinging in the picture.</summary>
     public override Vector2? ShowcaseFinger(long frame) => Showcase.Presses(frame, "btn", 2, 20);
@@ -42,13 +44,13 @@ public sealed class FanScene : SceneContent
         camera.Transform.LocalPosition = CameraAt;
         float pitch = MathF.Atan2(CameraAt.Y - LookAt.Y, CameraAt.Z - LookAt.Z);
         camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
-        var backdrop = ToyStage.Backdrop(FanArt.Backdrop, camera, -3f);
+        var backdrop = ToyStage.Backdrop(FanArt.Backdrop.Sprite, camera, -3f);
         backdrop.Transform.LocalRotation = camera.Transform.LocalRotation;
         backdrop.Transform.LocalScale *= 1.4f;
 
-        Part("base", null, new Vector3(0f, 0.16f, 0f), FanArt.Base, FanArt.BodyMaterial).CastsShadow = true;
-        Part("neck", null, new Vector3(0f, 1.37f, -0.15f), FanArt.Neck, FanArt.NeckMaterial);
-        Part("collar", null, new Vector3(0f, 2.42f, -0.15f), FanArt.Collar, FanArt.BodyMaterial);
+        Part("base", null, new Vector3(0f, 0.16f, 0f), FanArt.Base.Value, FanArt.BodyMaterial).CastsShadow = true;
+        Part("neck", null, new Vector3(0f, 1.37f, -0.15f), FanArt.Neck.Value, FanArt.NeckMaterial);
+        Part("collar", null, new Vector3(0f, 2.42f, -0.15f), FanArt.Collar.Value, FanArt.BodyMaterial);
         var (head, wings) = BuildHead();
         var button = BuildSwitch();
 
@@ -69,7 +71,7 @@ public sealed class FanScene : SceneContent
         pivot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, SwingCentre * MathF.PI / 180f);
         var head = new SceneObject("fan head", pivot.Transform);
         head.Transform.LocalEulerAngles = fanScript.HeadRest;
-        var motor = Part("motor", head.Transform, new Vector3(0f, 0f, -0.4f), FanArt.Motor, FanArt.BodyMaterial);
+        var motor = Part("motor", head.Transform, new Vector3(0f, 0f, -0.4f), FanArt.Motor.Value, FanArt.BodyMaterial);
         motor.Transform.LocalScale = new Vector3(0.9f, 0.9f, 1.1f);
 
         var faceFront = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
@@ -77,22 +79,22 @@ public sealed class FanScene : SceneContent
         for (int k = 0; k < FanArt.Blades; k++)
         {
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Tau * k / FanArt.Blades);
-            var blade = Part("blade", wings.Transform, Vector3.Transform(new Vector3(0f, FanArt.BladeReach, 0f), turn), FanArt.Blade, FanArt.BladeMaterial);
+            var blade = Part("blade", wings.Transform, Vector3.Transform(new Vector3(0f, FanArt.BladeReach, 0f), turn), FanArt.Blade.Value, FanArt.BladeMaterial);
             // Pitched a little about its length, as a real blade is, so each catches the light.
             blade.Transform.LocalRotation = turn * Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.35f);
             blade.Transform.LocalScale = new Vector3(0.62f, 1.05f, 0.1f);
         }
-        var hub = Part("hub", wings.Transform, new Vector3(0f, 0f, 0.04f), FanArt.Hub, FanArt.HubMaterial);
+        var hub = Part("hub", wings.Transform, new Vector3(0f, 0f, 0.04f), FanArt.Hub.Value, FanArt.HubMaterial);
         hub.Transform.LocalRotation = faceFront;
         hub.Transform.LocalScale = new Vector3(1f, 0.7f, 1f);
 
         foreach (float z in new[] { -0.1f, 0.32f })
-            Part("cage rim", head.Transform, new Vector3(0f, 0f, z), FanArt.Rim, FanArt.CageMaterial).Transform.LocalRotation = faceFront;
-        Part("cage ring", head.Transform, new Vector3(0f, 0f, 0.42f), FanArt.InnerRing, FanArt.CageMaterial).Transform.LocalRotation = faceFront;
+            Part("cage rim", head.Transform, new Vector3(0f, 0f, z), FanArt.Rim.Value, FanArt.CageMaterial).Transform.LocalRotation = faceFront;
+        Part("cage ring", head.Transform, new Vector3(0f, 0f, 0.42f), FanArt.InnerRing.Value, FanArt.CageMaterial).Transform.LocalRotation = faceFront;
         for (int k = 0; k < FanArt.Spokes; k++)
         {
             var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Tau * (k + 0.5f) / FanArt.Spokes);
-            var spoke = Part("cage spoke", head.Transform, Vector3.Transform(new Vector3(0f, 0.5f * FanArt.CageRadius, 0.4f), turn), FanArt.Spoke, FanArt.CageMaterial);
+            var spoke = Part("cage spoke", head.Transform, Vector3.Transform(new Vector3(0f, 0.5f * FanArt.CageRadius, 0.4f), turn), FanArt.Spoke.Value, FanArt.CageMaterial);
             spoke.Transform.LocalRotation = turn;
         }
         return (head, wings);
@@ -112,8 +114,8 @@ public sealed class FanScene : SceneContent
         mount.Transform.LocalRotation = turn;
         mount.Transform.LocalScale = new Vector3(scale);
 
-        Part("switch ring", null, new Vector3(SwitchOut.X, 0.33f, SwitchOut.Z), FanArt.SwitchRing, FanArt.NeckMaterial);
-        var button = Part("btn", mount.Transform, fanScript.SprungOut, FanArt.Switch, FanArt.SwitchMaterials[1]);
+        Part("switch ring", null, new Vector3(SwitchOut.X, 0.33f, SwitchOut.Z), FanArt.SwitchRing.Value, FanArt.NeckMaterial);
+        var button = Part("btn", mount.Transform, fanScript.SprungOut, FanArt.Switch.Value, FanArt.SwitchMaterials[1]);
         button.Transform.LocalRotation = Quaternion.Inverse(turn);
         button.Transform.LocalScale = new Vector3(1f / scale);
         var collider = button.Owner.AddComponent<CylinderCollider>();

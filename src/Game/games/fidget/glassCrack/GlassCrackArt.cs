@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.games.fidget.glassCrack;
@@ -21,23 +22,23 @@ public static class GlassCrackArt
     private static readonly Color ScreenTop = Palette.Darker(Palette.Sky, 0.3f);
     private static readonly Color ScreenBottom = Palette.Darker(Palette.Lavender, 0.45f);
 
-    public static readonly Mesh Phone = MeshKit.RoundedBox(PhoneSize, PhoneCorner, steps: 6);
+    public static readonly Made<Mesh> Phone = new(() => MeshKit.RoundedBox(PhoneSize, PhoneCorner, steps: 6));
     public static readonly Material CaseMaterial = new("phone case", Palette.Blush) { Gloss = 0.45f };
 
-    public static readonly Sprite Screen = PaintScreen();
-    public static readonly Sprite Crack = PaintCrack();
-    public static readonly Sprite Shadow = ShadowArt.RoundedBox("phone shadow", new Vector2(PhoneSize.X, PhoneSize.Y), PhoneCorner, blur: 0.18f, alpha: 0.42f);
-    public static readonly Sprite Desk = BackgroundArt.Vignette(Palette.Cream, Palette.Peach, name: "desk");
+    public static readonly Picture Screen = new(() => PaintScreen());
+    public static readonly Picture Crack = new(() => PaintCrack());
+    public static readonly Picture Shadow = new(() => ShadowArt.RoundedBox("phone shadow", new Vector2(PhoneSize.X, PhoneSize.Y), PhoneCorner, blur: 0.18f, alpha: 0.42f));
+    public static readonly Picture Desk = new(() => BackgroundArt.Vignette(Palette.Cream, Palette.Peach, name: "desk"));
 
     /// <summary>The menu tile: a phone with a crack on its screen.</summary>
-    public static Sprite Icon() => TileArt.Tile("glass crack icon", Palette.Peach, (canvas, c, r) =>
+    public static Sprite Icon(int size) => TileArt.Tile("glass crack icon", Palette.Peach, (canvas, c, r) =>
     {
         var body = Shape.Box(c, new Vector2(1.05f, 1.8f) * r, 0.2f * r);
         TileArt.PaintEmblem(canvas, body, Palette.Blush);
         var glass = Shape.Box(c, new Vector2(0.88f, 1.6f) * r, 0.12f * r);
         canvas.Fill(glass, Paint.Linear(c - new Vector2(0f, 0.8f * r), c + new Vector2(0f, 0.8f * r), ScreenTop, ScreenBottom));
         PaintCrackLines(canvas, c + new Vector2(0.1f, -0.2f) * r, 0.55f * r, seed: 3);
-    });
+    }, size);
 
     private static Sprite PaintScreen()
     {

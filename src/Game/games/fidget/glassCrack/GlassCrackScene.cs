@@ -29,7 +29,9 @@ public sealed class GlassCrackScene : SceneContent
     public override int BuildOrder => 19;
     public override string MenuTitle => "Glass crack";
 
-    public override Sprite PaintMenuIcon() => GlassCrackArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => GlassCrackArt.Icon(size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(GlassCrackArt)), SoundKit.GlassCrack, SoundKit.Splinter];
 
     /// <summary>Five taps over the screen: a cracked phone in the picture.</summary>
     public override Vector2? ShowcaseFinger(long frame)
@@ -43,20 +45,20 @@ public sealed class GlassCrackScene : SceneContent
     public override void Build()
     {
         var camera = ToyStage.OpenPerspective(CameraDistance, FieldOfView, Palette.Peach);
-        ToyStage.Backdrop(GlassCrackArt.Desk, camera, DeskDepth).Transform.LocalScale *= 1.1f;
+        ToyStage.Backdrop(GlassCrackArt.Desk.Sprite, camera, DeskDepth).Transform.LocalScale *= 1.1f;
 
         var shadow = new SceneObject("phone shadow", new Vector3(0.14f, -0.2f, DeskDepth + 0.05f)).AddComponent<SpriteRenderer>();
-        shadow.Sprite = GlassCrackArt.Shadow;
+        shadow.Sprite = GlassCrackArt.Shadow.Sprite;
         shadow.SortingOrder = ToyStage.BackdropOrder + 1;
 
         var phone = new SceneObject("mobile");
         var look = phone.AddComponent<MeshRenderer>();
-        look.Mesh = GlassCrackArt.Phone;
+        look.Mesh = GlassCrackArt.Phone.Value;
         look.Material = GlassCrackArt.CaseMaterial;
         look.CastsShadow = false;
         phone.AddComponent<BoxCollider>().Size = GlassCrackArt.PhoneSize + new Vector3(0f, 0f, 0.02f);
         var screen = new SceneObject("screen", new Vector3(0f, 0f, GlassZ - 0.004f), phone.Transform).AddComponent<SpriteRenderer>();
-        screen.Sprite = GlassCrackArt.Screen;
+        screen.Sprite = GlassCrackArt.Screen.Sprite;
         screen.SortingOrder = 1;
 
         var game = new SceneObject("glass crack");
@@ -73,7 +75,7 @@ public sealed class GlassCrackScene : SceneContent
     {
         var crack = new SceneObject("crack");
         var sprite = crack.AddComponent<SpriteRenderer>();
-        sprite.Sprite = GlassCrackArt.Crack;
+        sprite.Sprite = GlassCrackArt.Crack.Sprite;
         sprite.SortingOrder = 2;
         return crack;
     }, reuse: static _ => { });

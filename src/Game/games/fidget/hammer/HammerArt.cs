@@ -2,6 +2,7 @@ using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Animation;
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.games.fidget.hammer;
@@ -20,14 +21,14 @@ public static class HammerArt
     /// <summary>Degrees about y of the raised hammer, its head drawn back towards the camera.</summary>
     public const float Raised = 50f;
 
-    public static readonly Mesh Board = MeshKit.RoundedBox(BoardSize, 0.18f, steps: 5);
-    public static readonly Mesh Seam = MeshKit.RoundedBox(new Vector3(BoardSize.X - 0.3f, 0.035f, 0.04f), 0.015f, steps: 2);
-    public static readonly Mesh Knot = MeshKit.Hemisphere(0.12f, rings: 5, segments: 20, capped: false);
-    public static readonly Mesh NailHead = MeshKit.RoundedCylinder(0.13f, 0.06f, 0.025f, segments: 24);
-    public static readonly Mesh NailShaft = MeshKit.Cylinder(0.035f, NailLength, segments: 12);
-    public static readonly Mesh Handle = MeshKit.RoundedCylinder(0.075f, HandleLength, 0.07f, segments: 20);
-    public static readonly Mesh Head = MeshKit.RoundedCylinder(0.22f, 0.72f, 0.1f, segments: 32);
-    public static readonly Mesh Band = MeshKit.Torus(0.225f, 0.03f, segments: 32, sides: 8);
+    public static readonly Made<Mesh> Board = new(() => MeshKit.RoundedBox(BoardSize, 0.18f, steps: 5));
+    public static readonly Made<Mesh> Seam = new(() => MeshKit.RoundedBox(new Vector3(BoardSize.X - 0.3f, 0.035f, 0.04f), 0.015f, steps: 2));
+    public static readonly Made<Mesh> Knot = new(() => MeshKit.Hemisphere(0.12f, rings: 5, segments: 20, capped: false));
+    public static readonly Made<Mesh> NailHead = new(() => MeshKit.RoundedCylinder(0.13f, 0.06f, 0.025f, segments: 24));
+    public static readonly Made<Mesh> NailShaft = new(() => MeshKit.Cylinder(0.035f, NailLength, segments: 12));
+    public static readonly Made<Mesh> Handle = new(() => MeshKit.RoundedCylinder(0.075f, HandleLength, 0.07f, segments: 20));
+    public static readonly Made<Mesh> Head = new(() => MeshKit.RoundedCylinder(0.22f, 0.72f, 0.1f, segments: 32));
+    public static readonly Made<Mesh> Band = new(() => MeshKit.Torus(0.225f, 0.03f, segments: 32, sides: 8));
 
     public static readonly Color[] BoardColours = [Palette.Peach, Palette.Butter, Palette.Blush];
     public static readonly Material[] BoardMaterials = Materials("board", BoardColours, 0.2f);
@@ -37,8 +38,8 @@ public static class HammerArt
     public static readonly Material HeadMaterial = new("hammer head", Palette.Sky) { Gloss = 0.8f };
     public static readonly Material BandMaterial = new("hammer band", Palette.Coral) { Gloss = 0.6f };
 
-    public static readonly Sprite Wall = BackgroundArt.Vignette(Palette.Cream, Palette.Sage, name: "workshop wall");
-    public static readonly Sprite BoardShadow = ShadowArt.RoundedBox("board shadow", new Vector2(BoardSize.X, BoardSize.Y), 0.18f, blur: 0.2f, alpha: 0.4f);
+    public static readonly Picture Wall = new(() => BackgroundArt.Vignette(Palette.Cream, Palette.Sage, name: "workshop wall"));
+    public static readonly Picture BoardShadow = new(() => ShadowArt.RoundedBox("board shadow", new Vector2(BoardSize.X, BoardSize.Y), 0.18f, blur: 0.2f, alpha: 0.4f));
 
     /// <summary>The swing: down onto the nail in 0.09 s, back up by 0.3 s, where it calls stopIt.</summary>
     public static readonly AnimationClip Strike = new AnimationClip("hammer strike", 0.3f, loop: false)
@@ -50,7 +51,7 @@ public static class HammerArt
         .LocalRotation([new(0f, new(0f, Raised, 0f), Interpolation.Smooth), new(1.2f, new(-4f, Raised - 6f, 0f), Interpolation.Smooth), new(2.4f, new(0f, Raised, 0f))]);
 
     /// <summary>The menu tile: a mallet over a nail in a plank.</summary>
-    public static Sprite Icon() => TileArt.Tile("hammer icon", Palette.Sage, (canvas, c, r) =>
+    public static Sprite Icon(int size) => TileArt.Tile("hammer icon", Palette.Sage, (canvas, c, r) =>
     {
         var plank = Shape.Box(c + new Vector2(0f, 0.6f * r), new Vector2(1.9f, 0.5f) * r, 0.12f * r);
         TileArt.PaintEmblem(canvas, plank, Palette.Peach);
@@ -60,7 +61,7 @@ public static class HammerArt
         TileArt.PaintEmblem(canvas, handle, Palette.Butter);
         var head = Shape.Box(c + new Vector2(0.05f, -0.62f) * r, new Vector2(0.85f, 0.36f) * r, 0.14f * r).Turned(-40f, c + new Vector2(0.05f, -0.62f) * r);
         TileArt.PaintEmblem(canvas, head, Palette.Sky);
-    });
+    }, size);
 
     private static Material[] Materials(string name, Color[] colours, float gloss)
     {

@@ -43,7 +43,9 @@ public sealed class HammerScene : SceneContent
     public override int BuildOrder => 9;
     public override string MenuTitle => "Hammer and nails";
 
-    public override Sprite PaintMenuIcon() => HammerArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => HammerArt.Icon(size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(HammerArt)), SoundKit.HammerOnWood, SoundKit.HammerOnNail];
 
     /// <summary>Two nails in, a third going in as the picture is taken, the mallet mid-swing.</summary>
     public override Vector2? ShowcaseFinger(long frame) =>
@@ -74,7 +76,7 @@ public sealed class HammerScene : SceneContent
     private static void BuildWall(Quaternion facing)
     {
         var wall = new SceneObject("backdrop", new Vector3(0f, -2.2f, -9.5f)).AddComponent<SpriteRenderer>();
-        wall.Sprite = HammerArt.Wall;
+        wall.Sprite = HammerArt.Wall.Sprite;
         wall.SortingOrder = ToyStage.BackdropOrder;
         wall.Transform.LocalRotation = facing;
         wall.Transform.LocalScale = new Vector3(0.95f);
@@ -85,18 +87,18 @@ public sealed class HammerScene : SceneContent
     {
         var level = new SceneObject($"level {index}", new Vector3(10f, 0f, 0f));
         var board = new SceneObject("board", new Vector3(0f, 0f, BoardFront - 0.5f * HammerArt.BoardSize.Z), level.Transform);
-        Look(board, HammerArt.Board, HammerArt.BoardMaterials[index]);
+        Look(board, HammerArt.Board.Value, HammerArt.BoardMaterials[index]);
         board.AddComponent<BoxCollider>().Size = HammerArt.BoardSize;
         for (int s = -1; s <= 1; s += 2)
-            Look(new SceneObject("seam", new Vector3(0f, 0.55f * s, 0.5f * HammerArt.BoardSize.Z), board.Transform), HammerArt.Seam, HammerArt.SeamMaterials[index]);
+            Look(new SceneObject("seam", new Vector3(0f, 0.55f * s, 0.5f * HammerArt.BoardSize.Z), board.Transform), HammerArt.Seam.Value, HammerArt.SeamMaterials[index]);
         var knotAt = new Vector3(-1.2f + 1.1f * index, -1.35f + 0.2f * index, 0.5f * HammerArt.BoardSize.Z - 0.01f);
         var knot = new SceneObject("knot", knotAt, board.Transform);
         knot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         knot.Transform.LocalScale = new Vector3(1.4f, 0.15f, 1f);
-        Look(knot, HammerArt.Knot, HammerArt.SeamMaterials[index]);
+        Look(knot, HammerArt.Knot.Value, HammerArt.SeamMaterials[index]);
 
         var shadow = new SceneObject("board shadow", new Vector3(0.18f, -0.25f, BoardFront - HammerArt.BoardSize.Z - 0.05f), level.Transform).AddComponent<SpriteRenderer>();
-        shadow.Sprite = HammerArt.BoardShadow;
+        shadow.Sprite = HammerArt.BoardShadow.Sprite;
         shadow.SortingOrder = ToyStage.BackdropOrder + 1;
 
         var places = NailPlaces[index];
@@ -111,10 +113,10 @@ public sealed class HammerScene : SceneContent
         var pointAtCamera = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         var head = new SceneObject("head", nail.Transform);
         head.Transform.LocalRotation = pointAtCamera;
-        Look(head, HammerArt.NailHead, HammerArt.NailMaterial);
+        Look(head, HammerArt.NailHead.Value, HammerArt.NailMaterial);
         var shaft = new SceneObject("shaft", new Vector3(0f, 0f, -0.5f * HammerArt.NailLength), nail.Transform);
         shaft.Transform.LocalRotation = pointAtCamera;
-        Look(shaft, HammerArt.NailShaft, HammerArt.NailMaterial);
+        Look(shaft, HammerArt.NailShaft.Value, HammerArt.NailMaterial);
         var collider = nail.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.5f, 0.5f, 0.8f);
         collider.Center = new Vector3(0f, 0f, -0.35f);
@@ -131,12 +133,12 @@ public sealed class HammerScene : SceneContent
         swing.Transform.LocalEulerAngles = new Vector3(0f, HammerArt.Raised, 0f);
         var handle = new SceneObject("handle", new Vector3(-0.5f * HammerArt.HandleLength, 0f, 0f), swing.Transform);
         handle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
-        Look(handle, HammerArt.Handle, HammerArt.HandleMaterial);
+        Look(handle, HammerArt.Handle.Value, HammerArt.HandleMaterial);
         var head = new SceneObject("head", new Vector3(-HammerArt.HandleLength, 0f, 0f), swing.Transform);
         head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        Look(head, HammerArt.Head, HammerArt.HeadMaterial);
-        Look(new SceneObject("band", new Vector3(0f, 0.18f, 0f), head.Transform), HammerArt.Band, HammerArt.BandMaterial);
-        Look(new SceneObject("band", new Vector3(0f, -0.18f, 0f), head.Transform), HammerArt.Band, HammerArt.BandMaterial);
+        Look(head, HammerArt.Head.Value, HammerArt.HeadMaterial);
+        Look(new SceneObject("band", new Vector3(0f, 0.18f, 0f), head.Transform), HammerArt.Band.Value, HammerArt.BandMaterial);
+        Look(new SceneObject("band", new Vector3(0f, -0.18f, 0f), head.Transform), HammerArt.Band.Value, HammerArt.BandMaterial);
 
         var animator = swing.AddComponent<Animator>();
         animator.DefaultClip = HammerArt.Ready;

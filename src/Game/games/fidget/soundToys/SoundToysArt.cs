@@ -2,6 +2,7 @@ using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Animation;
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.games.fidget.soundToys;
@@ -23,16 +24,16 @@ public static class SoundToysArt
 
     public const float CarouselRadius = 1f;
 
-    public static readonly Mesh Ball = MeshKit.Sphere(1f, rings: 20, segments: 40);
-    public static readonly Mesh Dot = MeshKit.Hemisphere(0.1f, rings: 5, segments: 16, capped: false);
-    public static readonly Mesh Rod = MeshKit.RoundedCylinder(0.06f, 1f, 0.03f, segments: 16);
-    public static readonly Mesh Handle = MeshKit.RoundedCylinder(0.11f, 0.85f, 0.08f, segments: 24);
-    public static readonly Mesh Bell = MeshKit.Hemisphere(BellRadius, rings: 10, segments: 40);
-    public static readonly Mesh Rim = MeshKit.Torus(BellRadius, 0.035f, segments: 40, sides: 8);
-    public static readonly Mesh Stripe = MeshKit.Torus(ClapperRadius * 1.01f, 0.02f, segments: 24, sides: 6);
-    public static readonly Mesh Disc = MeshKit.RoundedCylinder(CarouselRadius, 0.22f, 0.08f, segments: 56);
-    public static readonly Mesh Roof = MeshKit.Hemisphere(CarouselRadius * 1.06f, rings: 12, segments: 56);
-    public static readonly Mesh Ring = MeshKit.Torus(CarouselRadius * 1.06f, 0.05f, segments: 56, sides: 8);
+    public static readonly Made<Mesh> Ball = new(() => MeshKit.Sphere(1f, rings: 20, segments: 40));
+    public static readonly Made<Mesh> Dot = new(() => MeshKit.Hemisphere(0.1f, rings: 5, segments: 16, capped: false));
+    public static readonly Made<Mesh> Rod = new(() => MeshKit.RoundedCylinder(0.06f, 1f, 0.03f, segments: 16));
+    public static readonly Made<Mesh> Handle = new(() => MeshKit.RoundedCylinder(0.11f, 0.85f, 0.08f, segments: 24));
+    public static readonly Made<Mesh> Bell = new(() => MeshKit.Hemisphere(BellRadius, rings: 10, segments: 40));
+    public static readonly Made<Mesh> Rim = new(() => MeshKit.Torus(BellRadius, 0.035f, segments: 40, sides: 8));
+    public static readonly Made<Mesh> Stripe = new(() => MeshKit.Torus(ClapperRadius * 1.01f, 0.02f, segments: 24, sides: 6));
+    public static readonly Made<Mesh> Disc = new(() => MeshKit.RoundedCylinder(CarouselRadius, 0.22f, 0.08f, segments: 56));
+    public static readonly Made<Mesh> Roof = new(() => MeshKit.Hemisphere(CarouselRadius * 1.06f, rings: 12, segments: 56));
+    public static readonly Made<Mesh> Ring = new(() => MeshKit.Torus(CarouselRadius * 1.06f, 0.05f, segments: 56, sides: 8));
 
     public static readonly Material ShakerMaterial = new("shaker", Palette.Lilac) { Gloss = 0.75f };
     public static readonly Material CreamMaterial = new("toy cream", Palette.Cream) { Gloss = 0.5f };
@@ -51,7 +52,7 @@ public static class SoundToysArt
         new("bell", Palette.Butter) { Gloss = 0.9f },
     ];
 
-    public static readonly Sprite Backdrop = BackgroundArt.Vignette(Palette.Cream, Palette.Lilac, name: "sound toys backdrop");
+    public static readonly Picture Backdrop = new(() => BackgroundArt.Vignette(Palette.Cream, Palette.Lilac, name: "sound toys backdrop"));
 
     /// <summary>Over to one bell, rest against it, over to the other, rest, and back: 3.2 s a round.</summary>
     public static readonly AnimationClip ClapperSwing = new AnimationClip("clapper swing", 3.2f)
@@ -69,7 +70,7 @@ public static class SoundToysArt
         .Event(5f, "stopS")
         .Event(5f, "stopTurning");
 
-    public static Sprite Icon() => TileArt.Tile("sound toys icon", Palette.Lilac, (canvas, c, r) =>
+    public static Sprite Icon(int size) => TileArt.Tile("sound toys icon", Palette.Lilac, (canvas, c, r) =>
     {
         foreach (float side in new[] { -1f, 1f })
         {
@@ -80,5 +81,5 @@ public static class SoundToysArt
         canvas.Fill(Shape.Capsule(c - new Vector2(0f, 0.75f * r), c + new Vector2(0.25f, 0.25f) * r, 0.045f * r), Palette.Lavender);
         TileArt.PaintEmblem(canvas, Shape.Circle(c + new Vector2(0.25f, 0.3f) * r, 0.16f * r), Palette.Coral);
         canvas.Fill(Shape.Arc(c, 0.95f * r, 0.04f * r, 200f, 40f), Palette.Ink.WithAlpha(0.35f)).Fill(Shape.Arc(c, 0.95f * r, 0.04f * r, 300f, 40f), Palette.Ink.WithAlpha(0.35f));
-    });
+    }, size);
 }

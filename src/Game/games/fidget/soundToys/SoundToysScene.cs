@@ -32,7 +32,9 @@ public sealed class SoundToysScene : SceneContent
     public override int BuildOrder => 28;
     public override string MenuTitle => "Sound toys";
 
-    public override Sprite PaintMenuIcon() => SoundToysArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => SoundToysArt.Icon(size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(SoundToysArt)), SoundKit.Rattle, SoundKit.AirRush, SoundKit.GlassClinks[0], SoundKit.CactusSongs[1]];
 
     /// <summary>The carousel set turning early, the maraca shaken just before the picture.</summary>
     public override Vector2? ShowcaseFinger(long frame) =>
@@ -44,7 +46,7 @@ public sealed class SoundToysScene : SceneContent
         camera.Transform.LocalPosition = CameraAt;
         float pitch = MathF.Atan2(CameraAt.Y - LookAt.Y, CameraAt.Z - LookAt.Z);
         camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
-        var backdrop = ToyStage.Backdrop(SoundToysArt.Backdrop, camera, -3f);
+        var backdrop = ToyStage.Backdrop(SoundToysArt.Backdrop.Sprite, camera, -3f);
         backdrop.Transform.LocalRotation = camera.Transform.LocalRotation;
         backdrop.Transform.LocalScale *= 1.2f;
 
@@ -59,15 +61,15 @@ public sealed class SoundToysScene : SceneContent
         var shaker = new SceneObject("pSphere5", ShakerAt);
         // Leaning a little, as a maraca set down on its handle would.
         shaker.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.35f);
-        var ball = Part("shell", shaker.Transform, Vector3.Zero, SoundToysArt.Ball, SoundToysArt.ShakerMaterial);
+        var ball = Part("shell", shaker.Transform, Vector3.Zero, SoundToysArt.Ball.Value, SoundToysArt.ShakerMaterial);
         ball.Transform.LocalScale = new Vector3(SoundToysArt.ShakerRadius);
         foreach (var d in Dots())
         {
-            var dot = Part("dot", shaker.Transform, d * (SoundToysArt.ShakerRadius - 0.015f), SoundToysArt.Dot, SoundToysArt.CreamMaterial);
+            var dot = Part("dot", shaker.Transform, d * (SoundToysArt.ShakerRadius - 0.015f), SoundToysArt.Dot.Value, SoundToysArt.CreamMaterial);
             dot.Transform.LocalRotation = Rotations.FromTo(Vector3.UnitY, d);
             dot.Transform.LocalScale = new Vector3(1f, 0.35f, 1f);
         }
-        Part("handle", shaker.Transform, new Vector3(0f, -SoundToysArt.ShakerRadius - 0.35f, 0f), SoundToysArt.Handle, SoundToysArt.WoodMaterial);
+        Part("handle", shaker.Transform, new Vector3(0f, -SoundToysArt.ShakerRadius - 0.35f, 0f), SoundToysArt.Handle.Value, SoundToysArt.WoodMaterial);
         shaker.AddComponent<SphereCollider>().Radius = SoundToysArt.ShakerRadius + 0.1f;
 
         var script = shaker.AddComponent<fidget3Script>();
@@ -79,15 +81,15 @@ public sealed class SoundToysScene : SceneContent
     {
         var frame = new SceneObject("bell frame", BellFrameAt);
         float top = 0.55f, width = 1.5f;
-        var bar = Part("bar", frame.Transform, new Vector3(0f, top, 0f), SoundToysArt.Rod, SoundToysArt.FrameMaterial);
+        var bar = Part("bar", frame.Transform, new Vector3(0f, top, 0f), SoundToysArt.Rod.Value, SoundToysArt.FrameMaterial);
         bar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         bar.Transform.LocalScale = new Vector3(1f, 2f * width, 1f);
         foreach (float side in new[] { -1f, 1f })
         {
-            var post = Part("post", frame.Transform, new Vector3(side * width, top - 0.8f, 0f), SoundToysArt.Rod, SoundToysArt.FrameMaterial);
+            var post = Part("post", frame.Transform, new Vector3(side * width, top - 0.8f, 0f), SoundToysArt.Rod.Value, SoundToysArt.FrameMaterial);
             post.Transform.LocalScale = new Vector3(1f, 1.6f, 1f);
         }
-        Part("foot", frame.Transform, new Vector3(0f, top - 1.6f, 0f), SoundToysArt.Rod, SoundToysArt.FrameMaterial).Transform.LocalRotation =
+        Part("foot", frame.Transform, new Vector3(0f, top - 1.6f, 0f), SoundToysArt.Rod.Value, SoundToysArt.FrameMaterial).Transform.LocalRotation =
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         frame.Transform.GetChild(frame.Transform.ChildCount - 1).LocalScale = new Vector3(1.2f, 2f * width + 0.3f, 1.2f);
 
@@ -98,12 +100,12 @@ public sealed class SoundToysScene : SceneContent
         {
             float side = b == 0 ? -1f : 1f;
             var at = new Vector3(side * (MathF.Abs(reach.X) + 0.3f), top + reach.Y + 0.05f, 0f);
-            var hanger = Part("hanger", frame.Transform, new Vector3(at.X, 0.5f * (top + at.Y + SoundToysArt.BellRadius), 0f), SoundToysArt.Rod, SoundToysArt.FrameMaterial);
+            var hanger = Part("hanger", frame.Transform, new Vector3(at.X, 0.5f * (top + at.Y + SoundToysArt.BellRadius), 0f), SoundToysArt.Rod.Value, SoundToysArt.FrameMaterial);
             hanger.Transform.LocalScale = new Vector3(0.6f, top - at.Y - SoundToysArt.BellRadius, 0.6f);
-            var bell = Part(b == 0 ? "col1" : "col2", frame.Transform, at, SoundToysArt.Bell, SoundToysArt.BellMaterials[1]);
+            var bell = Part(b == 0 ? "col1" : "col2", frame.Transform, at, SoundToysArt.Bell.Value, SoundToysArt.BellMaterials[1]);
             // Tipped a little towards the clapper, so its mouth faces the swing.
             bell.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, side * 0.5f);
-            Part("rim", bell.Transform, Vector3.Zero, SoundToysArt.Rim, SoundToysArt.BellMaterials[1]).CastsShadow = false;
+            Part("rim", bell.Transform, Vector3.Zero, SoundToysArt.Rim.Value, SoundToysArt.BellMaterials[1]).CastsShadow = false;
             var contact = bell.Owner.AddComponent<SphereCollider>();
             contact.Radius = SoundToysArt.BellRadius * 0.85f;
             contact.Center = new Vector3(0f, 0.3f * SoundToysArt.BellRadius, 0f);
@@ -112,12 +114,12 @@ public sealed class SoundToysScene : SceneContent
         var pivot = new SceneObject("clapper pivot", new Vector3(0f, top, 0.05f), frame.Transform);
         var swing = pivot.AddComponent<Animator>();
         swing.DefaultClip = SoundToysArt.ClapperSwing;
-        var arm = Part("arm", pivot.Transform, new Vector3(0f, -0.5f * SoundToysArt.ArmLength, 0f), SoundToysArt.Rod, SoundToysArt.CreamMaterial);
+        var arm = Part("arm", pivot.Transform, new Vector3(0f, -0.5f * SoundToysArt.ArmLength, 0f), SoundToysArt.Rod.Value, SoundToysArt.CreamMaterial);
         arm.Transform.LocalScale = new Vector3(0.5f, SoundToysArt.ArmLength, 0.5f);
 
         var clapper = new SceneObject("clapper", new Vector3(0f, -SoundToysArt.ArmLength, 0f), pivot.Transform);
-        Part("ball", clapper.Transform, Vector3.Zero, SoundToysArt.Ball, SoundToysArt.ClapperMaterial).Transform.LocalScale = new Vector3(SoundToysArt.ClapperRadius);
-        var stripe = Part("stripe", clapper.Transform, Vector3.Zero, SoundToysArt.Stripe, SoundToysArt.CreamMaterial);
+        Part("ball", clapper.Transform, Vector3.Zero, SoundToysArt.Ball.Value, SoundToysArt.ClapperMaterial).Transform.LocalScale = new Vector3(SoundToysArt.ClapperRadius);
+        var stripe = Part("stripe", clapper.Transform, Vector3.Zero, SoundToysArt.Stripe.Value, SoundToysArt.CreamMaterial);
         stripe.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         var feel = clapper.AddComponent<SphereCollider>();
         feel.Radius = SoundToysArt.ClapperRadius;
@@ -137,23 +139,23 @@ public sealed class SoundToysScene : SceneContent
 
     private static void BuildCarousel()
     {
-        Part("carousel base", null, CarouselAt + new Vector3(0f, 0.11f, 0f), SoundToysArt.Disc, SoundToysArt.BaseMaterial);
+        Part("carousel base", null, CarouselAt + new Vector3(0f, 0.11f, 0f), SoundToysArt.Disc.Value, SoundToysArt.BaseMaterial);
         var carousel = new SceneObject("carousel", CarouselAt + new Vector3(0f, 0.22f, 0f));
         float poleHeight = 1.35f;
-        var pole = Part("pole", carousel.Transform, new Vector3(0f, 0.5f * poleHeight, 0f), SoundToysArt.Rod, SoundToysArt.CreamMaterial);
+        var pole = Part("pole", carousel.Transform, new Vector3(0f, 0.5f * poleHeight, 0f), SoundToysArt.Rod.Value, SoundToysArt.CreamMaterial);
         pole.Transform.LocalScale = new Vector3(1f, poleHeight, 1f);
-        var roof = Part("roof", carousel.Transform, new Vector3(0f, poleHeight, 0f), SoundToysArt.Roof, SoundToysArt.RoofMaterial);
+        var roof = Part("roof", carousel.Transform, new Vector3(0f, poleHeight, 0f), SoundToysArt.Roof.Value, SoundToysArt.RoofMaterial);
         roof.Transform.LocalScale = new Vector3(1f, 0.45f, 1f);
-        Part("roof rim", carousel.Transform, new Vector3(0f, poleHeight, 0f), SoundToysArt.Ring, SoundToysArt.CreamMaterial);
-        Part("finial", carousel.Transform, new Vector3(0f, poleHeight + 0.5f, 0f), SoundToysArt.Ball, SoundToysArt.RiderMaterials[1]).Transform.LocalScale = new Vector3(0.12f);
+        Part("roof rim", carousel.Transform, new Vector3(0f, poleHeight, 0f), SoundToysArt.Ring.Value, SoundToysArt.CreamMaterial);
+        Part("finial", carousel.Transform, new Vector3(0f, poleHeight + 0.5f, 0f), SoundToysArt.Ball.Value, SoundToysArt.RiderMaterials[1]).Transform.LocalScale = new Vector3(0.12f);
         for (int k = 0; k < 4; k++)
         {
             var (sin, cos) = MathF.SinCos(MathF.Tau * k / 4f);
             var at = new Vector3(0.7f * cos, 0f, 0.7f * sin);
             float rise = 0.45f + 0.15f * (k % 2);
-            var rope = Part("rope", carousel.Transform, at + new Vector3(0f, 0.5f * (poleHeight + rise), 0f), SoundToysArt.Rod, SoundToysArt.CreamMaterial);
+            var rope = Part("rope", carousel.Transform, at + new Vector3(0f, 0.5f * (poleHeight + rise), 0f), SoundToysArt.Rod.Value, SoundToysArt.CreamMaterial);
             rope.Transform.LocalScale = new Vector3(0.35f, poleHeight - rise, 0.35f);
-            Part("rider", carousel.Transform, at + new Vector3(0f, rise, 0f), SoundToysArt.Ball, SoundToysArt.RiderMaterials[k]).Transform.LocalScale = new Vector3(0.2f);
+            Part("rider", carousel.Transform, at + new Vector3(0f, rise, 0f), SoundToysArt.Ball.Value, SoundToysArt.RiderMaterials[k]).Transform.LocalScale = new Vector3(0.2f);
         }
         var body = carousel.AddComponent<CylinderCollider>();
         body.Radius = SoundToysArt.CarouselRadius;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.games.fidget.spinBall;
@@ -18,17 +19,17 @@ public static class SpinBallArt
     public static readonly Color[] BodyColours = [Palette.Coral, Palette.Mint, Palette.Butter];
     public static readonly Color[] AccentColours = [Palette.Cream, Palette.Cream, Palette.Lilac];
 
-    public static readonly Mesh Ball = MeshKit.Sphere(BallRadius, rings: 24, segments: 48);
-    public static readonly Mesh Meridian = MeshKit.Torus(BallRadius * 1.002f, 0.045f, segments: 64, sides: 10);
-    public static readonly Mesh Dot = MeshKit.Hemisphere(0.13f, rings: 6, segments: 20, capped: false);
-    public static readonly Mesh Handle = MeshKit.RoundedCylinder(0.1f, 0.55f, 0.05f, segments: 20);
-    public static readonly Mesh Tip = MeshKit.Sphere(0.12f, rings: 8, segments: 16);
+    public static readonly Made<Mesh> Ball = new(() => MeshKit.Sphere(BallRadius, rings: 24, segments: 48));
+    public static readonly Made<Mesh> Meridian = new(() => MeshKit.Torus(BallRadius * 1.002f, 0.045f, segments: 64, sides: 10));
+    public static readonly Made<Mesh> Dot = new(() => MeshKit.Hemisphere(0.13f, rings: 6, segments: 20, capped: false));
+    public static readonly Made<Mesh> Handle = new(() => MeshKit.RoundedCylinder(0.1f, 0.55f, 0.05f, segments: 20));
+    public static readonly Made<Mesh> Tip = new(() => MeshKit.Sphere(0.12f, rings: 8, segments: 16));
 
-    public static readonly Mesh Pedestal = MeshKit.RoundedCylinder(0.62f, 0.4f, 0.12f, segments: 48);
-    public static readonly Mesh Cup = MeshKit.Torus(0.5f, 0.09f, segments: 48, sides: 12);
-    public static readonly Mesh Plate = MeshKit.RoundedBox(new Vector3(3.5f, 0.28f, 1.9f), 0.14f, steps: 5);
-    public static readonly Mesh ButtonPlinth = MeshKit.RoundedCylinder(ButtonRadius + 0.1f, 0.22f, 0.08f, segments: 40);
-    public static readonly Mesh ButtonCap = MeshKit.RoundedCylinder(ButtonRadius, 0.24f, 0.09f, segments: 40);
+    public static readonly Made<Mesh> Pedestal = new(() => MeshKit.RoundedCylinder(0.62f, 0.4f, 0.12f, segments: 48));
+    public static readonly Made<Mesh> Cup = new(() => MeshKit.Torus(0.5f, 0.09f, segments: 48, sides: 12));
+    public static readonly Made<Mesh> Plate = new(() => MeshKit.RoundedBox(new Vector3(3.5f, 0.28f, 1.9f), 0.14f, steps: 5));
+    public static readonly Made<Mesh> ButtonPlinth = new(() => MeshKit.RoundedCylinder(ButtonRadius + 0.1f, 0.22f, 0.08f, segments: 40));
+    public static readonly Made<Mesh> ButtonCap = new(() => MeshKit.RoundedCylinder(ButtonRadius, 0.24f, 0.09f, segments: 40));
 
     public static readonly Material[] BodyMaterials = Materials("spin body", BodyColours, 0.7f);
     public static readonly Material[] AccentMaterials = Materials("spin accent", AccentColours, 0.6f);
@@ -42,14 +43,14 @@ public static class SpinBallArt
         new("spin button pressed", Palette.Darker(Palette.Cherry, 0.15f)) { Gloss = 0.5f, Emission = 0.35f },
     ];
 
-    public static readonly Sprite Backdrop = BackgroundArt.Vignette(Palette.Cream, Palette.Lilac, name: "spin ball backdrop");
+    public static readonly Picture Backdrop = new(() => BackgroundArt.Vignette(Palette.Cream, Palette.Lilac, name: "spin ball backdrop"));
 
     /// <summary>The pictures of the three variant buttons.</summary>
-    public static readonly Sprite[] VariantPictures = [Picture(0), Picture(1), Picture(2)];
+    public static readonly Picture[] VariantPictures = [new(() => PaintVariant(0)), new(() => PaintVariant(1)), new(() => PaintVariant(2))];
 
-    public static Sprite Icon() => TileArt.Tile("spin ball icon", Palette.Lilac, (canvas, c, r) => PaintBeachBall(canvas, c, 0.95f * r));
+    public static Sprite Icon(int size) => TileArt.Tile("spin ball icon", Palette.Lilac, (canvas, c, r) => PaintBeachBall(canvas, c, 0.95f * r));
 
-    private static Sprite Picture(int variant)
+    private static Sprite PaintVariant(int variant)
     {
         const int size = 180;
         var canvas = SpritePainter.Canvas(size);

@@ -39,7 +39,9 @@ public sealed class SpinBallScene : SceneContent
     public override int BuildOrder => 13;
     public override string MenuTitle => "Spin ball";
 
-    public override Sprite PaintMenuIcon() => SpinBallArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => SpinBallArt.Icon(size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(SpinBallArt)), SoundKit.Whirr, .. SoundKit.PlasticClicks];
 
     /// <summary>Three kicks: the ball is spinning fast in the picture.</summary>
     public override Vector2? ShowcaseFinger(long frame) => Showcase.Presses(frame, "btn", 2, 20, 34, 48);
@@ -50,15 +52,15 @@ public sealed class SpinBallScene : SceneContent
         camera.Transform.LocalPosition = CameraAt;
         float pitch = MathF.Atan2(CameraAt.Y - LookAt.Y, CameraAt.Z - LookAt.Z);
         camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
-        var backdrop = ToyStage.Backdrop(SpinBallArt.Backdrop, camera, -3f);
+        var backdrop = ToyStage.Backdrop(SpinBallArt.Backdrop.Sprite, camera, -3f);
         backdrop.Transform.LocalRotation = camera.Transform.LocalRotation;
         backdrop.Transform.LocalScale *= 1.2f;
 
-        Part("plate", null, new Vector3(0f, 0.5f * PlateTop, 0f), SpinBallArt.Plate, SpinBallArt.PlateMaterial).CastsShadow = true;
-        Part("stand", null, new Vector3(BallAt.X, PlateTop + 0.2f, BallAt.Z), SpinBallArt.Pedestal, SpinBallArt.StandMaterial);
-        Part("cup", null, new Vector3(BallAt.X, PlateTop + 0.4f, BallAt.Z), SpinBallArt.Cup, SpinBallArt.StandMaterial);
-        Part("button plinth", null, new Vector3(ButtonAt.X, PlateTop + 0.11f, ButtonAt.Z), SpinBallArt.ButtonPlinth, SpinBallArt.StandMaterial);
-        var button = Part("btn", null, ButtonAt, SpinBallArt.ButtonCap, SpinBallArt.ButtonMaterials[0]);
+        Part("plate", null, new Vector3(0f, 0.5f * PlateTop, 0f), SpinBallArt.Plate.Value, SpinBallArt.PlateMaterial).CastsShadow = true;
+        Part("stand", null, new Vector3(BallAt.X, PlateTop + 0.2f, BallAt.Z), SpinBallArt.Pedestal.Value, SpinBallArt.StandMaterial);
+        Part("cup", null, new Vector3(BallAt.X, PlateTop + 0.4f, BallAt.Z), SpinBallArt.Cup.Value, SpinBallArt.StandMaterial);
+        Part("button plinth", null, new Vector3(ButtonAt.X, PlateTop + 0.11f, ButtonAt.Z), SpinBallArt.ButtonPlinth.Value, SpinBallArt.StandMaterial);
+        var button = Part("btn", null, ButtonAt, SpinBallArt.ButtonCap.Value, SpinBallArt.ButtonMaterials[0]);
         var press = button.Owner.AddComponent<CylinderCollider>();
         press.Radius = SpinBallArt.ButtonRadius;
         press.Height = 0.24f;
@@ -100,36 +102,36 @@ public sealed class SpinBallScene : SceneContent
         switch (variant)
         {
             case 0:
-                Part("ball", look.Transform, Vector3.Zero, SpinBallArt.Ball, colour);
+                Part("ball", look.Transform, Vector3.Zero, SpinBallArt.Ball.Value, colour);
                 for (int k = 0; k < 3; k++)
                 {
-                    var seam = Part("seam", look.Transform, Vector3.Zero, SpinBallArt.Meridian, accent);
+                    var seam = Part("seam", look.Transform, Vector3.Zero, SpinBallArt.Meridian.Value, accent);
                     seam.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * k / 3f)
                         * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
                 }
                 break;
             case 1:
-                Part("ball", look.Transform, Vector3.Zero, SpinBallArt.Ball, colour);
+                Part("ball", look.Transform, Vector3.Zero, SpinBallArt.Ball.Value, colour);
                 foreach (var direction in DotDirections())
                 {
-                    var dot = Part("dot", look.Transform, direction * (SpinBallArt.BallRadius - 0.02f), SpinBallArt.Dot, accent);
+                    var dot = Part("dot", look.Transform, direction * (SpinBallArt.BallRadius - 0.02f), SpinBallArt.Dot.Value, accent);
                     dot.Transform.LocalRotation = Rotations.FromTo(Vector3.UnitY, direction);
                     dot.Transform.LocalScale = new Vector3(1f, 0.35f, 1f);
                 }
                 break;
             default:
-                var top = Part("top", look.Transform, new Vector3(0f, -0.05f, 0f), SpinBallArt.Ball, colour);
+                var top = Part("top", look.Transform, new Vector3(0f, -0.05f, 0f), SpinBallArt.Ball.Value, colour);
                 top.Transform.LocalScale = new Vector3(1f, 0.5f, 1f);
-                var band = Part("band", look.Transform, new Vector3(0f, -0.05f, 0f), SpinBallArt.Meridian, accent);
+                var band = Part("band", look.Transform, new Vector3(0f, -0.05f, 0f), SpinBallArt.Meridian.Value, accent);
                 band.Transform.LocalScale = new Vector3(1.005f, 1f, 1.005f);
-                Part("handle", look.Transform, new Vector3(0f, 0.55f, 0f), SpinBallArt.Handle, accent);
-                Part("tip", look.Transform, new Vector3(0f, -0.5f, 0f), SpinBallArt.Tip, accent);
+                Part("handle", look.Transform, new Vector3(0f, 0.55f, 0f), SpinBallArt.Handle.Value, accent);
+                Part("tip", look.Transform, new Vector3(0f, -0.5f, 0f), SpinBallArt.Tip.Value, accent);
                 for (int k = 0; k < 8; k++)
                 {
                     var (sin, cos) = MathF.SinCos(MathF.Tau * k / 8f);
                     var d = Vector3.Normalize(new Vector3(cos, 0.7f, sin));
                     var at = new Vector3(d.X * SpinBallArt.BallRadius, d.Y * 0.5f * SpinBallArt.BallRadius - 0.05f, d.Z * SpinBallArt.BallRadius);
-                    var stud = Part("stud", look.Transform, at * 0.97f, SpinBallArt.Dot, k % 2 == 0 ? accent : SpinBallArt.BodyMaterials[0]);
+                    var stud = Part("stud", look.Transform, at * 0.97f, SpinBallArt.Dot.Value, k % 2 == 0 ? accent : SpinBallArt.BodyMaterials[0]);
                     stud.Transform.LocalRotation = Rotations.FromTo(Vector3.UnitY, Vector3.Normalize(new Vector3(d.X, 2f * d.Y, d.Z)));
                     stud.Transform.LocalScale = new Vector3(0.8f, 0.4f, 0.8f);
                 }
@@ -143,7 +145,7 @@ public sealed class SpinBallScene : SceneContent
     {
         var canvas = Ui.Canvas("Variants");
         for (int i = 0; i < SpinBallArt.VariantPictures.Length; i++)
-            Ui.PictureButton($"variant {i}", canvas.Transform, Ui.Bottom, new Vector2(230f * (i - 1), 470f), SpinBallArt.VariantPictures[i], size: 170f)
+            Ui.PictureButton($"variant {i}", canvas.Transform, Ui.Bottom, new Vector2(230f * (i - 1), 470f), SpinBallArt.VariantPictures[i].Sprite, size: 170f)
                 .OnClick.Bind(toy.selectBody, i);
     }
 

@@ -21,7 +21,9 @@ public sealed class SpriteSwitchesScene : SceneContent
     public override int BuildOrder => 32;
     public override string MenuTitle => "Switches";
 
-    public override Sprite PaintMenuIcon() => SwitchArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => SwitchArt.Icon(size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(SwitchArt))];
 
     /// <summary>The light switch flipped on; the rocker left off beside it.</summary>
     public override Vector2? ShowcaseFinger(long frame) => Showcase.Presses(frame, "b1", 2, 30);
@@ -29,12 +31,12 @@ public sealed class SpriteSwitchesScene : SceneContent
     public override void Build()
     {
         ToyStage.OpenFlat(Palette.Butter);
-        ToyStage.Backdrop(SwitchArt.Wall);
-        Switch("b1", LightAt, SwitchArt.LightOff, SwitchArt.LightSize).Tag = "btn";
-        Switch("b2", RockerAt, SwitchArt.RockerOff, SwitchArt.RockerSize);
+        ToyStage.Backdrop(SwitchArt.Wall.Sprite);
+        Switch("b1", LightAt, SwitchArt.LightOff.Sprite, SwitchArt.LightSize).Tag = "btn";
+        Switch("b2", RockerAt, SwitchArt.RockerOff.Sprite, SwitchArt.RockerSize);
 
         var game = new SceneObject("switches");
-        game.AddComponent<btnSp>().mySp = [SwitchArt.LightOn, SwitchArt.RockerOn];
+        game.AddComponent<btnSp>().mySp = [SwitchArt.LightOn.Sprite, SwitchArt.RockerOn.Sprite];
         ToyStage.Hint("flip the switches");
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.games.fidget.spriteSwitches;
@@ -17,14 +18,14 @@ public static class SwitchArt
     public static readonly Vector2 LightSize = new(3.2f, 4.6f);
     public static readonly Vector2 RockerSize = new(4.2f, 3.2f);
 
-    public static readonly Sprite LightOff = PaintLight("lightOff", on: false);
-    public static readonly Sprite LightOn = PaintLight("lightOn", on: true);
-    public static readonly Sprite RockerOff = PaintRocker("b2", on: false);
-    public static readonly Sprite RockerOn = PaintRocker("rockerOn", on: true);
+    public static readonly Picture LightOff = new(() => PaintLight("lightOff", on: false));
+    public static readonly Picture LightOn = new(() => PaintLight("lightOn", on: true));
+    public static readonly Picture RockerOff = new(() => PaintRocker("b2", on: false));
+    public static readonly Picture RockerOn = new(() => PaintRocker("rockerOn", on: true));
 
-    public static readonly Sprite Wall = PaintWall();
+    public static readonly Picture Wall = new(() => PaintWall());
 
-    public static Sprite Icon() => TileArt.Tile("switches icon", Palette.Butter, (canvas, c, r) =>
+    public static Sprite Icon(int size) => TileArt.Tile("switches icon", Palette.Butter, (canvas, c, r) =>
     {
         var plate = Shape.Box(c, new Vector2(1.1f, 1.6f) * r, 0.18f * r);
         TileArt.PaintEmblem(canvas, plate, Palette.Cream);
@@ -32,7 +33,7 @@ public static class SwitchArt
         var lever = Shape.Box(c - new Vector2(0f, 0.2f * r), new Vector2(0.3f, 0.42f) * r, 0.1f * r);
         TileArt.PaintEmblem(canvas, lever, Palette.Lavender);
         canvas.Fill(Shape.Circle(c - new Vector2(0f, 0.62f * r), 0.07f * r), Palette.Lemon).Fill(Shape.Circle(c - new Vector2(0f, 0.62f * r), 0.2f * r), Palette.Lemon.WithAlpha(0.35f), soft: 0.1f * r);
-    });
+    }, size);
 
     private static Sprite PaintLight(string name, bool on)
     {
