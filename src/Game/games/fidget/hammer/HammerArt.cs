@@ -2,6 +2,7 @@ using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Animation;
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Objects;
 
