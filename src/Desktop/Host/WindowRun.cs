@@ -4,8 +4,8 @@ using Fidgetarium.Platform.Scenes;
 namespace Fidgetarium.Desktop.Host;
 
 /// <summary>
-/// Runs the program in its window until the window is closed or <c>--frames</c> frames have been
-/// drawn, and saves the last frame when <c>--screenshot</c> asks.
+/// Runs the program in its window, at the display's rate, until the window is closed or
+/// <c>--frames</c> frames have passed, and saves the last frame when <c>--screenshot</c> asks.
 /// </summary>
 public static class WindowRun
 {
@@ -19,10 +19,12 @@ public static class WindowRun
         }
 
         SceneLoader.Load(firstScene);
+        var pacer = new FramePacer();
         for (long frames = 0; !session.CloseRequested;)
         {
             session.Frame();
             if (++frames >= options.Frames) break;
+            pacer.Wait();
         }
 
         if (options.Screenshot is { } file && !session.SaveScreenshot(file))

@@ -33,5 +33,9 @@ public sealed class Sprite
 
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        Version++;
+        ScreenChanges.Mark();
+    }
 }
