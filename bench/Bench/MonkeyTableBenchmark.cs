@@ -10,7 +10,8 @@ namespace Fidgetarium.Bench;
 /// <summary>
 /// One table for every scene: the headless frame cost (median, 99th percentile) and bytes allocated
 /// per frame while the monkey plays it (below the bar, with no home, replay or scene switches, so the
-/// toy is measured, not its loading); then the window start-up beside a bare Raylib-cs program, under a display.
+/// toy is measured, not its loading); the managed memory held after visiting every scene; then the window
+/// start-up beside a bare Raylib-cs program, with the game's menu and with a menu of thirty tiles, under a display.
 /// </summary>
 public sealed class MonkeyTableBenchmark : IBenchmark
 {
@@ -29,14 +30,18 @@ public sealed class MonkeyTableBenchmark : IBenchmark
             var (median, p99, bytes) = Measure(content.SceneName);
             Console.WriteLine($"| {content.SceneName} | {median:F4} | {p99:F4} | {bytes:F1} |");
         }
+        var held = SceneVisitMemory.Measure();
+        Console.WriteLine($"managed memory held: menu open {held.MenuMiB:F1} MiB, after visiting every scene once {held.AfterEverySceneMiB:F1} MiB");
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.WriteLine("window start-up: no display (run under xvfb-run)");
             return;
         }
-        double bare = HostBenchmark.MedianStart("Fidgetarium.BareWindow.dll");
-        double host = HostBenchmark.MedianStart("Fidgetarium.Desktop.dll", "--frames", "1");
-        Console.WriteLine($"window start-up to the first menu frame and exit: bare window {bare:F0} ms, host {host:F0} ms ({host / bare:F2}x)");
+        var medians = HostBenchmark.MedianStarts(("Fidgetarium.BareWindow.dll", []), ("Fidgetarium.Desktop.dll", ["--frames", "1"]),
+            ("Fidgetarium.ThirtyTiles.dll", ["--frames", "1"]));
+        double bare = medians[0], host = medians[1], thirty = medians[2];
+        Console.WriteLine($"window start-up to the first menu frame and exit: bare window {bare:F0} ms, host {host:F0} ms ({host / bare:F2}x), " +
+            $"host with {ThirtyTiles.Program.Tiles} tiles {thirty:F0} ms ({thirty / bare:F2}x)");
     }
 
     private static (double Median, double P99, double Bytes) Measure(string scene)

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Fidgetarium.Desktop.Cli;
 using Fidgetarium.Desktop.Host;
 using Fidgetarium.Desktop.Monkey;
@@ -14,7 +15,22 @@ public static class Program
     /// <summary>The scene the program opens with.</summary>
     public const string FirstScene = "selection";
 
-    public static int Main(string[] args)
+    /// <summary>The build's version, with the short commit it was built from when known.</summary>
+    public static string Version
+    {
+        get
+        {
+            var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+            int plus = version.IndexOf('+');
+            return plus >= 0 && version.Length > plus + 8 ? version[..(plus + 8)] : version;
+        }
+    }
+
+    public static int Main(string[] args) => Run(args, []);
+
+    /// <summary>The program, with <paramref name="extraScenes"/> from outside the game added to the run
+    /// (a benchmark's menu of test tiles).</summary>
+    public static int Run(string[] args, IReadOnlyList<SceneContent> extraScenes)
     {
         var options = Options.Parse(args, out var error);
         if (options is null)
@@ -24,16 +40,28 @@ public static class Program
             return 2;
         }
 
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(Options.Help);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"fidgetarium {Version}");
+            return 0;
+        }
+
         RunState.Reset(options.Seed ?? Environment.TickCount);
-        if (!options.Headless) MenuArt.Prepare();
+        foreach (var scene in extraScenes) SceneCatalog.Add(scene);
+        // A headless run is a test of the program, not play: it leaves the player's settings alone.
+        if (options.Headless && !StoredSettings.FolderOverridden) StoredSettings.OpenInMemory();
+        if (!options.Headless) PrepareWhileTheWindowOpens(options.Scene ?? FirstScene);
 
         if (options.ListScenes)
         {
             foreach (var content in SceneCatalog.All) Console.WriteLine(content.SceneName);
             return 0;
         }
-
-        if (options.Monkey is { } seconds) return MonkeyRun.Command(seconds, options.Seed ?? 1, options.Scene);
 
         string first = options.Scene ?? FirstScene;
         if (SceneRegistry.Find(first) is null)
@@ -43,6 +71,14 @@ public static class Program
             return 2;
         }
 
+        if (options.Monkey is { } seconds) return MonkeyRun.Command(seconds, options.Seed ?? 1, options.Scene);
         return options.Headless ? HeadlessRun.Run(first, options) : WindowRun.Run(first, options);
+    }
+
+    /// <summary>The menu's pictures, and the first scene's own when it is a toy, are made on worker threads.</summary>
+    private static void PrepareWhileTheWindowOpens(string first)
+    {
+        MenuArt.Prepare();
+        ScenePreparation.Begin(first);
     }
 }

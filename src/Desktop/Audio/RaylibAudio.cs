@@ -50,7 +50,13 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         bool ready;
         try
         {
-            Raylib.InitAudioDevice();
+            // The outcome is said once, below: neither ALSA nor Raylib prints its own version of it.
+            using (AlsaErrors.Silence())
+            {
+                Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+                Raylib.InitAudioDevice();
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            }
             ready = Raylib.IsAudioDeviceReady();
         }
         catch (DllNotFoundException e)

@@ -4,7 +4,23 @@ namespace Fidgetarium.Desktop.Cli;
 public sealed record Options
 {
     public const string Usage =
-        "usage: fidgetarium [--scene NAME] [--list-scenes] [--seed N] [--frames N] [--screenshot FILE] [--headless [--monkey SECONDS]]";
+        "usage: fidgetarium [--scene NAME] [--list-scenes] [--seed N] [--frames N] [--screenshot FILE.png] [--showcase] [--headless [--monkey SECONDS]] [--help] [--version]";
+
+    /// <summary>What <c>--help</c> prints: the usage line and a line a flag.</summary>
+    public const string Help = Usage + """
+
+
+          --scene NAME            open that scene instead of the menu
+          --list-scenes           print the scene names, one a line
+          --seed N                seed the random source, so a run repeats
+          --frames N              quit after N frames
+          --screenshot FILE.png   save the last frame as a PNG (needs the window)
+          --showcase              the window plays the scene's own presses instead of the mouse
+          --headless              run the frames with no window
+          --monkey SECONDS        with --headless: random play of every scene (or of --scene)
+          --help, -h              print this and exit
+          --version               print the version and exit
+        """;
 
     public string? Scene { get; init; }
     public bool ListScenes { get; init; }
@@ -12,6 +28,11 @@ public sealed record Options
     public long? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool Headless { get; init; }
+    public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+
+    /// <summary>The window plays the scene's own showcase presses instead of reading the mouse.</summary>
+    public bool Showcase { get; init; }
 
     /// <summary>Simulated seconds of random play in every scene (with --headless).</summary>
     public double? Monkey { get; init; }
@@ -36,8 +57,11 @@ public sealed record Options
                     if (scene is null) { error = "--scene needs a scene name"; return null; }
                     o = o with { Scene = scene };
                     break;
+                case "--help" or "-h": o = o with { ShowHelp = true }; break;
+                case "--version": o = o with { ShowVersion = true }; break;
                 case "--list-scenes": o = o with { ListScenes = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
+                case "--showcase": o = o with { Showcase = true }; break;
                 case "--seed":
                     if (!int.TryParse(Value(), out int seed)) { error = "--seed needs a whole number"; return null; }
                     o = o with { Seed = seed };
@@ -49,6 +73,7 @@ public sealed record Options
                 case "--screenshot":
                     var file = Value();
                     if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file name"; return null; }
+                    if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = $"--screenshot saves PNG images only: '{file}' does not end in .png"; return null; }
                     o = o with { Screenshot = file };
                     break;
                 case "--monkey":
@@ -62,6 +87,7 @@ public sealed record Options
             }
         }
         if (o.Monkey is not null && !o.Headless) { error = "--monkey runs with --headless only"; return null; }
+        if (o.Screenshot is not null && o.Headless) { error = "screenshots need the window: --screenshot cannot be used with --headless"; return null; }
         return o;
     }
 }

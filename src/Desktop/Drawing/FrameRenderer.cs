@@ -121,13 +121,20 @@ internal sealed class FrameRenderer : IDisposable
     public bool SaveScreenshot(string file)
     {
         if (target.Id == 0) return false;
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
+            if (folder is not null) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false; // a read-only place, or a file where a folder should be
+        }
         var box = CurrentLetterbox();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         int width = Math.Max(1, (int)MathF.Round(box.Width)), height = Math.Max(1, (int)MathF.Round(box.Height));
         if (width != image.Width || height != image.Height) Raylib.ImageResize(ref image, width, height);
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (folder is not null) Directory.CreateDirectory(folder);
         bool saved = Raylib.ExportImage(image, file);
         Raylib.UnloadImage(image);
         return saved;

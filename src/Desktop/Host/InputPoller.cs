@@ -10,8 +10,8 @@ namespace Fidgetarium.Desktop.Host;
 /// touch, the right button held adds a second finger under the cursor, a touch screen that reports
 /// several points gives one finger each. Buttons come from their events (<see cref="GlfwEvents"/>),
 /// so a click shorter than a frame still presses; keys from Raylib's queue of presses, which keeps
-/// every press too. Keys: Esc home, R replay, F11 full screen, M mute. F12 belongs to Raylib's own
-/// screenshot and is bound to nothing.
+/// every press too. Keys: Esc home, R replay, F11 full screen, M mute, the arrows and Page Up and Down
+/// scroll (repeating while held). F12 belongs to Raylib's own screenshot and is bound to nothing.
 /// </summary>
 internal sealed class InputPoller
 {
@@ -34,12 +34,14 @@ internal sealed class InputPoller
     /// <summary>False when the buttons are read once a frame, so a click inside one frame is lost.</summary>
     public bool SeesEveryClick => buttonEvents;
 
-    public void Poll(InputState input, Letterbox box)
+    /// <param name="scriptedFinger">Where a showcase run holds the primary finger in place of the mouse.</param>
+    public void Poll(InputState input, Letterbox box, Vector2? scriptedFinger = null)
     {
         input.BeginFrame();
         var mouse = box.ToVirtual(Raylib.GetMousePosition());
-        input.KeysPressed = KeysPressed(nextKey);
-        if (Raylib.IsWindowFocused())
+        input.KeysPressed = KeysPressed(nextKey) | Repeats();
+        if (scriptedFinger is { } finger) input.SetFinger(0, finger);
+        else if (Raylib.IsWindowFocused())
         {
             if (!buttonEvents)
             {
@@ -86,9 +88,24 @@ internal sealed class InputPoller
                 KeyboardKey.R => Key.Replay,
                 KeyboardKey.F11 => Key.FullScreen,
                 KeyboardKey.M => Key.Mute,
+                KeyboardKey.Up => Key.Up,
+                KeyboardKey.Down => Key.Down,
+                KeyboardKey.PageUp => Key.PageUp,
+                KeyboardKey.PageDown => Key.PageDown,
                 _ => Key.None,
             };
         }
+        return keys;
+    }
+
+    /// <summary>The scroll keys again while held, at the desktop's repeat rate.</summary>
+    private static Key Repeats()
+    {
+        var keys = Key.None;
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Up)) keys |= Key.Up;
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Down)) keys |= Key.Down;
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.PageUp)) keys |= Key.PageUp;
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.PageDown)) keys |= Key.PageDown;
         return keys;
     }
 }

@@ -1,11 +1,13 @@
 using Fidgetarium.Desktop.Cli;
+using Fidgetarium.Game.shell;
 using Fidgetarium.Platform.Scenes;
 
 namespace Fidgetarium.Desktop.Host;
 
 /// <summary>
 /// Runs the program in its window, at the display's rate, until the window is closed or
-/// <c>--frames</c> frames have passed, and saves the last frame when <c>--screenshot</c> asks.
+/// <c>--frames</c> frames have passed, and saves the last frame when <c>--screenshot</c> asks. With
+/// <c>--showcase</c> the primary finger is the scene's own showcase play, not the mouse.
 /// </summary>
 public static class WindowRun
 {
@@ -18,11 +20,12 @@ public static class WindowRun
             return 1;
         }
 
+        var showcase = options.Showcase ? SceneCatalog.All.FirstOrDefault(c => c.SceneName == firstScene) : null;
         SceneLoader.Load(firstScene);
         var pacer = new FramePacer();
         for (long frames = 0; !session.CloseRequested;)
         {
-            session.Frame();
+            session.Frame(showcase?.ShowcaseFinger(frames));
             if (++frames >= options.Frames) break;
             pacer.Wait();
         }

@@ -71,10 +71,12 @@ internal sealed class WindowSession : IDisposable
     /// window is left alone, and only shown the last frame again when it lost it (it was uncovered)
     /// or when its repaint requests cannot be heard. <paramref name="draw"/> draws regardless.
     /// </summary>
+    /// <param name="scriptedFinger">Where the primary finger is held this frame in place of the mouse (virtual
+    /// units); null reads the devices.</param>
     /// <returns>True when the scene was drawn.</returns>
-    public bool Frame(bool draw = false)
+    public bool Frame(System.Numerics.Vector2? scriptedFinger = null, bool draw = false)
     {
-        input.Poll(Driver.Input, FrameRenderer.CurrentLetterbox());
+        input.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger);
         var keys = Driver.Input.KeysPressed;
         if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
         if ((keys & Key.Mute) != 0) SoundMixer.ToggleMute();

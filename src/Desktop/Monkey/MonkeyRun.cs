@@ -10,19 +10,16 @@ namespace Fidgetarium.Desktop.Monkey;
 
 /// <summary>
 /// Plays every scene in turn with a <see cref="MonkeyPlayer"/> for a stretch of simulated time, as fast
-/// as the machine allows, and reports exceptions, object counts and allocations per scene.
+/// as the machine allows, and reports exceptions, object and tween counts and allocations per scene.
 /// </summary>
 public static class MonkeyRun
 {
     /// <summary>The command: plays every scene (or one), prints a line per scene, and fails on any fault.</summary>
     public static int Command(double secondsPerScene, int seed, string? scene)
     {
-        if (scene is not null && SceneRegistry.Find(scene) is null)
-        {
-            Console.Error.WriteLine($"fidgetarium: no scene named '{scene}' (see --list-scenes)");
-            return 2;
-        }
-        Platform.Services.Log.Sink = null;   // the toys' debug lines would drown the table
+        // The toys' debug lines would drown the table; warnings still go to the error stream.
+        Platform.Services.Log.Sink = Console.Error.WriteLine;
+        Platform.Services.Log.WarningsOnly = true;
         Console.WriteLine(MonkeyReport.Header);
         bool passed = true;
         foreach (var report in Run(secondsPerScene, seed, scene is null ? null : [scene], Console.Error))
@@ -33,10 +30,10 @@ public static class MonkeyRun
         return passed ? 0 : 1;
     }
 
-    /// <summary>Runs <paramref name="secondsPerScene"/> simulated seconds in each of <paramref name="scenes"/> (all when null).</summary>
     /// <summary>Where a rapid switch goes before coming back: the menu.</summary>
     public const string AwayScene = "selection";
 
+    /// <summary>Runs <paramref name="secondsPerScene"/> simulated seconds in each of <paramref name="scenes"/> (all when null).</summary>
     public static IReadOnlyList<MonkeyReport> Run(double secondsPerScene, int seed, IEnumerable<string>? scenes = null,
         TextWriter? faults = null)
     {
@@ -49,8 +46,9 @@ public static class MonkeyRun
     private static MonkeyReport RunScene(string name, double seconds, int seed, TextWriter? faults)
     {
         var driver = new FrameDriver();
-        var monkey = new MonkeyPlayer(seed ^ name.GetHashCode(StringComparison.Ordinal));
+        var monkey = new MonkeyPlayer(seed ^ StableHash(name));
         var watch = new ObjectCountWatch();
+        var tweens = new ObjectCountWatch();
         var random = new Random(seed);
         SceneLoader.Load(name);
         double simulated = 0, nextSample = 0, awaySince = -1;
@@ -94,12 +92,21 @@ public static class MonkeyRun
             if (simulated >= nextSample && active == name)
             {
                 watch.Sample(Scene.Active.ObjectCount);
+                tweens.Sample(Scene.Active.TweenCount);
                 nextSample = simulated + 1;
             }
         }
         double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)Math.Max(1, frames);
-        return new MonkeyReport(name, simulated, frames, exceptions, watch.Last, watch.Peak, bytesPerFrame,
-            watch.KeepsGrowing, firstFault);
+        return new MonkeyReport(name, simulated, frames, exceptions, watch.Last, watch.Peak, tweens.Last, tweens.Peak,
+            bytesPerFrame, watch.KeepsGrowing || tweens.KeepsGrowing, firstFault);
+    }
+
+    /// <summary>FNV-1a of the name: the same in every process, unlike <see cref="string.GetHashCode()"/>.</summary>
+    internal static int StableHash(string text)
+    {
+        uint hash = 2166136261;
+        foreach (char c in text) hash = (hash ^ c) * 16777619;
+        return (int)hash;
     }
 
     private static readonly List<Vector2> spots = new();

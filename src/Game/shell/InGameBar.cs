@@ -18,18 +18,6 @@ public sealed class InGameBar : Component
     public const float DrawerHidden = -528f;
     public const float DrawerShown = -150f;
 
-    /// <summary>The bar's pictures, painted once per run.</summary>
-    private static class Art
-    {
-        public static readonly Sprite Settings = ButtonArt.Settings();
-        public static readonly Sprite Home = ButtonArt.Home();
-        public static readonly Sprite Replay = ButtonArt.Replay();
-        public static readonly Sprite VibrationOn = ButtonArt.VibrationOn();
-        public static readonly Sprite VibrationOff = ButtonArt.VibrationOff();
-        public static readonly Sprite SoundOn = SpeakerIcons.SoundOn();
-        public static readonly Sprite SoundOff = SpeakerIcons.SoundOff();
-    }
-
     public Home home = null!;
     public UIImage soundImage = null!;
     public Sprite soundOn = null!;
@@ -69,12 +57,12 @@ public sealed class InGameBar : Component
         bar.home = home;
 
         var strip = Ui.Element("strip", canvas.Transform, Ui.Top, new Vector2(1080f, 220f), pivot: Ui.Top);
-        var settings = Ui.PictureButton("settings", strip.Transform, new Vector2(0f, 0.5f), new Vector2(120f, 0f), Art.Settings);
+        var settings = Ui.PictureButton("settings", strip.Transform, new Vector2(0f, 0.5f), new Vector2(120f, 0f), BarArt.Settings.Sprite);
         settings.OnClick.Bind(home.clickSetting);
         settings.Owner.AddComponent<settingBtn>();
-        Ui.PictureButton("home", strip.Transform, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), Art.Home)
+        Ui.PictureButton("home", strip.Transform, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), BarArt.Home.Sprite)
             .OnClick.Bind(home.goHome, Home.MenuScene);
-        Ui.PictureButton("replay", strip.Transform, new Vector2(1f, 0.5f), new Vector2(-290f, 0f), Art.Replay)
+        Ui.PictureButton("replay", strip.Transform, new Vector2(1f, 0.5f), new Vector2(-290f, 0f), BarArt.Replay.Sprite)
             .OnClick.Bind(home.goReplay);
 
         // The drawer hangs from the screen's middle by its right edge, so only its rounded tab
@@ -85,14 +73,14 @@ public sealed class InGameBar : Component
         var panel = Ui.Image(drawer, null, art.Palette.Cream.WithAlpha(0.96f), cornerRadius: 56f);
         panel.RaycastTarget = true;
 
-        var vibrate = Ui.PictureButton("vibrate", drawer.Transform, new Vector2(0f, 0.5f), new Vector2(115f, 0f), Art.VibrationOn);
+        var vibrate = Ui.PictureButton("vibrate", drawer.Transform, new Vector2(0f, 0.5f), new Vector2(115f, 0f), BarArt.VibrationOn.Sprite);
         vibrate.OnClick.Bind(home.clickVibrate);
         home.container = drawer;
         home.vibrate = vibrate.Owner;
-        home.vibrateSp = [Art.VibrationOff, Art.VibrationOn];
+        home.vibrateSp = [BarArt.VibrationOff.Sprite, BarArt.VibrationOn.Sprite];
 
-        bar.soundOn = Art.SoundOn;
-        bar.soundOff = Art.SoundOff;
+        bar.soundOn = BarArt.SoundOn.Sprite;
+        bar.soundOff = BarArt.SoundOff.Sprite;
         var sound = Ui.PictureButton("sound", drawer.Transform, new Vector2(0f, 0.5f), new Vector2(285f, 0f), bar.soundOn);
         sound.OnClick.Bind(bar.toggleSound);
         bar.soundImage = sound.Owner.GetComponent<UIImage>()!;

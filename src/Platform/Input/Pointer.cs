@@ -13,6 +13,9 @@ public static class Pointer
     public static Vector2 Position => State.PointerPosition;
     public static Vector2 Delta => State.PointerDelta;
     public static bool OverUi => State.PointerOverUi;
+
+    /// <summary>Mouse-wheel notches this frame (positive away from the player).</summary>
+    public static float Wheel => State.Wheel;
     public static int TouchCount => State.TouchCount;
     public static Touch GetTouch(int index) => State.GetTouch(index);
     public static bool KeyPressed(Key key) => (State.KeysPressed & key) != 0;

@@ -16,6 +16,14 @@ public static class TapPick
     /// <summary>Picks through the primary pointer's position, up to <see cref="MaxDistance"/>.</summary>
     public static bool FromPointer(out RaycastHit hit) => At(Pointer.Position, out hit);
 
+    /// <summary>Picks through the primary pointer in the frame it is pressed; false in every other frame.</summary>
+    public static bool FromPress(out RaycastHit hit)
+    {
+        if (Pointer.Pressed) return FromPointer(out hit);
+        hit = default;
+        return false;
+    }
+
     /// <summary>Picks through the primary pointer's position with no distance limit.</summary>
     public static bool FromPointerUnlimited(out RaycastHit hit) => At(Pointer.Position, out hit, float.PositiveInfinity);
 

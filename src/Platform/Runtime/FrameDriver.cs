@@ -19,6 +19,7 @@ namespace Fidgetarium.Platform.Runtime;
 /// <item>Scheduled calls that are due.</item>
 /// <item>Timed routines whose wait is over.</item>
 /// <item>Tweens advance; completion calls run.</item>
+/// <item>Animation: animators advance and pose their objects; their events call operations.</item>
 /// <item>End of frame: removals take effect.</item>
 /// <item>Draw (window host only, after this call).</item>
 /// </list>
@@ -56,6 +57,8 @@ public sealed class FrameDriver
         scene.Routines.ResumeDue(Time.Now, Time.FrameCount);
 
         scene.StepTweens(dt);
+
+        scene.StepAnimation(dt);
 
         scene.ApplyRemovals();
     }

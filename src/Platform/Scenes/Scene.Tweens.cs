@@ -10,6 +10,9 @@ public sealed partial class Scene
 
     internal TweenRunner TweenRunner => tweenRunner ??= new TweenRunner();
 
+    /// <summary>Tweens of the scene that have not ended, paused ones included.</summary>
+    public int TweenCount => tweenRunner?.Count ?? 0;
+
     partial void StepTweenSystem(float dt) => tweenRunner?.Step(dt);
 
     partial void EndTweenSystem() => tweenRunner?.EndAll();

@@ -112,6 +112,7 @@ public sealed partial class Scene
         components.RemoveAll(static c => c.Owner.IsRemoved);
         updaters.RemoveAll(static c => c.Owner.IsRemoved);
         pending.RemoveAll(static c => c.Owner.IsRemoved);
+        ForgetRemoved();
         removedScratch.Clear();
     }
 
@@ -131,6 +132,7 @@ public sealed partial class Scene
         Schedules.StopOwnedBy(o);
         Routines.StopOwnedBy(o);
         EndTweensOf(o);
+        RewindAnimatorsOf(o);
         for (int i = 0; i < o.Transform.ChildCount; i++) EndTimedThingsOf(o.Transform.GetChild(i).Owner);
     }
 
@@ -150,6 +152,7 @@ public sealed partial class Scene
         EndUiSystem();
         EndPhysicsSystem();
         EndTweenSystem();
+        EndAnimationSystem();
         objects.Clear();
         components.Clear();
         updaters.Clear();

@@ -13,19 +13,34 @@ public static class Log
     /// <summary>Where lines go besides the memory; the console by default.</summary>
     public static Action<string>? Sink { get; set; } = Console.WriteLine;
 
+    /// <summary>When set, only <see cref="Warn"/> lines reach the <see cref="Sink"/> (the rest are still kept):
+    /// a run that hides the toys' chatter still shows what a user must know.</summary>
+    public static bool WarningsOnly { get; set; }
+
     public static IReadOnlyCollection<string> Recent => recent;
 
-    public static void Print(string line)
+    public static void Print(string line) => Write(line, warning: false);
+
+    /// <summary>A line about the program's own state that a user must see (settings that cannot be read or saved).</summary>
+    public static void Warn(string line) => Write(line, warning: true);
+
+    /// <summary>A <see cref="Warn"/> line the first time a key is seen in this run, never again.</summary>
+    public static void WarnOnce(string key, string line)
     {
-        if (recent.Count == Kept) recent.Dequeue();
-        recent.Enqueue(line);
-        Sink?.Invoke(line);
+        if (warnedOnce.Add(key)) Warn(line);
     }
 
     /// <summary>Prints a line the first time a key is seen in this run, never again.</summary>
     public static void Once(string key, string line)
     {
         if (warnedOnce.Add(key)) Print(line);
+    }
+
+    private static void Write(string line, bool warning)
+    {
+        if (recent.Count == Kept) recent.Dequeue();
+        recent.Enqueue(line);
+        if (warning || !WarningsOnly) Sink?.Invoke(line);
     }
 
     public static int Count(string line)
@@ -39,5 +54,6 @@ public static class Log
     {
         recent.Clear();
         warnedOnce.Clear();
+        WarningsOnly = false;
     }
 }

@@ -3,7 +3,8 @@ namespace Fidgetarium.Platform.Services;
 /// <summary>
 /// Persistent ints and strings by key. Absent keys read 0 and "". Every write is saved at once
 /// (writes come from player choices, never per frame). A folder that cannot be written leaves the
-/// values in memory for this run, with one warning.
+/// values in memory for this run, with one warning. <see cref="OpenInMemory"/> keeps them in memory
+/// from the start (headless runs, which must not change a player's settings).
 /// </summary>
 public static class StoredSettings
 {
@@ -11,18 +12,30 @@ public static class StoredSettings
     public const string FolderVariable = "FIDGETARIUM_CONFIG_DIR";
     public const string FileName = "settings.json";
 
+    private static bool opened;
     private static SettingsFile? file;
     private static SettingsFile.Content content = new();
 
-    public static string FilePath => Opened().Path;
+    /// <summary>The file the values are saved to; null when they live in memory only.</summary>
+    public static string? FilePath => Opened()?.Path;
 
-    public static int GetInt(string key) => Opened() is not null && content.Ints.TryGetValue(key, out int v) ? v : 0;
+    public static int GetInt(string key)
+    {
+        Opened();
+        return content.Ints.TryGetValue(key, out int v) ? v : 0;
+    }
 
-    public static string GetString(string key) =>
-        Opened() is not null && content.Strings.TryGetValue(key, out var v) ? v : "";
+    public static string GetString(string key)
+    {
+        Opened();
+        return content.Strings.TryGetValue(key, out var v) ? v : "";
+    }
 
-    public static bool HasKey(string key) =>
-        Opened() is not null && (content.Ints.ContainsKey(key) || content.Strings.ContainsKey(key));
+    public static bool HasKey(string key)
+    {
+        Opened();
+        return content.Ints.ContainsKey(key) || content.Strings.ContainsKey(key);
+    }
 
     public static void SetInt(string key, int value)
     {
@@ -42,8 +55,7 @@ public static class StoredSettings
 
     public static string DefaultFolder()
     {
-        var overridden = Environment.GetEnvironmentVariable(FolderVariable);
-        if (!string.IsNullOrWhiteSpace(overridden)) return overridden;
+        if (FolderOverridden) return Environment.GetEnvironmentVariable(FolderVariable)!;
         var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
         var root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
             ? xdg
@@ -54,30 +66,44 @@ public static class StoredSettings
     /// <summary>Forgets what is in memory; the next access reads the file in <paramref name="folder"/> (or the default).</summary>
     public static void Reopen(string? folder = null)
     {
+        opened = true;
         file = new SettingsFile(Path.Combine(folder ?? DefaultFolder(), FileName));
         content = file.Load();
     }
 
-    private static SettingsFile Opened()
+    /// <summary>Forgets what is in memory and starts from defaults that are never read from or saved to a file.</summary>
+    public static void OpenInMemory()
     {
-        if (file is null) Reopen();
-        return file!;
+        opened = true;
+        file = null;
+        content = new SettingsFile.Content();
+    }
+
+    /// <summary>True when <see cref="FolderVariable"/> names a folder.</summary>
+    public static bool FolderOverridden => !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(FolderVariable));
+
+    private static SettingsFile? Opened()
+    {
+        if (!opened) Reopen();
+        return file;
     }
 
     private static void Save()
     {
+        if (file is null) return;
         try
         {
-            file!.Save(content);
+            file.Save(content);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Once("settings-unwritable", $"Settings cannot be saved to '{file!.Path}' ({e.Message}); they are kept for this run only.");
+            Log.WarnOnce("settings-unwritable", $"Settings cannot be saved to '{file.Path}' ({e.Message}); they are kept for this run only.");
         }
     }
 
     internal static void Reset()
     {
+        opened = false;
         file = null;
         content = new SettingsFile.Content();
     }

@@ -6,12 +6,13 @@ namespace Fidgetarium.Platform.Timing;
 
 /// <summary>
 /// Finds a component's operations by the name they are declared with, once per type and name,
-/// so scheduled calls by name cost a delegate call and no reflection per run.
+/// so scheduled calls and animation events by name cost a delegate call and no reflection per run.
 /// </summary>
 internal static class Operations
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly Dictionary<(Type, string), Action<Component>> calls = new();
+    private static readonly Dictionary<(Type, string), Action<Component>?> publicCalls = new();
     private static readonly MethodInfo bindOpen = typeof(Operations).GetMethod(nameof(BindOpen), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     public static Action<Component> Call(Component component, string name)
@@ -20,10 +21,24 @@ internal static class Operations
         if (calls.TryGetValue(key, out var call)) return call;
         var method = Find(key.Item1, name, parameterCount: 0)
             ?? throw new MissingMethodException($"{key.Item1.Name} has no operation '{name}' without arguments.");
-        call = (Action<Component>)bindOpen.MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!;
+        call = Bind(method);
         calls[key] = call;
         return call;
     }
+
+    /// <summary>The public operation without arguments of that name, or null when the type has none (remembered too).</summary>
+    public static Action<Component>? FindPublic(Type type, string name)
+    {
+        var key = (type, name);
+        if (publicCalls.TryGetValue(key, out var call)) return call;
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+        call = method is null || method.ReturnType != typeof(void) ? null : Bind(method);
+        publicCalls[key] = call;
+        return call;
+    }
+
+    private static Action<Component> Bind(MethodInfo method) =>
+        (Action<Component>)bindOpen.MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!;
 
     public static IEnumerator StartRoutine(Component component, string name, object? argument, bool hasArgument)
     {

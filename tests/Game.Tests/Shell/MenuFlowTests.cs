@@ -115,6 +115,22 @@ public sealed class MenuFlowTests : GameTest
         Assert.Equal([policy.DefaultAddress, "https://example.org/policy"], Browser.Requests.Select(r => r.Address));
     }
 
+    [Theory]
+    [InlineData("null")]
+    [InlineData("42")]
+    [InlineData("[\"https://example.org\"]")]
+    public void A_stored_privacy_address_that_is_no_string_opens_the_default(string stored)
+    {
+        File.WriteAllText(Path.Combine(SettingsFolder, StoredSettings.FileName),
+            $"{{\"Ints\": {{}}, \"Strings\": {{\"{policy.AddressKey}\": {stored}}}}}");
+        StoredSettings.Reopen(SettingsFolder);
+
+        Open(Home.MenuScene);
+        Click("privacy");
+
+        Assert.Equal([policy.DefaultAddress], Browser.Requests.Select(r => r.Address));
+    }
+
     [Fact]
     public void Every_toy_in_the_build_has_a_tile_bound_to_its_scene()
     {

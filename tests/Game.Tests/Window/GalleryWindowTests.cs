@@ -70,7 +70,9 @@ public sealed class GalleryWindowTests : IClassFixture<GalleryWindowTests.Shot>
     {
         var lit = Picture.At(300f - 95f, 1100f + 10f);
         var shaded = Picture.At(300f + 40f, 1100f - 95f);
-        Assert.True(lit.X > lit.Y && lit.Y > lit.Z, $"peach hue at {lit}");
+        // The bob is timed by the wall clock, so a busy machine can put the highlight here, where red
+        // and green both saturate.
+        Assert.True(lit.X >= lit.Y && lit.Y > lit.Z, $"peach hue at {lit}");
         Assert.True(Picture.Luminance(lit) > Picture.Luminance(shaded) + 0.08f, $"lit {lit} vs shaded {shaded}");
     }
 

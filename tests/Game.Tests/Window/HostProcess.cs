@@ -20,12 +20,13 @@ public static class HostProcess
         };
         start.ArgumentList.Add(Assembly);
         foreach (var a in args) start.ArgumentList.Add(a);
+        // Settings go to a fresh folder unless the caller says otherwise.
+        start.Environment["FIDGETARIUM_CONFIG_DIR"] = Directory.CreateTempSubdirectory("fidget-host-").FullName;
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null) start.Environment.Remove(key);
             else start.Environment[key] = value;
         }
-        start.Environment["FIDGETARIUM_CONFIG_DIR"] = Directory.CreateTempSubdirectory("fidget-host-").FullName;
 
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");

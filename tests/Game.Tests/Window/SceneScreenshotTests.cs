@@ -3,7 +3,7 @@ using Fidgetarium.Game.shell;
 namespace Fidgetarium.Game.Tests.Window;
 
 /// <summary>
-/// The real window shows the menu and every toy: a picture that is not blank, with the in-game bar
+/// The real window shows the menu and every toy, played by its showcase: a picture that is not blank, with the in-game bar
 /// in a toy. With <see cref="KeepVariable"/> set to a folder the pictures are kept there, named
 /// after the scene; that is how docs/screenshots is refreshed.
 /// </summary>
@@ -24,7 +24,7 @@ public sealed class SceneScreenshotTests
     public void The_window_draws_the_scene(string scene)
     {
         var file = Path.Combine(Path.GetTempPath(), $"{scene}-{Guid.NewGuid():N}.png");
-        var outcome = HostProcess.Run(["--scene", scene, "--seed", "11", "--frames", "90", "--screenshot", file]);
+        var outcome = HostProcess.Run(["--scene", scene, "--seed", "11", "--frames", "90", "--showcase", "--screenshot", file]);
         Assert.True(outcome.ExitCode == 0, $"the host exited {outcome.ExitCode}: {outcome.Errors}");
 
         using (var picture = new Picture(file))

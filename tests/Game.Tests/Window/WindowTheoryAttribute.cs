@@ -1,10 +1,15 @@
+using System.Runtime.CompilerServices;
+using Fidgetarium.Game.Tests.Support;
+
 namespace Fidgetarium.Game.Tests.Window;
 
-/// <summary>A table of window tests: skipped, saying why, when there is no display.</summary>
+/// <summary>A table of window tests: skipped, with the reason in its name, when there is no display.</summary>
 public sealed class WindowTheoryAttribute : TheoryAttribute
 {
-    public WindowTheoryAttribute()
+    public WindowTheoryAttribute([CallerFilePath] string file = "", [CallerMemberName] string test = "")
     {
-        if (!WindowFactAttribute.HasDisplay) Skip = "No display: window tests need X11 (run them under xvfb-run, as .ci/run does).";
+        if (WindowFactAttribute.HasDisplay) return;
+        Skip = WindowFactAttribute.NoDisplay;
+        DisplayName = SkippedTest.Name(file, test, WindowFactAttribute.NoDisplay);
     }
 }

@@ -3,7 +3,6 @@ using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.sounds;
-using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Rendering;
@@ -34,20 +33,19 @@ public sealed class BubbleWrapScene : SceneContent
     private const float PageBubble = 0.6f;
     private const float PageSpacing = 0.85f;
 
-    private static readonly Lazy<Sprite> backdrop = new(BubbleWrapArt.Backdrop);
-
     public override string SceneName => "bubbleWrap";
     public override int BuildOrder => 2;
     public override string MenuTitle => "Bubble wrap";
 
-    public override Sprite PaintMenuIcon() => BubbleWrapArt.MenuIcon((int)MenuScene.TileSize);
+    public override Sprite PaintMenuIcon(int size) => BubbleWrapArt.MenuIcon(size);
+
+    public override IEnumerable<IPreparable> Preparation =>
+        [.. Preparables.In(typeof(BubbleWrapArt)), .. Sheets.Select(s => s.Film), .. SoundKit.BubblePops];
 
     public override void Build()
     {
-        Stage.FlatCamera(Palette.Cream);
-
-        var room = new SceneObject("backdrop", new Vector3(0f, 0f, -1f)).AddComponent<SpriteRenderer>();
-        room.Sprite = backdrop.Value;
+        ToyStage.OpenFlat(Palette.Cream);
+        ToyStage.Backdrop(BubbleWrapArt.Backdrop.Sprite);
 
         var toy = new SceneObject("bubbleWrap");
         var wrap = toy.AddComponent<bubleWrap>();
@@ -55,12 +53,10 @@ public sealed class BubbleWrapScene : SceneContent
         wrap.levels = new SceneObject[Sheets.Count];
         for (int i = 0; i < Sheets.Count; i++)
             wrap.levels[i] = Sheets[i].Build(SheetCentre, active: i == 0);
-        wrap.hitS = PopSources(toy);
+        wrap.hitS = ToyStage.Sounds(toy, SoundKit.BubblePops);
         wrap.part1 = ParticleTemplates.Burst("pop spray", Spray());
         wrap.part2 = ParticleTemplates.Burst("pop ring", EffectArt.PopRing(Color.White.WithAlpha(0.9f)));
         AddPages(wrap.levels);
-
-        InGameBar.Add();
     }
 
     private static void AddPages(SceneObject[] levels)
@@ -73,24 +69,12 @@ public sealed class BubbleWrapScene : SceneContent
         {
             var at = new Vector3((i - 0.5f * (levels.Length - 1)) * PageSpacing, 0f, 0f);
             var dot = new SceneObject("page " + (i + 1), at, pages.Transform).AddComponent<SpriteRenderer>();
-            dot.Sprite = BubbleWrapArt.Whole;
+            dot.Sprite = BubbleWrapArt.Whole.Sprite;
             dot.Color = BubbleWrapArt.BubbleTint(Sheets[i].Tint);
             dot.SortingOrder = BubbleWrapSheet.BubbleOrder;
             dot.Transform.LocalScale = new Vector3(pages.fullScale * BubbleWrapPages.RestingScale);
             pages.dots[i] = dot;
         }
-    }
-
-    /// <summary>One source per pop of the kit, on the controller's object.</summary>
-    private static SoundSource[] PopSources(SceneObject owner)
-    {
-        var sources = new SoundSource[SoundKit.BubblePops.Count];
-        for (int i = 0; i < sources.Length; i++)
-        {
-            sources[i] = owner.AddComponent<SoundSource>();
-            sources[i].Clip = SoundKit.BubblePops[i].Clip;
-        }
-        return sources;
     }
 
     /// <summary>Droplets in every sheet's colour, since one template serves them all; a shade deeper

@@ -1,5 +1,4 @@
 using Fidgetarium.Platform.Audio;
-using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Rendering;
@@ -40,7 +39,7 @@ public sealed class bubleWrap : Component
 
     protected override void Update()
     {
-        if (Pointer.Pressed && TapPick.FromPointer(out var hit) && hit.SceneObject.Tag == WholeTag)
+        if (TapPick.FromPress(out var hit) && hit.SceneObject.Tag == WholeTag)
         {
             hit.SceneObject.GetComponent<SpriteRenderer>()!.Sprite = wrap[0];
             count++;

@@ -3,12 +3,9 @@ using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.sounds;
-using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Objects;
-using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Rendering;
-using UIText = Fidgetarium.Platform.UI.UIText;
 
 namespace Fidgetarium.Game.games.count;
 
@@ -25,9 +22,6 @@ public sealed class BalloonScene : SceneContent
     /// <summary>Radius of the tap target around the body's middle: a little wider than the body, easy to hit.</summary>
     public const float HitRadius = 0.42f * BalloonWidth;
 
-    /// <summary>Particle effects are sized for a toy framed ten units tall; this one is framed 19.2.</summary>
-    private const float EffectScale = 1.6f;
-
     /// <summary>Body middles of the places. Lower rows sit nearer the camera, so strings hang behind the balloons below.</summary>
     public static readonly Vector3[] Places =
     [
@@ -36,38 +30,35 @@ public sealed class BalloonScene : SceneContent
         new(-1.8f, -4.75f, 1f), new(1.8f, -4.6f, 1f),
     ];
 
-    /// <summary>Pictures painted once per run.</summary>
+    /// <summary>Pictures painted once per run, when the toy is chosen.</summary>
     private static class Art
     {
-        public static readonly Sprite[] Balloons = BalloonArt.All(256, 256f / BalloonWidth);
-        public static readonly Sprite Sky = BalloonSky.Backdrop(10.8f);
+        public static readonly Picture[] Balloons = Palette.Balloons
+            .Select((colour, i) => new Picture(() => BalloonArt.Balloon(colour, $"balloon{i}", 256, 256f / BalloonWidth))).ToArray();
+        public static readonly Picture Sky = new(() => BalloonSky.Backdrop(10.8f));
     }
 
     public override string SceneName => "balloons";
     public override int BuildOrder => 3;
     public override string MenuTitle => "Balloons";
 
-    public override Sprite PaintMenuIcon() => TileArt.Tile("balloons", Palette.Sky, PaintIcon);
+    public override Sprite PaintMenuIcon(int size) => TileArt.Tile("balloons", Palette.Sky, PaintIcon, size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(Art)), SoundKit.BalloonBurst];
 
     public override void Build()
     {
-        Stage.FlatCamera(BalloonSky.Top);
-
-        var sky = new SceneObject("sky", new Vector3(0f, 0f, -2f)).AddComponent<SpriteRenderer>();
-        sky.Sprite = Art.Sky;
-        sky.SortingOrder = -10;
-
-        InGameBar.Add();
+        ToyStage.OpenFlat(BalloonSky.Top);
+        ToyStage.Backdrop(Art.Sky.Sprite);
 
         var game = new SceneObject("balloons");
         var script = game.AddComponent<ballonScript>();
         script.bulbs = BalloonTemplates();
         script.balonPos = PlaceMarkers();
         script.myPart = ColourBursts();
-        script.myPart2 = ParticleTemplates.Burst("confetti", Scaled(EffectArt.Confetti()));
-        script.brustS = game.AddComponent<SoundSource>();
-        script.brustS.Clip = SoundKit.BalloonBurst.Clip;
-        script.countTxt = CounterLabel();
+        script.myPart2 = ToyStage.Burst("confetti", EffectArt.Confetti());
+        script.brustS = ToyStage.Sound(game, SoundKit.BalloonBurst);
+        script.countTxt = ToyStage.CounterLabel();
     }
 
     /// <summary>One template per colour, tagged in colour order: the collider and tag on the balloon, the
@@ -78,7 +69,7 @@ public sealed class BalloonScene : SceneContent
         for (int i = 0; i < templates.Length; i++)
         {
             string tag = ballonScript.ColourTags[i];
-            var sprite = Art.Balloons[i];
+            var sprite = Art.Balloons[i].Sprite;
             templates[i] = new Template(tag, () =>
             {
                 var balloon = new SceneObject(tag) { Tag = tag };
@@ -105,27 +96,8 @@ public sealed class BalloonScene : SceneContent
     {
         var bursts = new Template[Palette.Balloons.Length];
         for (int i = 0; i < bursts.Length; i++)
-            bursts[i] = ParticleTemplates.Burst($"{ballonScript.ColourTags[i]} burst", Scaled(EffectArt.BalloonBurst(Palette.Balloons[i])));
+            bursts[i] = ToyStage.Burst($"{ballonScript.ColourTags[i]} burst", EffectArt.BalloonBurst(Palette.Balloons[i]));
         return bursts;
-    }
-
-    private static ParticleBurst Scaled(ParticleBurst burst)
-    {
-        burst.SizeStart *= EffectScale;
-        burst.SizeEnd *= EffectScale;
-        burst.Speed = new FloatRange(burst.Speed.Min * EffectScale, burst.Speed.Max * EffectScale);
-        burst.Gravity *= EffectScale;
-        return burst;
-    }
-
-    /// <summary>The count under the bar, on a soft cream pill so it reads over sky and clouds alike.</summary>
-    private static UIText CounterLabel()
-    {
-        var canvas = Ui.Canvas("Counter");
-        var pill = Ui.Element("count", canvas.Transform, Ui.Top, new Vector2(360f, 150f), new Vector2(0f, -320f));
-        Ui.Image(pill, null, Palette.Cream.WithAlpha(0.9f), cornerRadius: 75f);
-        var text = Ui.Element("countTxt", pill.Transform, Ui.Centre, new Vector2(360f, 150f));
-        return Ui.Label(text, "", 120f);
     }
 
     /// <summary>Three balloons tied together, their strings meeting below.</summary>

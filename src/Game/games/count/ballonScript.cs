@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fidgetarium.Platform.Audio;
-using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Services;
@@ -51,7 +50,7 @@ public sealed class ballonScript : Component
 
     protected override void Update()
     {
-        if (Pointer.Pressed && TapPick.FromPointer(out var hit))
+        if (TapPick.FromPress(out var hit))
         {
             hit.SceneObject.Remove();
             countHit();

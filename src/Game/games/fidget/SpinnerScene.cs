@@ -3,8 +3,6 @@ using Fidgetarium.Game.art;
 using Fidgetarium.Game.behaviours;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.sounds;
-using Fidgetarium.Platform.Audio;
-using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Rendering;
@@ -39,30 +37,17 @@ public sealed class SpinnerScene : SceneContent
     public override int BuildOrder => 4;
     public override string? MenuTitle => "Fidget spinner";
 
-    public override Sprite? PaintMenuIcon() => SpinnerArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => SpinnerArt.Icon(size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(SpinnerArt)), SoundKit.Whirr];
 
     public override void Build()
     {
-        var camera = new SceneObject("Main Camera", new Vector3(0f, 0f, CameraDistance)).AddComponent<Camera>();
-        camera.FieldOfView = FieldOfView;
-        camera.Background = SpinnerArt.BackdropEdge;
-
-        BuildBackdrop();
+        var camera = ToyStage.OpenPerspective(CameraDistance, FieldOfView, SpinnerArt.BackdropEdge);
+        ToyStage.Backdrop(SpinnerArt.Backdrop.Sprite, camera, BackdropDepth);
         var body = BuildSpinner();
         BuildShadow(body.Transform);
-        BuildHint();
-        InGameBar.Add();
-    }
-
-    /// <summary>The vignette filling the view a little way behind the spinner.</summary>
-    private static void BuildBackdrop()
-    {
-        var backdrop = new SceneObject("backdrop", new Vector3(0f, 0f, BackdropDepth));
-        float viewHeight = 2f * (CameraDistance - BackdropDepth) * MathF.Tan(FieldOfView * MathF.PI / 360f);
-        backdrop.Transform.LocalScale = new Vector3(1.04f * viewHeight / SpinnerArt.Backdrop.WorldSize.Y);
-        var sprite = backdrop.AddComponent<SpriteRenderer>();
-        sprite.Sprite = SpinnerArt.Backdrop;
-        sprite.SortingOrder = -10;
+        ToyStage.Hint("flick it round");
     }
 
     private static RigidBody BuildSpinner()
@@ -72,21 +57,21 @@ public sealed class SpinnerScene : SceneContent
         spinner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         spinner.Transform.LocalScale = new Vector3(Scale);
         var look = spinner.AddComponent<MeshRenderer>();
-        look.Mesh = SpinnerArt.Body;
+        look.Mesh = SpinnerArt.Body.Value;
         look.Material = SpinnerArt.BodyMaterial;
         look.CastsShadow = false;
 
-        Part("bearings", spinner.Transform, Vector3.Zero, Vector3.One, SpinnerArt.Bearings, SpinnerArt.BearingMaterial);
+        Part("bearings", spinner.Transform, Vector3.Zero, Vector3.One, SpinnerArt.Bearings.Value, SpinnerArt.BearingMaterial);
         var shape = SpinnerArt.Measures;
         // Cap and races sit on the face towards the camera (the mesh's +Y).
         float face = shape.Thickness * 0.5f;
-        Part("hub cap", spinner.Transform, new Vector3(0f, face + 0.012f, 0f), new Vector3(1f, 0.5f, 1f), SpinnerArt.HubCap, SpinnerArt.CapMaterial);
+        Part("hub cap", spinner.Transform, new Vector3(0f, face + 0.012f, 0f), new Vector3(1f, 0.5f, 1f), SpinnerArt.HubCap.Value, SpinnerArt.CapMaterial);
         for (int k = 0; k < shape.Lobes; k++)
         {
             var (sin, cos) = MathF.SinCos(MathF.Tau * k / shape.Lobes);
             var at = new Vector3(shape.ArmLength * cos, face, shape.ArmLength * sin);
-            Part("race", spinner.Transform, at, new Vector3(1f, 0.6f, 1f), SpinnerArt.Race, SpinnerArt.RaceMaterial);
-            Part("weight cap", spinner.Transform, at + new Vector3(0f, 0.004f, 0f), new Vector3(1f, 0.22f, 1f), SpinnerArt.WeightCap, SpinnerArt.BearingMaterial);
+            Part("race", spinner.Transform, at, new Vector3(1f, 0.6f, 1f), SpinnerArt.Race.Value, SpinnerArt.RaceMaterial);
+            Part("weight cap", spinner.Transform, at + new Vector3(0f, 0.004f, 0f), new Vector3(1f, 0.22f, 1f), SpinnerArt.WeightCap.Value, SpinnerArt.BearingMaterial);
         }
 
         var disc = spinner.AddComponent<CylinderCollider>();
@@ -99,10 +84,8 @@ public sealed class SpinnerScene : SceneContent
         body.AngularDamping = SpinDamping;
         body.MaxAngularSpeed = MaxSpin;
 
-        var whirr = spinner.AddComponent<SoundSource>();
-        whirr.Clip = SoundKit.Whirr.Clip;
         // A long, bright loop: kept a little under the one-shot sounds.
-        whirr.Volume = 0.8f;
+        ToyStage.Sound(spinner, SoundKit.Whirr, volume: 0.8f);
 
         spinner.AddComponent<spinnerScript>().obj = body;
         spinner.AddComponent<SpinByDrag>().body = body;
@@ -128,15 +111,8 @@ public sealed class SpinnerScene : SceneContent
         // Farther from the camera than the spinner, so drawn a little larger to look the same size.
         shadow.Transform.LocalScale = new Vector3(Scale * 1.04f * (CameraDistance - ShadowDepth) / CameraDistance);
         var sprite = shadow.AddComponent<SpriteRenderer>();
-        sprite.Sprite = SpinnerArt.Shadow;
+        sprite.Sprite = SpinnerArt.Shadow.Sprite;
         sprite.SortingOrder = -5;
         shadow.AddComponent<TurnWith>().leader = spinner;
-    }
-
-    private static void BuildHint()
-    {
-        var canvas = Ui.Canvas("Hint");
-        var hint = Ui.Element("hint", canvas.Transform, Ui.Bottom, new Vector2(1000f, 90f), new Vector2(0f, 250f));
-        Ui.Label(hint, "flick it round", 56f, Palette.InkSoft);
     }
 }

@@ -1,7 +1,7 @@
 namespace Fidgetarium.Platform.Runtime.Monkey;
 
 /// <summary>
-/// Samples a scene's object count over a long run and says whether it keeps growing: its count in
+/// Samples a count of a scene (its objects, its tweens) over a long run and says whether it keeps growing: its count in
 /// the last quarter of the run never falls back near the second quarter's highest. The first
 /// quarter is left out, as toys fill up as they are first played.
 /// </summary>

@@ -1,0 +1,10 @@
+using Fidgetarium.Platform.Objects;
+
+namespace Fidgetarium.Game.behaviours;
+
+/// <summary>Gives scene content (a tween's completion call, an animation event, a control) one call
+/// that removes the object carrying it, at the end of the frame.</summary>
+public sealed class fadeObj : Component
+{
+    public void destroyIt() => Owner.Remove();
+}

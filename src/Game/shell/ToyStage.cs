@@ -1,0 +1,122 @@
+using System.Numerics;
+using Fidgetarium.Game.art;
+using Fidgetarium.Game.sounds;
+using Fidgetarium.Platform.Audio;
+using Fidgetarium.Platform.Cameras;
+using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Particles;
+using Fidgetarium.Platform.Rendering;
+using Fidgetarium.Platform.Input;
+using Fidgetarium.Platform.UI;
+
+namespace Fidgetarium.Game.shell;
+
+/// <summary>
+/// What every toy scene is built on, so each room only adds its own toy: the in-game bar first
+/// (creation order is start order, so the bar starts before the toy and sets the vibration gate),
+/// the camera, one backdrop depth and order, the counter label under the bar, a hint line, sound
+/// sources from the kit and particle bursts sized to the house framing.
+/// </summary>
+public static class ToyStage
+{
+    /// <summary>Depth of a flat toy's backdrop: behind everything a toy places at z 0 to 1.</summary>
+    public const float BackdropDepth = -2f;
+
+    /// <summary>Sorting order of backdrops; a toy's own pieces sort above it.</summary>
+    public const int BackdropOrder = -10;
+
+    /// <summary>Screen units from the top held by the bar and its open drawer. A toy keeps its
+    /// tappable pieces below it, since a press on the bar also picks into the scene.</summary>
+    public const float BandHeight = 300f;
+
+    /// <summary>World y of the band's lower edge in a flat toy (the screen's top is 9.6).</summary>
+    public const float BandBottomY = Stage.FlatHalfHeight * (1f - 2f * BandHeight / Screen.Height);
+
+    /// <summary>Particle presets are sized for a toy framed ten units tall; the house camera shows 19.2,
+    /// and a little under the full ratio keeps them light.</summary>
+    public const float EffectScale = 1.6f;
+
+    /// <summary>Builds the bar, then a flat camera; returns the bar's <see cref="Home"/>.</summary>
+    public static Home OpenFlat(Color background)
+    {
+        var home = InGameBar.Add();
+        Stage.FlatCamera(background);
+        return home;
+    }
+
+    /// <summary>Builds the bar, then a perspective camera at <paramref name="distance"/> on +Z looking at the origin.</summary>
+    public static Camera OpenPerspective(float distance, float fieldOfView, Color background)
+    {
+        InGameBar.Add();
+        var camera = new SceneObject("Main Camera", new Vector3(0f, 0f, distance)).AddComponent<Camera>();
+        camera.FieldOfView = fieldOfView;
+        camera.Background = background;
+        return camera;
+    }
+
+    /// <summary>A flat backdrop at the house depth and order.</summary>
+    public static SpriteRenderer Backdrop(Sprite sprite)
+    {
+        var backdrop = new SceneObject("backdrop", new Vector3(0f, 0f, BackdropDepth)).AddComponent<SpriteRenderer>();
+        backdrop.Sprite = sprite;
+        backdrop.SortingOrder = BackdropOrder;
+        return backdrop;
+    }
+
+    /// <summary>A backdrop at <paramref name="depth"/> scaled to fill a perspective camera's view, with a margin.</summary>
+    public static SpriteRenderer Backdrop(Sprite sprite, Camera camera, float depth)
+    {
+        var backdrop = Backdrop(sprite);
+        backdrop.Transform.LocalPosition = new Vector3(0f, 0f, depth);
+        float distance = camera.Transform.Position.Z - depth;
+        float viewHeight = 2f * distance * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        backdrop.Transform.LocalScale = new Vector3(1.04f * viewHeight / sprite.WorldSize.Y);
+        return backdrop;
+    }
+
+    /// <summary>The count just under the band, on a soft cream pill so it reads over any backdrop.</summary>
+    public static UIText CounterLabel()
+    {
+        var canvas = Ui.Canvas("Counter");
+        var pill = Ui.Element("count", canvas.Transform, Ui.Top, new Vector2(360f, 150f), new Vector2(0f, -BandHeight - 10f));
+        Ui.Image(pill, null, Palette.Cream.WithAlpha(0.9f), cornerRadius: 75f);
+        var text = Ui.Element("countTxt", pill.Transform, Ui.Centre, new Vector2(360f, 150f));
+        return Ui.Label(text, "", 120f);
+    }
+
+    /// <summary>One quiet line of help near the bottom of the screen.</summary>
+    public static UIText Hint(string text)
+    {
+        var canvas = Ui.Canvas("Hint");
+        var hint = Ui.Element("hint", canvas.Transform, Ui.Bottom, new Vector2(1000f, 90f), new Vector2(0f, 250f));
+        return Ui.Label(hint, text, 56f, Palette.InkSoft);
+    }
+
+    public static SoundSource Sound(SceneObject owner, KitSound sound, float volume = 1f)
+    {
+        var source = owner.AddComponent<SoundSource>();
+        source.Clip = sound.Clip;
+        source.Volume = volume;
+        return source;
+    }
+
+    /// <summary>A row of sources on <paramref name="owner"/>, one per kit sound, in order.</summary>
+    public static SoundSource[] Sounds(SceneObject owner, IReadOnlyList<KitSound> sounds)
+    {
+        var sources = new SoundSource[sounds.Count];
+        for (int i = 0; i < sources.Length; i++) sources[i] = Sound(owner, sounds[i]);
+        return sources;
+    }
+
+    /// <summary>A pooled burst template with <paramref name="burst"/> scaled to the house framing, or by
+    /// <paramref name="scale"/> for a toy framed closer (a 3D toy seen five units tall wants about 0.5).</summary>
+    public static Template Burst(string name, ParticleBurst burst, float scale = EffectScale)
+    {
+        burst.SizeStart *= scale;
+        burst.SizeEnd *= scale;
+        burst.Speed = new FloatRange(burst.Speed.Min * scale, burst.Speed.Max * scale);
+        burst.Gravity *= scale;
+        burst.EmitRadius *= scale;
+        return ParticleTemplates.Burst(name, burst);
+    }
+}
