@@ -3,7 +3,6 @@ using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
-using Fidgetarium.Platform.Objects;
 
 namespace Fidgetarium.Game.games.fidget.glassCrack;
 

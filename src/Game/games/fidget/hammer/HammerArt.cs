@@ -4,7 +4,6 @@ using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Animation;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
-using Fidgetarium.Platform.Objects;
 
 namespace Fidgetarium.Game.games.fidget.hammer;
 
