@@ -8,14 +8,12 @@ namespace Fidgetarium.Bench;
 /// <summary>
 /// The window host under a display (run it with xvfb-run for the software renderer): start-up of
 /// the host with the gallery beside a bare Raylib-cs program opening the same window, each from
-/// process start through its first drawn frame to its exit; and the cost of a gallery frame
-/// (input, step, draw and swap) with the bytes it allocates.
+/// process start through its first drawn frame to its exit; and the cost of a drawn frame in each
+/// scene (<see cref="HostFrames"/>).
 /// </summary>
 public sealed class HostBenchmark : IBenchmark
 {
     private const int StartRuns = 9;
-    private const int WarmupFrames = 120;
-    private const int MeasuredFrames = 600;
 
     public string Name => "host";
 
@@ -30,7 +28,7 @@ public sealed class HostBenchmark : IBenchmark
         double bare = medians[0], host = medians[1];
         Console.WriteLine($"start-up to first frame and exit, median of {StartRuns} in turns: bare window {bare:F0} ms, " +
             $"host with the gallery {host:F0} ms ({host / bare:F2}x)");
-        MeasureGalleryFrames();
+        HostFrames.Measure();
     }
 
     /// <summary>Median start-up of each program, run in turns so a busy moment of the machine falls on all alike.</summary>
@@ -63,26 +61,5 @@ public sealed class HostBenchmark : IBenchmark
         double ms = clock.Elapsed.TotalMilliseconds;
         if (process.ExitCode != 0) throw new InvalidOperationException($"{assembly} exited {process.ExitCode}: {errors}");
         return ms;
-    }
-
-    private static void MeasureGalleryFrames()
-    {
-        RunState.Reset(1, Directory.CreateTempSubdirectory("fidget-bench-").FullName);
-        using var session = WindowSession.Open(out var failure) ?? throw new InvalidOperationException(failure);
-        SceneLoader.Load("gallery");
-        for (int i = 0; i < WarmupFrames; i++) session.Frame();
-
-        var times = new double[MeasuredFrames];
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            session.Frame();
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
-        double bytes = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)MeasuredFrames;
-        Array.Sort(times);
-        Console.WriteLine($"gallery frame ({WindowSession.Supersampling}x supersampled): median {times[MeasuredFrames / 2]:F2} ms, " +
-            $"p95 {times[MeasuredFrames * 95 / 100]:F2} ms, {bytes:F1} bytes/frame");
     }
 }

@@ -8,7 +8,7 @@ namespace Fidgetarium.Desktop.Host;
 /// <summary>
 /// Reads the devices into the frame's input: the left mouse button is the primary pointer and first
 /// touch, the right button held adds a second finger under the cursor, a touch screen that reports
-/// several points gives one finger each. Buttons come from their events (<see cref="GlfwMouseEvents"/>),
+/// several points gives one finger each. Buttons come from their events (<see cref="GlfwEvents"/>),
 /// so a click shorter than a frame still presses; keys from Raylib's queue of presses, which keeps
 /// every press too. Keys: Esc home, R replay, F11 full screen, M mute, the arrows and Page Up and Down
 /// scroll (repeating while held). F12 belongs to Raylib's own screenshot and is bound to nothing.
@@ -27,7 +27,7 @@ internal sealed class InputPoller
     /// <summary>Needs the open window.</summary>
     public InputPoller()
     {
-        buttonEvents = GlfwMouseEvents.Install(buttons);
+        buttonEvents = GlfwEvents.Install(buttons);
         if (!buttonEvents) Log.Once("button-events", "Input: the mouse buttons are read once a frame; a click shorter than a frame may be missed.");
     }
 

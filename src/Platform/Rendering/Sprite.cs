@@ -71,7 +71,11 @@ public sealed class Sprite
 
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        Version++;
+        ScreenChanges.Mark();
+    }
 
     /// <summary>Lets the pixels go when <see cref="ReleasePixels"/> is called; <paramref name="paint"/> makes the
     /// same pixels again. Only for pictures nothing paints over while they are shown.</summary>

@@ -54,9 +54,9 @@ public sealed class GlassCrackTests : GameTest
     public void Cracks_turn_by_whole_degrees_from_0_to_359()
     {
         var seen = new HashSet<int>();
-        for (int i = 0; i < 60; i++)
+        for (int i = 0; i < 45; i++)
         {
-            Tap(OnGlass(-0.8f + 0.027f * i, 1.2f - 0.04f * i));
+            Tap(OnGlass(-0.8f + 0.035f * i, 1.2f - 0.05f * i));
             AdvanceSeconds(0.1f);
         }
         foreach (var crack in AllNamed("crack"))
@@ -67,7 +67,7 @@ public sealed class GlassCrackTests : GameTest
             Assert.InRange(whole, 0f, 359f);
             seen.Add((int)whole);
         }
-        Assert.True(seen.Count > 50, $"only {seen.Count} different angles in 60 cracks");
+        Assert.True(seen.Count > 38, $"only {seen.Count} different angles in 45 cracks");
     }
 
     [Theory]

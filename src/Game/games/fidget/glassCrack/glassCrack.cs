@@ -19,8 +19,8 @@ public sealed class glassCrack : Component
     public SoundSource crackS = null!;
     public SoundSource currentS = null!;
 
-    /// <summary>Cracks kept at once: far more than the screen shows apart.</summary>
-    public int maxCracks = 90;
+    /// <summary>Cracks kept at once: enough to cover the screen several times over.</summary>
+    public int maxCracks = 48;
 
     private Queue<SceneObject> cracks = new();
 

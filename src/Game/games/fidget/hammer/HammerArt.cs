@@ -2,8 +2,8 @@ using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Animation;
-using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.games.fidget.hammer;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
-using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.games.fidget.spinBall;
 
@@ -48,7 +48,7 @@ public static class SpinBallArt
     /// <summary>The pictures of the three variant buttons.</summary>
     public static readonly Picture[] VariantPictures = [new(() => PaintVariant(0)), new(() => PaintVariant(1)), new(() => PaintVariant(2))];
 
-    public static Sprite Icon(int size) => TileArt.Tile("spin ball icon", Palette.Lilac, (canvas, c, r) => PaintBeachBall(canvas, c, 0.95f * r), size);
+    public static Sprite Icon(int size) => TileArt.Tile("spin ball icon", Palette.Lilac, (canvas, c, r) => PaintBeachBall(canvas, c, 0.95f * r));
 
     private static Sprite PaintVariant(int variant)
     {

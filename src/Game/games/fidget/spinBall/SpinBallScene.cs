@@ -41,7 +41,7 @@ public sealed class SpinBallScene : SceneContent
 
     public override Sprite PaintMenuIcon(int size) => SpinBallArt.Icon(size);
 
-    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(SpinBallArt)), .. SoundKit.PlasticClicks, SoundKit.Whirr];
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(SpinBallArt)), SoundKit.Whirr, .. SoundKit.PlasticClicks];
 
     /// <summary>Three kicks: the ball is spinning fast in the picture.</summary>
     public override Vector2? ShowcaseFinger(long frame) => Showcase.Presses(frame, "btn", 2, 20, 34, 48);
