@@ -41,6 +41,8 @@ public abstract class Collider : Component, IWorldMember
 
     // Engine state, owned by the 3D world while the collider is registered in it.
     internal World3D? World;
+    /// <summary>The world keeping this disabled static collider's engine shape for its return.</summary>
+    internal World3D? ParkedIn;
     internal int Index;
     int IWorldMember.Index { get => Index; set => Index = value; }
     internal int Id;
@@ -59,9 +61,18 @@ public abstract class Collider : Component, IWorldMember
     private protected const float MinExtent = 1e-4f;
 
     /// <summary>Asks the world to build the shape again after a size changed.</summary>
-    private protected void Reshape() => World?.Rebuild(this);
+    private protected void Reshape()
+    {
+        World?.Rebuild(this);
+        ParkedIn?.Discard(this);
+    }
 
     protected internal override void OnEnable() => Scene.World3D.Add(this);
-    protected internal override void OnDisable() => World?.Remove(this);
-    protected internal override void OnRemoved() => World?.Remove(this);
+    protected internal override void OnDisable() => World?.Park(this);
+
+    protected internal override void OnRemoved()
+    {
+        World?.Remove(this);
+        ParkedIn?.Discard(this);
+    }
 }

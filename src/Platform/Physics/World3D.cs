@@ -44,6 +44,40 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         c.AttachedRigidBody = null;
     }
 
+    /// <summary>
+    /// A disabled collider leaves the world. A static one keeps its engine shape and body aside, the
+    /// shape out of the engine's tree, for when it is enabled again: toys switch whole sheets of
+    /// colliders off and on in play (and pooled copies come back), and building anew would allocate.
+    /// </summary>
+    public void Park(Collider c)
+    {
+        if (c.World != this) return;
+        // Enabled and disabled again before a sync, it is still parked.
+        if (c.ParkedIn != this)
+        {
+            if (c.StaticBody is { } fixedBody && c.Shape is { } shape)
+            {
+                fixedBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                Unlist(c, shape);
+                c.ParkedIn = this;
+            }
+            else Detach(c);
+        }
+        colliders.Remove(c);
+        c.World = null;
+        c.AttachedRigidBody = null;
+    }
+
+    /// <summary>Lets a parked collider's engine shape and body go (it was resized or removed).</summary>
+    public void Discard(Collider c)
+    {
+        if (c.ParkedIn != this) return;
+        if (!disposed) world.Remove(c.StaticBody!);
+        c.StaticBody = null;
+        c.Shape = null;
+        c.ParkedIn = null;
+    }
+
     /// <summary>Takes the collider out of the engine to be built again at the next sync.</summary>
     public void Rebuild(Collider c)
     {
@@ -114,6 +148,7 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
+            if (c.ParkedIn == this) Resume(c);
             if (!c.NeedsBuild && c.Transform.LossyScale != c.BuiltScale) Detach(c);
             if (c.Shape is null) Build(c);
             else if (c.StaticBody is { } fixedBody && c.Pose.Refresh(c.Transform))
@@ -255,6 +290,35 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         }
 
         c.Shape = shape;
+        List(c, shape);
+    }
+
+    /// <summary>Puts a parked collider's shape back on its static body where its object is now; one that
+    /// changed size or joined a body is built anew instead.</summary>
+    private void Resume(Collider c)
+    {
+        c.ParkedIn = null;
+        var fixedBody = c.StaticBody!;
+        var shape = c.Shape!;
+        var t = c.Transform;
+        if (t.LossyScale != c.BuiltScale || OwningBody(c) is not null)
+        {
+            world.Remove(fixedBody);
+            c.StaticBody = null;
+            c.Shape = null;
+            return;
+        }
+        c.NeedsBuild = false;
+        c.Pose.Record(t);
+        fixedBody.Position = t.TransformPoint(c.Center).ToJitter();
+        fixedBody.Orientation = c.Pose.Rotation.ToJitter();
+        fixedBody.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        List(c, shape);
+    }
+
+    /// <summary>The bookkeeping of a shape the engine has: its collider, and the trigger list.</summary>
+    private void List(Collider c, RigidBodyShape shape)
+    {
         byShape[shape] = c;
         if (c.IsTrigger)
         {
@@ -263,9 +327,24 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         }
     }
 
+    private void Unlist(Collider c, RigidBodyShape shape)
+    {
+        byShape.Remove(shape);
+        if (c.InTriggerList)
+        {
+            c.InTriggerList = false;
+            triggers.Remove(c);
+        }
+    }
+
     /// <summary>Takes the collider's shape out of the engine.</summary>
     private void Detach(Collider c)
     {
+        if (c.ParkedIn == this)
+        {
+            Discard(c);
+            return;
+        }
         if (c.Shape is null) return;
         if (c.StaticBody is { } fixedBody)
         {
@@ -284,12 +363,7 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
     private void Forget(Collider c)
     {
         if (c.Shape is null) return;
-        byShape.Remove(c.Shape);
-        if (c.InTriggerList)
-        {
-            c.InTriggerList = false;
-            triggers.Remove(c);
-        }
+        Unlist(c, c.Shape);
         c.Shape = null;
     }
 }
