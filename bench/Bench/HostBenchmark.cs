@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Fidgetarium.Desktop.Host;
 using Fidgetarium.Game;
-using Fidgetarium.Platform.Scenes;
 
 namespace Fidgetarium.Bench;
 
@@ -56,9 +55,9 @@ public sealed class HostBenchmark : IBenchmark
     private static void MeasureGalleryFrames()
     {
         RunState.Reset(1, Directory.CreateTempSubdirectory("fidget-bench-").FullName);
-        using var session = WindowSession.Open(out var failure) ?? throw new InvalidOperationException(failure);
-        SceneLoader.Load("gallery");
+        using var session = WindowSession.Open("gallery", out var failure) ?? throw new InvalidOperationException(failure);
         for (int i = 0; i < WarmupFrames; i++) session.Frame();
+        TieringSettle.Run(_ => session.Frame());
 
         var times = new double[MeasuredFrames];
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();

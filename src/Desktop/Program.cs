@@ -50,7 +50,6 @@ public static class Program
         RunState.Reset(options.Seed ?? Environment.TickCount);
         // A headless run is a test of the program, not play: it leaves the player's settings alone.
         if (options.Headless && !StoredSettings.FolderOverridden) StoredSettings.OpenInMemory();
-        if (!options.Headless) MenuArt.Prepare();
 
         if (options.ListScenes)
         {
@@ -65,6 +64,9 @@ public static class Program
             Console.Error.WriteLine(Options.Usage);
             return 2;
         }
+
+        // The menu's pictures are painted while its window opens; a toy's first frame comes before them.
+        if (!options.Headless && first == FirstScene) MenuArt.Prepare();
 
         if (options.Monkey is { } seconds) return MonkeyRun.Command(seconds, options.Seed ?? 1, options.Scene);
         return options.Headless ? HeadlessRun.Run(first, options) : WindowRun.Run(first, options);

@@ -27,11 +27,11 @@ internal sealed class WindowSession : IDisposable
     private readonly GamepadRumble rumble;
     private bool disposed;
 
-    private WindowSession(LabelFont labels, RaylibAudio audio)
+    private WindowSession(LabelFont labels, FrameRenderer renderer, RaylibAudio audio)
     {
         this.labels = labels;
+        this.renderer = renderer;
         this.audio = audio;
-        renderer = new FrameRenderer(labels, Supersampling);
         rumble = GamepadRumble.Open();
         Browser.Launcher = new SystemBrowser();
     }
@@ -41,16 +41,23 @@ internal sealed class WindowSession : IDisposable
     /// <summary>The window's close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window; null, with the reason in <paramref name="failure"/>, when it cannot.</summary>
-    public static WindowSession? Open(out string? failure)
+    /// <summary>
+    /// Opens the window with <paramref name="firstScene"/> built; null, with the reason in
+    /// <paramref name="failure"/>, when it cannot. Making the window is the slow part of a start, so
+    /// what needs no window happens beside it on workers: the font is found and rasterised, and the
+    /// scene is built (it owns the engine's state until it is done; audio and the frame loop come after).
+    /// The audio device is not opened beside the window: Raylib crashes when the two start at once.
+    /// </summary>
+    public static WindowSession? Open(string firstScene, out string? failure)
     {
-        // The font is found and rasterised while the window opens. The audio device is not: Raylib
-        // crashes when the two start at once.
         var font = Task.Run(() => LabelFont.Prepare(FontFinder.Find()));
+        var scene = Task.Run(() => SceneLoader.LoadNow(firstScene));
         failure = AppWindow.Open();
         if (failure is not null) return null;
-        var audio = RaylibAudio.Open();
-        return new WindowSession(LabelFont.Load(font.GetAwaiter().GetResult()), audio);
+        var labels = LabelFont.Load(font.GetAwaiter().GetResult());
+        var renderer = new FrameRenderer(labels, Supersampling);
+        scene.GetAwaiter().GetResult();
+        return new WindowSession(labels, renderer, RaylibAudio.Open());
     }
 
     /// <param name="scriptedFinger">Where the primary finger is held this frame in place of the mouse (virtual

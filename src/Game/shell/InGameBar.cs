@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Objects;
@@ -21,13 +22,18 @@ public sealed class InGameBar : Component
     /// <summary>The bar's pictures, painted once per run.</summary>
     private static class Art
     {
-        public static readonly Sprite Settings = ButtonArt.Settings();
-        public static readonly Sprite Home = ButtonArt.Home();
-        public static readonly Sprite Replay = ButtonArt.Replay();
-        public static readonly Sprite VibrationOn = ButtonArt.VibrationOn();
-        public static readonly Sprite VibrationOff = ButtonArt.VibrationOff();
-        public static readonly Sprite SoundOn = SpeakerIcons.SoundOn();
-        public static readonly Sprite SoundOff = SpeakerIcons.SoundOff();
+        // Every toy's first build waits for these, so they are painted together.
+        private static readonly Sprite[] all = SpritePainter.PaintAll(() => ButtonArt.Settings(), () => ButtonArt.Home(),
+            () => ButtonArt.Replay(), () => ButtonArt.VibrationOn(), () => ButtonArt.VibrationOff(), () => SpeakerIcons.SoundOn(),
+            () => SpeakerIcons.SoundOff());
+
+        public static Sprite Settings => all[0];
+        public static Sprite Home => all[1];
+        public static Sprite Replay => all[2];
+        public static Sprite VibrationOn => all[3];
+        public static Sprite VibrationOff => all[4];
+        public static Sprite SoundOn => all[5];
+        public static Sprite SoundOff => all[6];
     }
 
     public Home home = null!;

@@ -43,6 +43,7 @@ public sealed class BubbleWrapScene : SceneContent
 
     public override void Build()
     {
+        PaintAhead();
         ToyStage.OpenFlat(Palette.Cream);
         ToyStage.Backdrop(backdrop.Value);
 
@@ -56,6 +57,21 @@ public sealed class BubbleWrapScene : SceneContent
         wrap.part1 = ParticleTemplates.Burst("pop spray", Spray());
         wrap.part2 = ParticleTemplates.Burst("pop ring", EffectArt.PopRing(Color.White.WithAlpha(0.9f)));
         AddPages(wrap.levels);
+    }
+
+    /// <summary>The films and bubbles are most of a first build's time: they are painted at once, with
+    /// the pops rendered beside them. Later builds find them done.</summary>
+    private static void PaintAhead()
+    {
+        var jobs = new List<Action>
+        {
+            () => _ = backdrop.Value,
+            () => _ = BubbleWrapArt.Whole,
+            () => _ = BubbleWrapArt.Popped,
+            () => { foreach (var pop in SoundKit.BubblePops) _ = pop.Clip; },
+        };
+        foreach (var sheet in Sheets) jobs.Add(() => _ = sheet.Film);
+        Parallel.Invoke(jobs.ToArray());
     }
 
     private static void AddPages(SceneObject[] levels)
