@@ -13,7 +13,8 @@ namespace Fidgetarium.Bench;
 /// per frame of play while the monkey plays it below the bar, with no keys. Frames of play leave out a
 /// scene switch from the press that starts it (a menu tile copies the loading overlay in and stores
 /// the choice) to the switch, and presses that open the browser: those build and start things. Then
-/// the window start-up beside a bare Raylib-cs program, under a display.
+/// the managed memory held after visiting every scene; then the window start-up beside a bare
+/// Raylib-cs program, with the game's menu and with a menu of thirty tiles, under a display.
 /// </summary>
 public sealed class MonkeyTableBenchmark : IBenchmark
 {
@@ -32,14 +33,19 @@ public sealed class MonkeyTableBenchmark : IBenchmark
             var (median, p99, bytes, leftOut) = Measure(content.SceneName);
             Console.WriteLine($"| {content.SceneName} | {median:F4} | {p99:F4} | {bytes:F1} | {leftOut} |");
         }
+        var held = SceneVisitMemory.Measure();
+        Console.WriteLine($"managed memory held with the menu open: at first {held.MenuMiB:F1} MiB, after visiting every scene once {held.AfterEverySceneMiB:F1} MiB");
+        foreach (var (scene, mib) in held.AfterVisit) Console.WriteLine($"  held after a visit to {scene}: {mib:+0.00;-0.00} MiB");
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.WriteLine("window start-up: no display (run under xvfb-run)");
             return;
         }
-        double bare = HostBenchmark.MedianStart("Fidgetarium.BareWindow.dll");
-        double host = HostBenchmark.MedianStart("Fidgetarium.Desktop.dll", "--frames", "1");
-        Console.WriteLine($"window start-up to the first menu frame and exit: bare window {bare:F0} ms, host {host:F0} ms ({host / bare:F2}x)");
+        var medians = HostBenchmark.MedianStarts(("Fidgetarium.BareWindow.dll", []), ("Fidgetarium.Desktop.dll", ["--frames", "1"]),
+            ("Fidgetarium.ThirtyTiles.dll", ["--frames", "1"]));
+        double bare = medians[0], host = medians[1], thirty = medians[2];
+        Console.WriteLine($"window start-up to the first menu frame and exit: bare window {bare:F0} ms, host {host:F0} ms ({host / bare:F2}x), " +
+            $"host with {ThirtyTiles.Program.Tiles} tiles {thirty:F0} ms ({thirty / bare:F2}x)");
     }
 
     private static (double Median, double P99, double Bytes, int LeftOut) Measure(string scene)

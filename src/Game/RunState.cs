@@ -13,14 +13,9 @@ public static class RunState
     {
         ProgramRun.Reset(seed, settingsFolder);
         GameResources.RegisterAll();
+        SceneCatalog.ResetRun();
+        ScenePreparation.ResetRun();
         SceneCatalog.RegisterAll();
-        ResetToyStatics();
-    }
-
-    /// <summary>Static fields the toys own, back to their start-of-run values.</summary>
-    private static void ResetToyStatics()
-    {
-        selectionScene.ResetRun();
-        Home.ResetRun();
+        ToyStatics.Reset();
     }
 }

@@ -9,7 +9,8 @@ namespace Fidgetarium.Desktop.Drawing;
 /// <summary>
 /// The house lighting for meshes: a soft wrapped key light from the upper left, a sky-and-ground
 /// ambient, a gentle highlight and a rim light, so rounded toys read as soft and round. Materials
-/// with emission show their colour flat. Output is premultiplied.
+/// with emission show their colour flat. A painted surface shows its paint mask over its own colour.
+/// Output is premultiplied.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -17,13 +18,16 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 worldPos;
         out vec3 worldNormal;
+        out vec2 uv;
         void main()
         {
+            uv = vertexTexCoord;
             worldPos = vec3(matModel * vec4(vertexPosition, 1.0));
             worldNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -34,6 +38,9 @@ internal sealed class LitShader : IDisposable
         #version 330
         in vec3 worldPos;
         in vec3 worldNormal;
+        in vec2 uv;
+        uniform sampler2D texture0;
+        uniform float painted;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         uniform vec3 viewBack;
@@ -55,6 +62,12 @@ internal sealed class LitShader : IDisposable
             wrap = wrap * wrap * (3.0 - 2.0 * wrap);
             vec3 ambient = mix(groundColor, skyColor, n.y * 0.5 + 0.5);
             vec3 base = colDiffuse.rgb;
+            if (painted > 0.5)
+            {
+                // The paint mask is premultiplied: it lies over the surface's own colour.
+                vec4 paint = texture(texture0, uv);
+                base = base * (1.0 - paint.a) + paint.rgb;
+            }
             vec3 lit = base * (ambient * 0.62 + vec3(1.0, 0.97, 0.93) * wrap * 0.5);
             vec3 h = normalize(l + v);
             float highlight = pow(max(dot(n, h), 0.0), 28.0) * gloss * 0.55;
@@ -71,9 +84,10 @@ internal sealed class LitShader : IDisposable
     private static readonly Vector3 Rim = new(1.0f, 0.95f, 0.98f);
 
     private RlMaterial material;
-    private readonly int viewPos, viewBack, orthographic, lightDir, skyColor, groundColor, rimColor, emission, gloss;
+    private readonly int viewPos, viewBack, orthographic, lightDir, skyColor, groundColor, rimColor, emission, gloss, painted;
+    private readonly Texture2D plain;
 
-    public LitShader()
+    public unsafe LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The mesh shader did not compile (OpenGL 3.3 is needed).");
@@ -86,8 +100,10 @@ internal sealed class LitShader : IDisposable
         rimColor = Location("rimColor");
         emission = Location("emission");
         gloss = Location("gloss");
+        painted = Location("painted");
         material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
+        plain = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
     }
 
     public Shader Shader { get; }
@@ -106,11 +122,14 @@ internal sealed class LitShader : IDisposable
         Set(rimColor, Rim);
     }
 
-    /// <summary>Sets what one draw of a mesh with <paramref name="material"/> (null: plain white) looks like.</summary>
-    public unsafe void Use(Material? look)
+    /// <summary>Sets what one draw of a mesh with <paramref name="look"/> (null: plain white) looks like,
+    /// with <paramref name="paint"/> (a mask texture) over it, or none.</summary>
+    public unsafe void Use(Material? look, Texture2D? paint = null)
     {
         var color = look?.Color ?? Color.White;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.Straight(color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = paint ?? plain;
+        Set(painted, paint is null ? 0f : 1f);
         Set(emission, look?.Emission ?? 0f);
         Set(gloss, look?.Gloss ?? 0.35f);
     }
@@ -120,6 +139,10 @@ internal sealed class LitShader : IDisposable
     private void Set(int location, float value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 
-    /// <summary>Unloads the material, and with it the shader.</summary>
-    public void Dispose() => Raylib.UnloadMaterial(material);
+    /// <summary>Unloads the material, and with it the shader; a paint mask it last held stays with its cache.</summary>
+    public unsafe void Dispose()
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = plain;
+        Raylib.UnloadMaterial(material);
+    }
 }

@@ -49,7 +49,9 @@ internal sealed partial class UiDrawer
         float r = MathF.Min(MathF.Max(cornerRadius, 0f), MathF.Min(node.RectSize.X, node.RectSize.Y) / 2f);
         if (r <= 0f)
         {
-            Rlgl.SetTexture(0);
+            // Texture 0 would keep whatever the last draw bound (the font's atlas after a label):
+            // plain quads bind rlgl's own white texture.
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
             Rlgl.Begin(DrawMode.Quads);
             Quad(node, min, max, new Vector4(0f, 0f, 1f, 1f), color);
             Rlgl.End();

@@ -8,7 +8,8 @@ internal sealed partial class WorldDrawer
 {
     private static readonly Vector4 WholeTexture = new(0f, 0f, 1f, 1f);
 
-    /// <summary>The sprite in its object's local x-y plane, sized by pixels per unit, placed by its pivot.</summary>
+    /// <summary>The sprite in its object's local x-y plane, sized by pixels per unit, placed by its pivot;
+    /// its paint, if it is a paint surface, over it.</summary>
     private void DrawSprite(SpriteRenderer renderer)
     {
         var sprite = renderer.Sprite!;
@@ -20,11 +21,21 @@ internal sealed partial class WorldDrawer
         var tint = renderer.Material is { } material ? renderer.Color * material.Color : renderer.Color;
         var uv = renderer.FlipX ? new Vector4(1f, 0f, 0f, 1f) : WholeTexture;
 
+        var a = Vector3.Transform(new Vector3(lo.X, lo.Y, 0f), m);
+        var b = Vector3.Transform(new Vector3(hi.X, lo.Y, 0f), m);
+        var c = Vector3.Transform(new Vector3(hi.X, hi.Y, 0f), m);
+        var d = Vector3.Transform(new Vector3(lo.X, hi.Y, 0f), m);
+
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        Quad(Vector3.Transform(new Vector3(lo.X, lo.Y, 0f), m), Vector3.Transform(new Vector3(hi.X, lo.Y, 0f), m),
-            Vector3.Transform(new Vector3(hi.X, hi.Y, 0f), m), Vector3.Transform(new Vector3(lo.X, hi.Y, 0f), m),
-            uv, RaylibConvert.Premultiplied(tint));
+        Quad(a, b, c, d, uv, RaylibConvert.Premultiplied(tint));
+        Rlgl.End();
+
+        // Paint lies over the picture in the same place, faded with the sprite, not tinted by it.
+        if (PaintOf(renderer) is not { } paint) return;
+        Rlgl.SetTexture(paint.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Quad(a, b, c, d, uv, RaylibConvert.Premultiplied(Platform.Rendering.Color.White.WithAlpha(tint.A)));
         Rlgl.End();
     }
 }

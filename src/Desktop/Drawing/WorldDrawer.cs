@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Platform.Cameras;
+using Fidgetarium.Platform.Painting;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Scenes;
 using Raylib_cs;
@@ -15,6 +16,7 @@ internal sealed partial class WorldDrawer : IDisposable
 {
     private readonly TextureCache textures;
     private readonly MeshCache meshes = new();
+    private readonly PaintTextures paints = new();
     private readonly ShapeAtlas shapes;
     private readonly LitShader lit = new();
     private readonly List<Renderer> renderers = new();
@@ -40,7 +42,9 @@ internal sealed partial class WorldDrawer : IDisposable
         DrawSolidMeshes();
         DrawSeeThrough();
         EndCamera();
-        if (frame % 120 == 0) meshes.Sweep(frame);
+        if (frame % 120 != 0) return;
+        meshes.Sweep(frame);
+        paints.Sweep(frame);
     }
 
     private void Collect(Scene scene)
@@ -130,9 +134,14 @@ internal sealed partial class WorldDrawer : IDisposable
         Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex3f(d.X, d.Y, d.Z);
     }
 
+    /// <summary>The paint mask texture of a painted renderer's object, or none.</summary>
+    private Texture2D? PaintOf(Renderer renderer) =>
+        renderer.Owner.GetComponent<PaintSurface>() is { } surface ? paints.Get(surface.Mask, frame) : null;
+
     public void Dispose()
     {
         meshes.Dispose();
         lit.Dispose();
+        paints.Dispose();
     }
 }

@@ -79,6 +79,16 @@ public static class MeshKit
         return b.Build("cylinder");
     }
 
+    /// <summary>A cylinder of <paramref name="height"/> centred on the origin whose rims are rounded by
+    /// <paramref name="round"/>: a chunky key, a knob, a coin.</summary>
+    public static Mesh RoundedCylinder(float radius = 0.5f, float height = 0.4f, float round = 0.1f, int segments = 40)
+    {
+        round = Math.Clamp(round, 1e-4f, MathF.Min(radius, height * 0.5f));
+        var b = new MeshBuilder();
+        b.Lathe(RoundedDisc(radius, height, round), segments);
+        return b.Build("rounded cylinder");
+    }
+
     /// <summary>A ring round the Y axis: <paramref name="major"/> to the tube's centre, <paramref name="minor"/> the tube's radius.</summary>
     public static Mesh Torus(float major = 0.4f, float minor = 0.12f, int segments = 48, int sides = 16)
     {
@@ -108,8 +118,11 @@ public static class MeshKit
     }
 
     /// <summary>A box of full <paramref name="size"/> whose edges and corners are rounded by
-    /// <paramref name="radius"/>, with <paramref name="steps"/> quads across each quarter round.</summary>
-    public static Mesh RoundedBox(Vector3 size, float radius = 0.1f, int steps = 4)
+    /// <paramref name="radius"/>, with <paramref name="steps"/> quads across each quarter round. Each
+    /// face maps the whole UV square, unless <paramref name="frontUv"/>: then every point takes the UV
+    /// it has seen from the front (+Z), so one picture of the front (a paint mask) wraps over the
+    /// edges and no two front points share a texel.</summary>
+    public static Mesh RoundedBox(Vector3 size, float radius = 0.1f, int steps = 4, bool frontUv = false)
     {
         var half = size * 0.5f;
         radius = Math.Clamp(radius, 1e-4f, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
@@ -134,7 +147,11 @@ public static class MeshKit
                 var q = n * Vector3.Dot(half, Vector3.Abs(n)) + u * su + v * sv;
                 var c = Vector3.Clamp(q, -inner, inner);
                 var normal = Vector3.Normalize(q - c);
-                b.Vertex(c + normal * radius, normal, new Vector2(0.5f + 0.5f * su / hu, 0.5f - 0.5f * sv / hv));
+                var point = c + normal * radius;
+                var uv = frontUv
+                    ? new Vector2(0.5f + point.X / size.X, 0.5f - point.Y / size.Y)
+                    : new Vector2(0.5f + 0.5f * su / hu, 0.5f - 0.5f * sv / hv);
+                b.Vertex(point, normal, uv);
             }
             for (int j = 0; j + 1 < vs.Length; j++)
             for (int i = 0; i + 1 < us.Length; i++)

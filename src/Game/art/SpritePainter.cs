@@ -1,5 +1,3 @@
-using Fidgetarium.Platform.Rendering;
-
 namespace Fidgetarium.Game.art;
 
 /// <summary>
@@ -13,13 +11,4 @@ public static class SpritePainter
 
     /// <summary>A square canvas.</summary>
     public static Canvas Canvas(int size) => new(size, size);
-
-    /// <summary>Paints a set of pictures at once on worker threads, in the order given: a set that a
-    /// scene needs together is ready in the time of its slowest picture.</summary>
-    public static Sprite[] PaintAll(params Func<Sprite>[] painters)
-    {
-        var sprites = new Sprite[painters.Length];
-        Parallel.For(0, painters.Length, i => sprites[i] = painters[i]());
-        return sprites;
-    }
 }

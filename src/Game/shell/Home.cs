@@ -67,6 +67,4 @@ public sealed class Home : Component
     }
 
     public void goReplay() => SceneLoader.Load(Scene.BuildIndex);
-
-    internal static void ResetRun() => isVibrate = false;
 }

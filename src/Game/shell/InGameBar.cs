@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Objects;
@@ -18,23 +17,6 @@ public sealed class InGameBar : Component
     /// <summary>Drawer x while out of view and while shown (its right edge, from the screen's middle).</summary>
     public const float DrawerHidden = -528f;
     public const float DrawerShown = -150f;
-
-    /// <summary>The bar's pictures, painted once per run.</summary>
-    private static class Art
-    {
-        // Every toy's first build waits for these, so they are painted together.
-        private static readonly Sprite[] all = SpritePainter.PaintAll(() => ButtonArt.Settings(), () => ButtonArt.Home(),
-            () => ButtonArt.Replay(), () => ButtonArt.VibrationOn(), () => ButtonArt.VibrationOff(), () => SpeakerIcons.SoundOn(),
-            () => SpeakerIcons.SoundOff());
-
-        public static Sprite Settings => all[0];
-        public static Sprite Home => all[1];
-        public static Sprite Replay => all[2];
-        public static Sprite VibrationOn => all[3];
-        public static Sprite VibrationOff => all[4];
-        public static Sprite SoundOn => all[5];
-        public static Sprite SoundOff => all[6];
-    }
 
     public Home home = null!;
     public UIImage soundImage = null!;
@@ -75,12 +57,12 @@ public sealed class InGameBar : Component
         bar.home = home;
 
         var strip = Ui.Element("strip", canvas.Transform, Ui.Top, new Vector2(1080f, 220f), pivot: Ui.Top);
-        var settings = Ui.PictureButton("settings", strip.Transform, new Vector2(0f, 0.5f), new Vector2(120f, 0f), Art.Settings);
+        var settings = Ui.PictureButton("settings", strip.Transform, new Vector2(0f, 0.5f), new Vector2(120f, 0f), BarArt.Settings.Sprite);
         settings.OnClick.Bind(home.clickSetting);
         settings.Owner.AddComponent<settingBtn>();
-        Ui.PictureButton("home", strip.Transform, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), Art.Home)
+        Ui.PictureButton("home", strip.Transform, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), BarArt.Home.Sprite)
             .OnClick.Bind(home.goHome, Home.MenuScene);
-        Ui.PictureButton("replay", strip.Transform, new Vector2(1f, 0.5f), new Vector2(-290f, 0f), Art.Replay)
+        Ui.PictureButton("replay", strip.Transform, new Vector2(1f, 0.5f), new Vector2(-290f, 0f), BarArt.Replay.Sprite)
             .OnClick.Bind(home.goReplay);
 
         // The drawer hangs from the screen's middle by its right edge, so only its rounded tab
@@ -91,14 +73,14 @@ public sealed class InGameBar : Component
         var panel = Ui.Image(drawer, null, art.Palette.Cream.WithAlpha(0.96f), cornerRadius: 56f);
         panel.RaycastTarget = true;
 
-        var vibrate = Ui.PictureButton("vibrate", drawer.Transform, new Vector2(0f, 0.5f), new Vector2(115f, 0f), Art.VibrationOn);
+        var vibrate = Ui.PictureButton("vibrate", drawer.Transform, new Vector2(0f, 0.5f), new Vector2(115f, 0f), BarArt.VibrationOn.Sprite);
         vibrate.OnClick.Bind(home.clickVibrate);
         home.container = drawer;
         home.vibrate = vibrate.Owner;
-        home.vibrateSp = [Art.VibrationOff, Art.VibrationOn];
+        home.vibrateSp = [BarArt.VibrationOff.Sprite, BarArt.VibrationOn.Sprite];
 
-        bar.soundOn = Art.SoundOn;
-        bar.soundOff = Art.SoundOff;
+        bar.soundOn = BarArt.SoundOn.Sprite;
+        bar.soundOff = BarArt.SoundOff.Sprite;
         var sound = Ui.PictureButton("sound", drawer.Transform, new Vector2(0f, 0.5f), new Vector2(285f, 0f), bar.soundOn);
         sound.OnClick.Bind(bar.toggleSound);
         bar.soundImage = sound.Owner.GetComponent<UIImage>()!;

@@ -108,14 +108,15 @@ public static class ToyStage
         return sources;
     }
 
-    /// <summary>A pooled burst template with <paramref name="burst"/> scaled to the house framing.</summary>
-    public static Template Burst(string name, ParticleBurst burst)
+    /// <summary>A pooled burst template with <paramref name="burst"/> scaled to the house framing, or by
+    /// <paramref name="scale"/> for a toy framed closer (a 3D toy seen five units tall wants about 0.5).</summary>
+    public static Template Burst(string name, ParticleBurst burst, float scale = EffectScale)
     {
-        burst.SizeStart *= EffectScale;
-        burst.SizeEnd *= EffectScale;
-        burst.Speed = new FloatRange(burst.Speed.Min * EffectScale, burst.Speed.Max * EffectScale);
-        burst.Gravity *= EffectScale;
-        burst.EmitRadius *= EffectScale;
+        burst.SizeStart *= scale;
+        burst.SizeEnd *= scale;
+        burst.Speed = new FloatRange(burst.Speed.Min * scale, burst.Speed.Max * scale);
+        burst.Gravity *= scale;
+        burst.EmitRadius *= scale;
         return ParticleTemplates.Burst(name, burst);
     }
 }

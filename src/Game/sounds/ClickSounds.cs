@@ -3,29 +3,37 @@ namespace Fidgetarium.Game.sounds;
 /// <summary>Plastic: small clicks, a push button's clack and its spring-back, a rattle.</summary>
 internal static class ClickSounds
 {
-    private static readonly float[] ClickHz = { 3200f, 2600f, 3800f };
-    private static readonly float[] BodyHz = { 1400f, 1150f, 1650f };
+    /// <summary>One click: its snap's band and decay, the second snap (delay after the first and its level),
+    /// and the plastic body's ring and how long it rings.</summary>
+    private readonly record struct Catch(float SnapHz, float SnapDecay, float Second, float SecondAmp, float BodyHz, float BodyDecay);
 
-    /// <summary>A plastic click: two snaps a few milliseconds apart (catch and release) over a small body ring.</summary>
+    private static readonly Catch[] Catches =
+    {
+        new(3200f, 0.004f, 0.006f, 0.6f, 1400f, 0.02f),
+        new(2500f, 0.006f, 0.0095f, 0.85f, 1120f, 0.012f),
+        new(3900f, 0.0025f, 0.004f, 0.35f, 1680f, 0.03f),
+    };
+
+    /// <summary>A plastic click: two snaps a few milliseconds apart (catch and release) over a small body ring.
+    /// Variants differ in pitch, in how crisp the snaps are and in how long the body rings.</summary>
     public static void Plastic(float[] b, int variant)
     {
         var noise = new SynthNoise(201u + (uint)variant);
-        int v = variant % ClickHz.Length;
-        float second = 0.006f + 0.0015f * v;
-        Synth.Burst(b, noise, 0.006f, 1f, 0.004f, Biquad.BandPass(ClickHz[v], 2.5f));
-        Synth.Burst(b, noise, 0.006f + second, 0.6f, 0.003f, Biquad.BandPass(ClickHz[v] * 1.2f, 2.5f));
-        Synth.Tone(b, 0.006f, BodyHz[v], 0.35f, 0.012f);
-        Synth.Tone(b, 0.006f, BodyHz[v] * 2.3f, 0.15f, 0.006f);
+        var c = Catches[variant % Catches.Length];
+        Synth.Burst(b, noise, 0.006f, 1f, c.SnapDecay, Biquad.BandPass(c.SnapHz, 2.5f));
+        Synth.Burst(b, noise, 0.006f + c.Second, c.SecondAmp, c.SnapDecay * 0.7f, Biquad.BandPass(c.SnapHz * 1.2f, 2.5f));
+        Synth.Tone(b, 0.006f, c.BodyHz, 0.45f, c.BodyDecay);
+        Synth.Tone(b, 0.006f, c.BodyHz * 2.3f, 0.2f, c.BodyDecay * 0.5f);
     }
 
     /// <summary>A push button going in: a fuller, lower knock and the softer tick of it bottoming out.</summary>
     public static void Clack(float[] b)
     {
         var noise = new SynthNoise(211u);
-        Synth.Burst(b, noise, 0.006f, 1f, 0.008f, Biquad.BandPass(1500f, 1.5f));
-        Synth.Tone(b, 0.006f, 420f, 0.6f, 0.025f, attack: 0.002f);
-        Synth.Tone(b, 0.006f, 980f, 0.3f, 0.012f);
-        Synth.Burst(b, noise, 0.018f, 0.45f, 0.004f, Biquad.BandPass(2200f, 2f));
+        Synth.Burst(b, noise, 0.006f, 0.8f, 0.008f, Biquad.BandPass(1500f, 1.5f));
+        Synth.Tone(b, 0.006f, 420f, 0.6f, 0.03f, attack: 0.002f);
+        Synth.Tone(b, 0.006f, 980f, 0.35f, 0.016f);
+        Synth.Burst(b, noise, 0.018f, 0.4f, 0.004f, Biquad.BandPass(2200f, 2f));
     }
 
     /// <summary>A button springing back: a light tick, then a little wobbling "boing" of the spring.</summary>

@@ -1,9 +1,10 @@
 namespace Fidgetarium.Game.sounds;
 
-/// <summary>Things hit, crushed and bitten: hammer strikes, a toy car crash, squashes and crunches.</summary>
+/// <summary>Things hit, crushed and bitten: hammer strikes, a toy car crash, squashes and crunches.
+/// Their weight is carried by the midrange a small speaker plays; the lowest thud is only a hint.</summary>
 internal static class ImpactSounds
 {
-    /// <summary>A hammer on a board: a short knock and the board's low, quickly damped modes.</summary>
+    /// <summary>A hammer on a board: a short knock and the board's quickly damped modes.</summary>
     public static void HammerOnWood(float[] b) => Wood(b, new SynthNoise(401u), 1f);
 
     /// <summary>A hammer on a nail head: a bright metal tink over the board's knock beneath it.</summary>
@@ -17,38 +18,61 @@ internal static class ImpactSounds
         Synth.Tone(b, 0.005f, 6170f, 0.15f, 0.05f, attack: 0.001f);
     }
 
-    /// <summary>A toy car crashing: a plastic thud, a short crunch and its parts clattering to rest.</summary>
+    /// <summary>A toy car crashing: a plastic thud with a hollow body, a short crunch, its parts clattering to
+    /// rest and a bit of trim ringing briefly.</summary>
     public static void CarCrash(float[] b)
     {
         var noise = new SynthNoise(421u);
-        Synth.Tone(b, 0.005f, 110f, 0.6f, 0.06f, attack: 0.003f, toHz: 70f, glide: 0.06f);
+        Synth.Tone(b, 0.005f, 120f, 0.22f, 0.045f, attack: 0.003f, toHz: 80f, glide: 0.05f);
+        Synth.Burst(b, noise, 0.005f, 0.8f, 0.05f, Biquad.BandPass(520f, 1.1f));
         Synth.Burst(b, noise, 0.005f, 0.5f, 0.04f, Biquad.BandPass(1200f, 0.7f));
         for (int k = 0; k < 9; k++)
         {
             float at = 0.01f + 0.35f * MathF.Pow(k / 9f, 1.5f) + 0.015f * noise.Unit();
             float amp = 0.7f * (1f - k / 11f);
             Synth.Burst(b, noise, at, amp, 0.004f, Biquad.BandPass(noise.Range(1800f, 4000f), 2.5f));
-            Synth.Tone(b, at, noise.Range(900f, 1800f), amp * 0.4f, 0.01f);
+            Synth.Tone(b, at, noise.Range(700f, 1600f), amp * 0.45f, 0.012f);
         }
-        Synth.Tone(b, 0.04f, 3300f, 0.12f, 0.1f, attack: 0.001f);
+        Synth.Cluster(b, noise, 0.04f, 3100f, 0.12f, 0.035f);
         Synth.Echo(b, 0.029f, 0.15f);
     }
 
-    /// <summary>A soft squash: noise through a ringing band that sweeps down (the squelch) over a dull thud.</summary>
+    /// <summary>One squash: the squelch (a ringing band swept down, how fast it dies, its second squelch if any),
+    /// the crackle of a shell, and the pitch and weight of the thud under it.</summary>
+    private readonly record struct Squish(float From, float To, float Decay, float Again, int Crackles, float ThudHz, float Thud);
+
+    private static readonly Squish[] Squishes =
+    {
+        new(1500f, 330f, 0.085f, 0f, 0, 80f, 0.2f),       // soft and wet
+        new(1150f, 420f, 0.05f, 0f, 9, 125f, 0.15f),      // a crisp shell giving way
+        new(1900f, 520f, 0.035f, 0.055f, 3, 165f, 0.16f), // small, in two squelches
+    };
+
+    /// <summary>A soft squash: noise through a ringing band that sweeps down (the squelch) over a fleshy mid body
+    /// and a short thud. Variants differ in decay, grain (crackles, a second squelch) and the pitch of the thud.</summary>
     public static void Squash(float[] b, int variant)
     {
         var noise = new SynthNoise(431u + (uint)variant);
-        float from = 1400f - 200f * variant, to = 250f + 40f * variant;
+        var q = Squishes[variant % Squishes.Length];
+        Squelch(b, noise, 0.005f, q.From, q.To, q.Decay, 1f);
+        if (q.Again > 0) Squelch(b, noise, 0.005f + q.Again, q.From * 0.8f, q.To, q.Decay * 1.3f, 0.7f);
+        Synth.Burst(b, noise, 0.005f, 0.5f, q.Decay * 0.6f, Biquad.BandPass(700f, 1.3f), attack: 0.003f);
+        for (int k = 0; k < q.Crackles; k++)
+            Synth.Burst(b, noise, 0.006f + 0.05f * noise.Unit(), noise.Range(0.2f, 0.45f), 0.0015f, Biquad.BandPass(noise.Range(1500f, 3500f), 2f));
+        Synth.Tone(b, 0.005f, q.ThudHz, q.Thud, 0.03f, attack: 0.004f);
+    }
+
+    private static void Squelch(float[] b, SynthNoise noise, float start, float from, float to, float decay, float amp)
+    {
         var band = Biquad.BandPass(from, 3f);
-        int sweepN = Synth.Samples(0.15f), i0 = Synth.Samples(0.005f);
+        int sweepN = Synth.Samples(0.15f), i0 = Synth.Samples(start);
         for (int j = 0; i0 + j < b.Length; j++)
         {
             if (j % 32 == 0) band.RetuneBand(from * MathF.Pow(to / from, MathF.Min(1f, j / (float)sweepN)), 3f);
             double t = j / (double)Synth.Rate;
-            double env = Math.Min(1, t / 0.005) * Math.Exp(-t / 0.09);
-            b[i0 + j] += (float)(env * band.Step(noise.Next()));
+            double env = Math.Min(1, t / 0.005) * Math.Exp(-t / decay);
+            b[i0 + j] += (float)(amp * env * band.Step(noise.Next()));
         }
-        Synth.Tone(b, 0.005f, 90f, 0.5f, 0.05f, attack: 0.004f);
     }
 
     /// <summary>A bite: a low chomp and a run of crisp crunches of varying size.</summary>
@@ -65,12 +89,14 @@ internal static class ImpactSounds
         }
     }
 
+    /// <summary>The board: a knock and its modes, the lowest kept light so the knock reads on a small speaker.</summary>
     private static void Wood(float[] b, SynthNoise noise, float level)
     {
-        Synth.Burst(b, noise, 0.005f, 0.8f * level, 0.006f, Biquad.BandPass(1100f, 1.2f));
-        Synth.Tone(b, 0.005f, 190f, 0.8f * level, 0.06f, attack: 0.002f);
-        Synth.Tone(b, 0.005f, 470f, 0.5f * level, 0.035f, attack: 0.002f);
-        Synth.Tone(b, 0.005f, 1050f, 0.3f * level, 0.018f, attack: 0.001f);
+        Synth.Burst(b, noise, 0.005f, 1f * level, 0.008f, Biquad.BandPass(1100f, 1.2f));
+        Synth.Tone(b, 0.005f, 190f, 0.35f * level, 0.05f, attack: 0.002f);
+        Synth.Tone(b, 0.005f, 470f, 0.6f * level, 0.04f, attack: 0.002f);
+        Synth.Tone(b, 0.005f, 730f, 0.35f * level, 0.03f, attack: 0.0015f);
+        Synth.Tone(b, 0.005f, 1050f, 0.4f * level, 0.02f, attack: 0.001f);
         Synth.Echo(b, 0.019f, 0.15f);
     }
 }

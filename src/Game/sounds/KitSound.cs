@@ -1,28 +1,23 @@
 using Fidgetarium.Platform.Audio;
+using Fidgetarium.Platform.Objects;
 
 namespace Fidgetarium.Game.sounds;
 
 /// <summary>
-/// One sound of the kit: rendered on first use, then cached. Every one-shot fades in from
-/// silence and out to silence and is levelled by its loudest moment; every loop joins its end to
-/// its start, begins at a zero crossing and is levelled by its average, a little quieter since it
-/// runs on. The buffer is exactly <see cref="Seconds"/> long.
+/// One sound of the kit: rendered on first use, or ahead of it on a worker thread (<see cref="Prepare"/>), then cached. Every one-shot fades in from
+/// silence and out to silence; every loop joins its end to its start and begins at a zero crossing.
+/// Each is levelled by <see cref="KitLevels"/> on its loudest 400 ms: a one-shot to the taps' level,
+/// a loop (and a one-shot that belongs to one, such as a fan running down) well under it, since it
+/// runs on behind them. The buffer is exactly <see cref="Seconds"/> long.
 /// </summary>
-public sealed class KitSound
+public sealed class KitSound : IPreparable
 {
-    /// <summary>Weighted RMS of a one-shot's loudest 50 ms (about -16 dBFS).</summary>
-    public const float ShortLoudness = 0.16f;
-
-    /// <summary>Weighted RMS of a loop (about -20 dBFS).</summary>
-    public const float LoopLoudness = 0.10f;
-
     private readonly Action<float[]> paint;
     private readonly float fadeIn;
     private readonly float fadeOut;
-    private readonly float loudness;
-    private AudioClip? clip;
+    private readonly Made<AudioClip> clip;
 
-    private KitSound(string name, float seconds, bool loop, Action<float[]> paint, float fadeIn, float fadeOut, float loudness)
+    private KitSound(string name, float seconds, bool loop, Action<float[]> paint, float fadeIn, float fadeOut, bool background)
     {
         Name = name;
         Seconds = seconds;
@@ -30,24 +25,31 @@ public sealed class KitSound
         this.paint = paint;
         this.fadeIn = fadeIn;
         this.fadeOut = fadeOut;
-        this.loudness = loudness;
+        Background = background;
+        clip = new Made<AudioClip>(Render);
     }
 
     /// <param name="fadeIn">Seconds from silence; short enough to keep a click a click.</param>
     /// <param name="fadeOut">Seconds to silence at the end.</param>
+    /// <param name="background">Levelled as a loop: the end of a sound that ran on.</param>
     internal static KitSound OneShot(string name, float seconds, Action<float[]> paint,
-        float fadeIn = 0.005f, float fadeOut = 0.03f, float loudness = ShortLoudness) =>
-        new(name, seconds, false, paint, fadeIn, fadeOut, loudness);
+        float fadeIn = 0.005f, float fadeOut = 0.03f, bool background = false) =>
+        new(name, seconds, false, paint, fadeIn, fadeOut, background);
 
     /// <summary>A loop; its painter must make the buffer periodic (whole cycles, loop noise, wrapped notes).</summary>
-    internal static KitSound Looping(string name, float seconds, Action<float[]> paint, float loudness = LoopLoudness) =>
-        new(name, seconds, true, paint, 0f, 0f, loudness);
+    internal static KitSound Looping(string name, float seconds, Action<float[]> paint) =>
+        new(name, seconds, true, paint, 0f, 0f, background: true);
 
     public string Name { get; }
     public float Seconds { get; }
     public bool Loop { get; }
 
-    public AudioClip Clip => clip ??= Render();
+    /// <summary>Levelled under the taps: every loop, and the one-shots that end one.</summary>
+    public bool Background { get; }
+
+    public AudioClip Clip => clip.Value;
+
+    public Task Prepare() => clip.Prepare();
 
     public override string ToString() => Name;
 
@@ -57,14 +59,14 @@ public sealed class KitSound
         paint(b);
         if (Loop)
         {
-            Synth.LevelLong(b, loudness);
+            KitLevels.Loop(b, Synth.Rate);
             Synth.StartAtZeroCrossing(b);
         }
         else
         {
             Synth.FadeIn(b, fadeIn);
             Synth.FadeOut(b, fadeOut);
-            Synth.LevelShort(b, loudness);
+            KitLevels.OneShot(b, Synth.Rate, Background ? KitLevels.LoopLufs : KitLevels.OneShotLufs);
         }
         return new AudioClip(Name, b, Synth.Rate, Loop);
     }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Fidgetarium.Game.sounds;
 
 /// <summary>
@@ -13,8 +15,8 @@ public static class SoundKit
 
     public static KitSound BalloonBurst { get; } = KitSound.OneShot("balloonBurst", 0.45f, PopSounds.Balloon);
 
-    /// <summary>Three plastic clicks, 0.09 s each: toggles, emoji buttons, light switches.</summary>
-    public static IReadOnlyList<KitSound> PlasticClicks { get; } = Variants("plasticClick", 3, 0.09f, ClickSounds.Plastic, fadeOut: 0.02f);
+    /// <summary>Three plastic clicks, 0.15 s each: toggles, emoji buttons, light switches.</summary>
+    public static IReadOnlyList<KitSound> PlasticClicks { get; } = Variants("plasticClick", 3, 0.15f, ClickSounds.Plastic, fadeOut: 0.02f);
 
     /// <summary>A push button going in, and coming back out on its spring.</summary>
     public static KitSound ButtonClack { get; } = KitSound.OneShot("buttonClack", 0.14f, ClickSounds.Clack, fadeOut: 0.03f);
@@ -23,8 +25,8 @@ public static class SoundKit
     /// <summary>A shaken rattle, for shake toys.</summary>
     public static KitSound Rattle { get; } = KitSound.OneShot("rattle", 0.4f, ClickSounds.Rattle);
 
-    /// <summary>Three glass clinks on C7, D7 and E7, 0.9 s each (balls into a glass).</summary>
-    public static IReadOnlyList<KitSound> GlassClinks { get; } = Variants("glassClink", 3, 0.9f, GlassSounds.Clink, fadeOut: 0.12f);
+    /// <summary>Three glass clinks on C7, D7 and E7, 1.8 s each, ringing out (balls into a glass).</summary>
+    public static IReadOnlyList<KitSound> GlassClinks { get; } = Variants("glassClink", 3, 1.8f, GlassSounds.Clink, fadeOut: 0.3f);
 
     /// <summary>A screen cracking, and the splinters that follow it.</summary>
     public static KitSound GlassCrack { get; } = KitSound.OneShot("glassCrack", 0.6f, GlassSounds.Crack, fadeOut: 0.08f);
@@ -39,7 +41,7 @@ public static class SoundKit
     /// <summary>A desk fan running (loop of 2 s) and switched off (1.8 s, starting at the running level).</summary>
     public static KitSound FanRun { get; } = KitSound.Looping("fanRun", 2f, MotorSounds.FanRun);
     public static KitSound FanStop { get; } =
-        KitSound.OneShot("fanStop", 1.8f, MotorSounds.FanStop, fadeOut: 0.3f, loudness: KitSound.LoopLoudness * 1.2f);
+        KitSound.OneShot("fanStop", 1.8f, MotorSounds.FanStop, fadeOut: 0.3f, background: true);
 
     /// <summary>A rubber squeak, 0.28 s, meant to be played at pitches around 1 to 1.5.</summary>
     public static KitSound Squeak { get; } = KitSound.OneShot("squeak", 0.28f, TouchSounds.Squeak);
@@ -67,15 +69,10 @@ public static class SoundKit
         KitSound.Looping("cactusIsland", CactusMusic.Seconds(2), CactusMusic.Island),
     };
 
-    /// <summary>Every sound above, in this order.</summary>
-    public static IReadOnlyList<KitSound> All { get; } = Collect();
+    private static readonly Lazy<KitSound[]> all = new(Collect);
 
-    /// <summary>Renders every sound on a worker thread, so no scene waits for one later (the songs take
-    /// about a tenth of a second each). Rendering is pure; a sound asked for meanwhile is simply made twice.</summary>
-    public static Task RenderAllInBackground() => Task.Run(() =>
-    {
-        foreach (var sound in All) _ = sound.Clip;
-    });
+    /// <summary>Every sound of the kit, in the order of its properties.</summary>
+    public static IReadOnlyList<KitSound> All => all.Value;
 
     private static KitSound[] Variants(string name, int count, float seconds, Action<float[], int> paint, float fadeOut = 0.03f)
     {
@@ -88,19 +85,16 @@ public static class SoundKit
         return kit;
     }
 
+    /// <summary>Every sound property of this kit (single or a group), found in declaration order: a new sound is listed by existing.</summary>
     private static KitSound[] Collect()
     {
         var all = new List<KitSound>();
-        all.AddRange(BubblePops);
-        all.Add(BalloonBurst);
-        all.AddRange(PlasticClicks);
-        all.AddRange(new[] { ButtonClack, ButtonSpringBack, Rattle });
-        all.AddRange(GlassClinks);
-        all.AddRange(new[] { GlassCrack, Splinter, Whirr, AirRush, FanRun, FanStop, Squeak });
-        all.AddRange(BiteCrunches);
-        all.AddRange(Squashes);
-        all.AddRange(new[] { HammerOnWood, HammerOnNail, CarCrash, LeafPluck, CleaningRub, BrushStroke });
-        all.AddRange(CactusSongs);
+        foreach (var property in typeof(SoundKit).GetProperties(BindingFlags.Public | BindingFlags.Static).OrderBy(static p => p.MetadataToken))
+        {
+            if (property.PropertyType == typeof(KitSound)) all.Add((KitSound)property.GetValue(null)!);
+            else if (property.PropertyType == typeof(IReadOnlyList<KitSound>) && property.Name != nameof(All))
+                all.AddRange((IReadOnlyList<KitSound>)property.GetValue(null)!);
+        }
         return all.ToArray();
     }
 }

@@ -3,15 +3,16 @@ namespace Fidgetarium.Game.sounds;
 /// <summary>
 /// Building blocks of the sound kit, all adding into a buffer at <see cref="Rate"/>: decaying
 /// tones, filtered noise bursts, noise that loops, fades and levels. Times are in seconds,
-/// frequencies in hertz, amplitudes relative (the kit levels each sound afterwards).
+/// frequencies in hertz, amplitudes relative (the kit levels each sound afterwards). A tone that is
+/// or glides above <see cref="HighestPartial"/> of the rate is left out.
 /// With <c>wrap</c>, what runs past the end continues at the start, for loops.
 /// </summary>
 internal static class Synth
 {
     public const int Rate = 44100;
 
-    /// <summary>Peaks stay below this (-1 dBFS), so nothing clips.</summary>
-    public const float Ceiling = 0.89f;
+    /// <summary>No partial may lie above this share of the rate: higher ones fold back as false tones.</summary>
+    public const float HighestPartial = 0.45f;
 
     /// <summary>Envelopes end below this (-80 dB).</summary>
     private const double Silent = 1e-4;
@@ -23,6 +24,7 @@ internal static class Synth
     public static void Tone(float[] b, float start, double hz, float amp, float decay, float attack = 0.002f,
         double toHz = 0, float glide = 0f, bool wrap = false)
     {
+        if (TooHigh(hz) || TooHigh(toHz)) return;
         int i0 = Samples(start), attackN = Math.Max(1, Samples(attack));
         double env = 1, fall = Math.Exp(-1.0 / (decay * Rate));
         double glideN = toHz > 0 ? Math.Max(1, glide * Rate) : 0;
@@ -51,9 +53,19 @@ internal static class Synth
         }
     }
 
+    /// <summary>A short damped cluster: five partials from <paramref name="hz"/> up at inharmonic ratios, each detuned a
+    /// little at random, the higher ones softer and shorter. A struck bit of metal or glass, where one sine would beep.</summary>
+    public static void Cluster(float[] b, SynthNoise noise, float start, float hz, float amp, float decay)
+    {
+        ReadOnlySpan<float> ratios = [1f, 1.187f, 1.41f, 1.73f, 2.09f];
+        for (int k = 0; k < ratios.Length; k++)
+            Tone(b, start, hz * ratios[k] * noise.Range(0.985f, 1.015f), amp / (1f + 0.5f * k), decay * (1f - 0.14f * k), attack: 0.0008f);
+    }
+
     /// <summary>A held tone: attack, flat for <paramref name="hold"/>, then an exponential release.</summary>
     public static void Held(float[] b, float start, double hz, float amp, float attack, float hold, float release, bool wrap = false)
     {
+        if (TooHigh(hz)) return;
         int i0 = Samples(start), attackN = Math.Max(1, Samples(attack)), holdN = Samples(hold);
         double fall = Math.Exp(-1.0 / (release * Rate)), env = 1;
         double w = 2 * Math.PI * hz / Rate, c = Math.Cos(w), s = Math.Sin(w), x = 0, y = 1;
@@ -122,14 +134,6 @@ internal static class Synth
         for (int i = 0; i < m; i++) b[b.Length - 1 - i] *= (float)(0.5 - 0.5 * Math.Cos(Math.PI * i / m));
     }
 
-    /// <summary>Scales so the weighted loudest 50 ms reach <paramref name="loudness"/> RMS, but the peak stays under the ceiling.</summary>
-    public static void LevelShort(float[] b, float loudness) =>
-        Scale(b, loudness / MathF.Max(SoundMeter.ShortLoudness(b, Rate), 1e-9f));
-
-    /// <summary>Scales a sound that runs on (a loop) to <paramref name="loudness"/> weighted RMS overall, peak under the ceiling.</summary>
-    public static void LevelLong(float[] b, float loudness) =>
-        Scale(b, loudness / MathF.Max(SoundMeter.LongLoudness(b), 1e-9f));
-
     /// <summary>Turns a seamless loop so it begins at the gentlest zero crossing near its start, so the first
     /// play starts from silence too. The join stays seamless: it becomes an ordinary step of the sound.</summary>
     public static void StartAtZeroCrossing(float[] b)
@@ -151,12 +155,8 @@ internal static class Synth
         Array.Copy(head, 0, b, b.Length - best, best);
     }
 
-    private static void Scale(float[] b, float gain)
-    {
-        float peak = SoundMeter.Peak(b);
-        if (peak * gain > Ceiling) gain = Ceiling / peak;
-        for (int i = 0; i < b.Length; i++) b[i] *= gain;
-    }
+    /// <summary>Above <see cref="HighestPartial"/> of the rate: a tone there would fold back as a false one.</summary>
+    public static bool TooHigh(double hz) => hz > HighestPartial * Rate;
 
     private static int Index(float[] b, int i) => i < b.Length ? i : i % b.Length;
 }

@@ -50,7 +50,8 @@ public sealed class TouchGesture : Component
     /// <summary>Scale change of one wheel notch, as a factor.</summary>
     public float WheelFactor { get; set; } = 1.1f;
 
-    /// <summary>Coasting speed about the camera's up and right axes, in degrees a second.</summary>
+    /// <summary>Coasting speed in degrees a second, in the finger's terms: x sideways (a turn about the
+    /// camera's up axis), y upwards (about its right axis, the near side rising).</summary>
     public Vector2 Spin => spin;
 
     /// <summary>The scale now, as a multiple of the scale at start.</summary>

@@ -4,6 +4,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Fidgetarium.Platform.Physics;
 
@@ -35,54 +36,28 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         dirty = true;
     }
 
+    /// <summary>The collider is switched off: out of the engine, its static body and shape kept for its return.</summary>
     public void Remove(Collider c)
     {
         if (c.World != this) return;
-        Detach(c);
+        Detach(c, keepShape: true);
         colliders.Remove(c);
         c.World = null;
         c.AttachedRigidBody = null;
     }
 
-    /// <summary>
-    /// A disabled collider leaves the world. A static one keeps its engine shape and body aside, the
-    /// shape out of the engine's tree, for when it is enabled again: toys switch whole sheets of
-    /// colliders off and on in play (and pooled copies come back), and building anew would allocate.
-    /// </summary>
-    public void Park(Collider c)
+    /// <summary>The collider is gone for good: what was kept for its return goes too.</summary>
+    public void Release(Collider c)
     {
-        if (c.World != this) return;
-        // Enabled and disabled again before a sync, it is still parked.
-        if (c.ParkedIn != this)
-        {
-            if (c.StaticBody is { } fixedBody && c.Shape is { } shape)
-            {
-                fixedBody.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-                Unlist(c, shape);
-                c.ParkedIn = this;
-            }
-            else Detach(c);
-        }
-        colliders.Remove(c);
-        c.World = null;
-        c.AttachedRigidBody = null;
-    }
-
-    /// <summary>Lets a parked collider's engine shape and body go (it was resized or removed).</summary>
-    public void Discard(Collider c)
-    {
-        if (c.ParkedIn != this) return;
-        if (!disposed) world.Remove(c.StaticBody!);
-        c.StaticBody = null;
-        c.Shape = null;
-        c.ParkedIn = null;
+        Remove(c);
+        ReleaseParked(c);
     }
 
     /// <summary>Takes the collider out of the engine to be built again at the next sync.</summary>
     public void Rebuild(Collider c)
     {
         if (c.World != this) return;
-        Detach(c);
+        Detach(c, keepShape: false);
         c.NeedsBuild = true;
         dirty = true;
     }
@@ -129,7 +104,7 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
             {
                 var c = colliders[i];
                 if (c.NeedsBuild || OwningBody(c) == c.AttachedRigidBody) continue;
-                Detach(c);
+                Detach(c, keepShape: false);
                 c.NeedsBuild = true;
             }
         }
@@ -148,8 +123,7 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.ParkedIn == this) Resume(c);
-            if (!c.NeedsBuild && c.Transform.LossyScale != c.BuiltScale) Detach(c);
+            if (!c.NeedsBuild && c.Transform.LossyScale != c.BuiltScale) Detach(c, keepShape: false);
             if (c.Shape is null) Build(c);
             else if (c.StaticBody is { } fixedBody && c.Pose.Refresh(c.Transform))
             {
@@ -263,7 +237,8 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         c.AttachedRigidBody = OwningBody(c);
         var t = c.Transform;
         var scale = t.LossyScale;
-        var shape = c.CreateShape(Vector3.Abs(scale));
+        var shape = c.ParkedShape is { } kept && c.ParkedScale == scale ? kept : c.CreateShape(Vector3.Abs(scale));
+        c.ParkedShape = null;
         var centre = t.TransformPoint(c.Center);
         c.Pose.Record(t);
         c.BuiltScale = scale;
@@ -278,11 +253,13 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
                 shape = new TransformedShape(shape, offset.ToJitter(), turn.ToJitterMatrix());
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             owner.MassDirty = true;
+            ReleaseParked(c);
         }
         else
         {
-            var fixedBody = world.CreateRigidBody();
-            fixedBody.MotionType = MotionType.Static;
+            var fixedBody = c.ParkedIn == this ? c.ParkedBody! : NewStaticBody();
+            c.ParkedIn = null;
+            c.ParkedBody = null;
             fixedBody.Position = centre.ToJitter();
             fixedBody.Orientation = c.Pose.Rotation.ToJitter();
             fixedBody.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -290,35 +267,6 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         }
 
         c.Shape = shape;
-        List(c, shape);
-    }
-
-    /// <summary>Puts a parked collider's shape back on its static body where its object is now; one that
-    /// changed size or joined a body is built anew instead.</summary>
-    private void Resume(Collider c)
-    {
-        c.ParkedIn = null;
-        var fixedBody = c.StaticBody!;
-        var shape = c.Shape!;
-        var t = c.Transform;
-        if (t.LossyScale != c.BuiltScale || OwningBody(c) is not null)
-        {
-            world.Remove(fixedBody);
-            c.StaticBody = null;
-            c.Shape = null;
-            return;
-        }
-        c.NeedsBuild = false;
-        c.Pose.Record(t);
-        fixedBody.Position = t.TransformPoint(c.Center).ToJitter();
-        fixedBody.Orientation = c.Pose.Rotation.ToJitter();
-        fixedBody.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        List(c, shape);
-    }
-
-    /// <summary>The bookkeeping of a shape the engine has: its collider, and the trigger list.</summary>
-    private void List(Collider c, RigidBodyShape shape)
-    {
         byShape[shape] = c;
         if (c.IsTrigger)
         {
@@ -327,28 +275,31 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         }
     }
 
-    private void Unlist(Collider c, RigidBodyShape shape)
+    private JBody NewStaticBody()
     {
-        byShape.Remove(shape);
-        if (c.InTriggerList)
-        {
-            c.InTriggerList = false;
-            triggers.Remove(c);
-        }
+        var body = world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        return body;
     }
 
-    /// <summary>Takes the collider's shape out of the engine.</summary>
-    private void Detach(Collider c)
+    /// <summary>
+    /// Takes the collider's shape out of the engine. A static collider's body stays in the engine,
+    /// empty, for the collider's next build; with <paramref name="keepShape"/> (a switch-off, its size
+    /// and scale unchanged) its shape is kept for it too.
+    /// </summary>
+    private void Detach(Collider c, bool keepShape)
     {
-        if (c.ParkedIn == this)
-        {
-            Discard(c);
-            return;
-        }
         if (c.Shape is null) return;
         if (c.StaticBody is { } fixedBody)
         {
-            world.Remove(fixedBody);
+            fixedBody.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            c.ParkedIn = this;
+            c.ParkedBody = fixedBody;
+            if (keepShape)
+            {
+                c.ParkedShape = c.Shape;
+                c.ParkedScale = c.BuiltScale;
+            }
             c.StaticBody = null;
         }
         else if (c.AttachedRigidBody is { Body: { } body } owner)
@@ -359,11 +310,24 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         Forget(c);
     }
 
+    private void ReleaseParked(Collider c)
+    {
+        if (c.ParkedIn == this && c.ParkedBody is { } spare) world.Remove(spare);
+        c.ParkedIn = null;
+        c.ParkedBody = null;
+        c.ParkedShape = null;
+    }
+
     /// <summary>Drops the bookkeeping of a shape the engine no longer has.</summary>
     private void Forget(Collider c)
     {
         if (c.Shape is null) return;
-        Unlist(c, c.Shape);
+        byShape.Remove(c.Shape);
+        if (c.InTriggerList)
+        {
+            c.InTriggerList = false;
+            triggers.Remove(c);
+        }
         c.Shape = null;
     }
 }

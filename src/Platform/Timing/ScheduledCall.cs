@@ -1,32 +1,27 @@
-using Fidgetarium.Platform.Objects;
-
 namespace Fidgetarium.Platform.Timing;
 
-/// <summary>One scheduled call (or a delayed removal). Owned by a component or an object; <see cref="Stop"/> ends it.</summary>
-public sealed class ScheduledCall
+/// <summary>
+/// Handle to one scheduled call (or delayed removal); <see cref="Stop"/> ends it. Safe on a call that
+/// has ended (or on <c>default</c>): it reads as inactive and stopping it does nothing, even once the
+/// pooled entry behind it serves another call.
+/// </summary>
+public readonly struct ScheduledCall
 {
-    internal ScheduledCall(Component? owner, SceneObject? target, string? name, Action<Component>? call, double due, float rate)
+    private readonly ScheduledEntry? entry;
+    private readonly int generation;
+
+    internal ScheduledCall(ScheduledEntry entry)
     {
-        Owner = owner;
-        Target = target;
-        Name = name;
-        Call = call;
-        Due = due;
-        Rate = rate;
+        this.entry = entry;
+        generation = entry.Generation;
     }
 
-    internal Component? Owner { get; }
-    /// <summary>The object to remove, for a delayed removal.</summary>
-    internal SceneObject? Target { get; }
-    public string? Name { get; }
-    internal Action<Component>? Call { get; }
-    internal double Due { get; set; }
-    /// <summary>Seconds between repeats; negative for a single call.</summary>
-    internal float Rate { get; }
+    private ScheduledEntry? Live => entry is not null && entry.Generation == generation ? entry : null;
 
-    public bool IsActive { get; private set; } = true;
+    /// <summary>The operation's name; null for a delayed removal or an ended call.</summary>
+    public string? Name => Live?.Name;
 
-    public void Stop() => IsActive = false;
+    public bool IsActive => Live is { IsActive: true };
 
-    internal bool OwnerGone => (Owner is not null && Owner.Owner.IsRemoved) || (Target is not null && Target.IsRemoved);
+    public void Stop() => Live?.Stop();
 }

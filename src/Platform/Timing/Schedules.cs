@@ -5,26 +5,27 @@ namespace Fidgetarium.Platform.Timing;
 /// <summary>
 /// The scene's scheduled calls. Due calls run in the order they were scheduled; a call scheduled
 /// while calls run waits for the next frame. Calls whose owner was removed end without running.
+/// Ended calls go back to a pool, so scheduling allocates nothing once warm.
 /// </summary>
 public sealed class Schedules
 {
-    private readonly List<ScheduledCall> calls = new();
+    private readonly List<ScheduledEntry> calls = new();
+    private readonly Stack<ScheduledEntry> free = new();
 
     public int Count => calls.Count;
 
-    internal ScheduledCall Add(Component owner, string operation, float delay, float repeatRate)
-    {
-        var call = new ScheduledCall(owner, null, operation, Operations.Call(owner, operation),
-            Time.Now + Math.Max(0f, delay), repeatRate);
-        calls.Add(call);
-        return call;
-    }
+    internal ScheduledCall Add(Component owner, string operation, float delay, float repeatRate) =>
+        Add(owner, null, operation, Operations.Call(owner, operation), Time.Now + Math.Max(0f, delay), repeatRate);
 
-    internal ScheduledCall AddDelayedRemoval(SceneObject target, float seconds)
+    internal ScheduledCall AddDelayedRemoval(SceneObject target, float seconds) =>
+        Add(null, target, null, null, Time.Now + seconds, -1f);
+
+    private ScheduledCall Add(Component? owner, SceneObject? target, string? name, Action<Component>? call, double due, float rate)
     {
-        var call = new ScheduledCall(null, target, null, null, Time.Now + seconds, -1f);
-        calls.Add(call);
-        return call;
+        var entry = free.Count > 0 ? free.Pop() : new ScheduledEntry();
+        entry.Init(owner, target, name, call, due, rate);
+        calls.Add(entry);
+        return new ScheduledCall(entry);
     }
 
     internal void Cancel(Component owner, string? operation)
@@ -84,12 +85,25 @@ public sealed class Schedules
             }
             if (c.Due <= now) c.Due = now + c.Rate;
         }
-        calls.RemoveAll(static c => !c.IsActive);
+
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (c.IsActive) calls[kept++] = c;
+            else
+            {
+                c.Release();
+                free.Push(c);
+            }
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 
     internal void Clear()
     {
-        foreach (var c in calls) c.Stop();
+        foreach (var c in calls) c.Release();
         calls.Clear();
+        free.Clear();
     }
 }

@@ -65,6 +65,10 @@ public static class TransformTweens
         float randomness = 90f, bool fadeOut = true) =>
         TweenRunner.StartShake(t.Owner, duration, strength, vibrato, randomness, fadeOut);
 
+    /// <summary>Ends every tween of this transform's object where it stands, without completion calls: the
+    /// look of a pause, with nothing left behind to pile up.</summary>
+    public static void StopTweens(this Transform t) => t.Owner.Scene.TweenRunner.EndOf(t.Owner);
+
     /// <summary>Pauses every tween of this transform's object, presets and sprite-renderer tweens included.</summary>
     public static void PauseTweens(this Transform t) => t.Owner.Scene.TweenRunner.PauseOf(t.Owner);
 }

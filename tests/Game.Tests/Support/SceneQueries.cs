@@ -10,6 +10,18 @@ public static class SceneQueries
     public static SceneObject Named(string name) =>
         Scene.Active.Find(name) ?? throw new Xunit.Sdk.XunitException($"no active object named '{name}' in {Scene.Active.Name}");
 
+    /// <summary>Every active object with that exact name, in creation order (pooled copies that wait are inactive).</summary>
+    public static List<SceneObject> AllNamed(string name)
+    {
+        var found = new List<SceneObject>();
+        for (int i = 0; i < Scene.Active.ObjectCount; i++)
+        {
+            var o = Scene.Active.GetObjectAt(i);
+            if (o.Name == name && o.ActiveInHierarchy && !o.IsRemoved) found.Add(o);
+        }
+        return found;
+    }
+
     public static T Single<T>() where T : class
     {
         var found = new List<T>();

@@ -47,6 +47,20 @@ public sealed class TimedThingsTests : EngineTest
     }
 
     [Fact]
+    public void A_handle_kept_after_its_call_ran_stops_nothing_once_the_call_is_reused()
+    {
+        var p = NewProbe();
+        var done = p.Invoke(nameof(Probe.Tick), 0f);
+        Advance();
+        var next = p.Invoke(nameof(Probe.Tick), 0.1f);    // served by the ended call's pooled entry
+        Assert.False(done.IsActive);
+        done.Stop();
+        Assert.True(next.IsActive);
+        AdvanceSeconds(0.2f);
+        Assert.Equal(2, p.Ticks);
+    }
+
+    [Fact]
     public void An_unknown_operation_is_refused_when_scheduled()
     {
         var p = NewProbe();
@@ -72,6 +86,53 @@ public sealed class TimedThingsTests : EngineTest
         Assert.Equal("probe.frame1", p.Journal[^1]);
         Advance();
         Assert.Equal("probe.frame2", p.Journal[^1]);
+    }
+
+    [Fact]
+    public void A_routine_handle_kept_after_it_ended_stops_nothing_once_its_entry_is_reused()
+    {
+        var p = NewProbe();
+        var done = p.StartCoroutine(nameof(Probe.TwoFrames));
+        Advance(3);
+        Assert.False(done.IsRunning);
+        var next = p.StartCoroutine(nameof(Probe.WaitThenLog), 0.1f);   // served by the ended one's pooled entry
+        done.Stop();
+        Assert.True(next.IsRunning);
+        Assert.Equal(nameof(Probe.WaitThenLog), next.Name);
+        AdvanceSeconds(0.2f);
+        Assert.Contains("probe.waited", p.Journal);
+    }
+
+    [Fact]
+    public void A_routine_restarted_from_a_reused_iterator_allocates_nothing_once_warm()
+    {
+        var p = NewProbe();
+        var frames = new FrameCounter();
+        for (int round = 0; round < 3; round++)
+        {
+            frames.Rewind(2);
+            p.StartCoroutine(frames);
+            Advance(3);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 20; round++)
+        {
+            frames.Rewind(2);
+            p.StartCoroutine(frames);
+            Advance(3);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, p.Scene.Routines.Count);
+    }
+
+    /// <summary>Waits a number of frames; rewound and started again as a pooled routine body would be.</summary>
+    private sealed class FrameCounter : System.Collections.IEnumerator
+    {
+        private int left;
+        public object? Current => null;
+        public void Rewind(int frames) => left = frames;
+        public bool MoveNext() => left-- > 0;
+        public void Reset() { }
     }
 
     [Fact]

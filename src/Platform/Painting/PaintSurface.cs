@@ -1,0 +1,225 @@
+using System.Numerics;
+using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Physics;
+using Fidgetarium.Platform.Rendering;
+
+namespace Fidgetarium.Platform.Painting;
+
+/// <summary>
+/// Makes its object's mesh or sprite paintable: a <see cref="PaintMask"/> over the renderer's UV
+/// space, painted where a <see cref="Painter"/>'s brush meets the surface. The mask is made the first
+/// time it is needed, from the renderer as it is then (a mesh's UV triangles, or a sprite's opaque
+/// pixels, are the surface). A mesh should map UVs evenly, so a round brush paints round. Brushes
+/// hit the rest shape of a skinned mesh.
+/// </summary>
+public sealed class PaintSurface : Component
+{
+    private PaintMask? mask;
+    private Vector3 boundsMin, boundsMax;
+    private PaintMeasure? measure;
+    private bool measureFound;
+
+    /// <summary>Mask texels along the longer side (a sprite's mask keeps its aspect, a mesh's is square).</summary>
+    public int Resolution { get; set; } = 128;
+
+    public PaintMask Mask => mask ??= Build();
+
+    /// <summary>The painted share of this surface, 0 to 1.</summary>
+    public float Share => Mask.Share;
+
+    /// <summary>Wipes the paint, as for a pooled copy used again.</summary>
+    public void Clear()
+    {
+        Mask.Clear();
+        Measure?.Publish();
+    }
+
+    protected internal override void OnEnable() => Scene.PaintSurfaces.Add(this);
+    protected internal override void OnDisable() => Scene.PaintSurfaces.Remove(this);
+    protected internal override void OnRemoved() => Scene.PaintSurfaces.Remove(this);
+
+    /// <summary>The measure on this object or the nearest ancestor, looked up once.</summary>
+    internal PaintMeasure? Measure
+    {
+        get
+        {
+            if (measureFound) return measure;
+            measureFound = true;
+            for (var t = Transform; t is not null && measure is null; t = t.Parent) measure = t.Owner.GetComponent<PaintMeasure>();
+            return measure;
+        }
+    }
+
+    /// <summary>Lays a dab of a world <paramref name="radius"/> at the hit; the measure hears of newly painted texels.</summary>
+    internal void Dab(in SurfaceHit hit, float radius, Color color, float strength, float softness)
+    {
+        var m = Mask;
+        var texels = hit.UvPerUnit * radius * new Vector2(m.Width, m.Height);
+        if (m.Stamp(hit.Uv, texels, color, strength, softness) != 0) Measure?.Publish();
+    }
+
+    /// <summary>The nearest point of the surface on <paramref name="ray"/> between the two distances (world units).</summary>
+    internal bool Raycast(in Ray ray, float nearest, float farthest, out SurfaceHit hit)
+    {
+        hit = default;
+        _ = Mask; // the bounds come with it
+        var world = Transform.LocalToWorld;
+        if (!Matrix4x4.Invert(world, out var toLocal)) return false;
+        var origin = Vector3.Transform(ray.Origin, toLocal);
+        var direction = Vector3.TransformNormal(ray.Direction, toLocal);
+        if (!CrossesBounds(origin, direction)) return false;
+        return Owner.GetComponent<SpriteRenderer>() is { Sprite: { } sprite } s
+            ? HitSprite(s, sprite, ray, world, origin, direction, nearest, farthest, out hit)
+            : Owner.GetComponent<MeshRenderer>() is { Mesh: { } mesh }
+              && HitMesh(mesh, ray, world, origin, direction, nearest, farthest, out hit);
+    }
+
+    private bool HitSprite(SpriteRenderer renderer, Sprite sprite, in Ray ray, Matrix4x4 world, Vector3 origin, Vector3 direction,
+        float nearest, float farthest, out SurfaceHit hit)
+    {
+        hit = default;
+        if (MathF.Abs(direction.Z) < 1e-6f) return false;
+        float s = -origin.Z / direction.Z;
+        var local = origin + direction * s;
+        var size = sprite.WorldSize;
+        var lo = -sprite.Pivot * size;
+        float u = (local.X - lo.X) / size.X, v = 1f - (local.Y - lo.Y) / size.Y;
+        if (u < 0f || u > 1f || v < 0f || v > 1f) return false;
+        if (renderer.FlipX) u = 1f - u;
+        float distance = Vector3.Dot(Vector3.Transform(local, world) - ray.Origin, ray.Direction);
+        if (distance < nearest || distance > farthest) return false;
+        float unitsX = Vector3.TransformNormal(Vector3.UnitX, world).Length() * size.X;
+        float unitsY = Vector3.TransformNormal(Vector3.UnitY, world).Length() * size.Y;
+        hit = new SurfaceHit(distance, new Vector2(u, v), new Vector2(1f / unitsX, 1f / unitsY));
+        return true;
+    }
+
+    private static bool HitMesh(Mesh mesh, in Ray ray, Matrix4x4 world, Vector3 origin, Vector3 direction,
+        float nearest, float farthest, out SurfaceHit hit)
+    {
+        hit = default;
+        var vertices = mesh.Vertices;
+        var indices = mesh.Indices;
+        float best = float.PositiveInfinity;
+        int bestTriangle = -1;
+        float bestU = 0f, bestV = 0f;
+        for (int i = 0; i < indices.Length; i += 3)
+        {
+            if (!RayTriangle(origin, direction, vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]],
+                    out float s, out float bu, out float bv) || s >= best) continue;
+            var point = Vector3.Transform(origin + direction * s, world);
+            float distance = Vector3.Dot(point - ray.Origin, ray.Direction);
+            if (distance < nearest || distance > farthest) continue;
+            best = s;
+            bestTriangle = i;
+            bestU = bu;
+            bestV = bv;
+        }
+        if (bestTriangle < 0) return false;
+
+        int a = indices[bestTriangle], b = indices[bestTriangle + 1], c = indices[bestTriangle + 2];
+        var uvs = mesh.Uvs;
+        var uv = uvs[a] * (1f - bestU - bestV) + uvs[b] * bestU + uvs[c] * bestV;
+        var hitPoint = Vector3.Transform(origin + direction * best, world);
+        var e1 = Vector3.TransformNormal(vertices[b] - vertices[a], world);
+        var e2 = Vector3.TransformNormal(vertices[c] - vertices[a], world);
+        var d1 = uvs[b] - uvs[a];
+        var d2 = uvs[c] - uvs[a];
+        // Gradients of u and v along the triangle's plane, from its edges.
+        var n = Vector3.Cross(e1, e2);
+        float nn = n.LengthSquared();
+        if (nn < 1e-14f) return false;
+        var across1 = Vector3.Cross(e2, n);
+        var across2 = Vector3.Cross(n, e1);
+        float perU = (across1 * d1.X + across2 * d2.X).Length() / nn;
+        float perV = (across1 * d1.Y + across2 * d2.Y).Length() / nn;
+        hit = new SurfaceHit(Vector3.Dot(hitPoint - ray.Origin, ray.Direction), uv, new Vector2(perU, perV));
+        return true;
+    }
+
+    /// <summary>Möller and Trumbore's test, both faces; <paramref name="s"/> in units of the direction's length.</summary>
+    private static bool RayTriangle(Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, Vector3 c,
+        out float s, out float u, out float v)
+    {
+        s = u = v = 0f;
+        var e1 = b - a;
+        var e2 = c - a;
+        var p = Vector3.Cross(direction, e2);
+        float det = Vector3.Dot(e1, p);
+        if (MathF.Abs(det) < 1e-12f) return false;
+        float inv = 1f / det;
+        var t = origin - a;
+        u = Vector3.Dot(t, p) * inv;
+        if (u < 0f || u > 1f) return false;
+        var q = Vector3.Cross(t, e1);
+        v = Vector3.Dot(direction, q) * inv;
+        if (v < 0f || u + v > 1f) return false;
+        s = Vector3.Dot(e2, q) * inv;
+        return true;
+    }
+
+    /// <summary>Slab test against the local bounds of the shape, which the ray must cross somewhere.</summary>
+    private bool CrossesBounds(Vector3 origin, Vector3 direction)
+    {
+        float enter = float.NegativeInfinity, leave = float.PositiveInfinity;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = origin[axis], d = direction[axis], lo = boundsMin[axis], hi = boundsMax[axis];
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float t0 = (lo - o) / d, t1 = (hi - o) / d;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter > leave) return false;
+        }
+        return true;
+    }
+
+    private PaintMask Build()
+    {
+        if (Owner.GetComponent<SpriteRenderer>() is { Sprite: { } sprite }) return BuildForSprite(sprite);
+        if (Owner.GetComponent<MeshRenderer>() is { Mesh: { } mesh }) return BuildForMesh(mesh);
+        throw new InvalidOperationException($"'{Owner.Name}' has no sprite or mesh to paint.");
+    }
+
+    private PaintMask BuildForSprite(Sprite sprite)
+    {
+        float longer = MathF.Max(sprite.Width, sprite.Height);
+        int w = Math.Max(1, (int)MathF.Round(Resolution * sprite.Width / longer));
+        int h = Math.Max(1, (int)MathF.Round(Resolution * sprite.Height / longer));
+        var m = new PaintMask(w, h);
+        // A texel is surface where the sprite is solid at its centre.
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+        {
+            int sx = Math.Min(sprite.Width - 1, (int)((x + 0.5f) * sprite.Width / w));
+            int sy = Math.Min(sprite.Height - 1, (int)((y + 0.5f) * sprite.Height / h));
+            if (sprite.Pixels[(sy * sprite.Width + sx) * 4 + 3] >= 128) m.MarkSurface(x, y);
+        }
+        var size = sprite.WorldSize;
+        boundsMin = new Vector3(-sprite.Pivot * size, -1e-3f);
+        boundsMax = new Vector3(-sprite.Pivot * size + size, 1e-3f);
+        return m;
+    }
+
+    private PaintMask BuildForMesh(Mesh mesh)
+    {
+        var m = new PaintMask(Resolution, Resolution);
+        var uvs = mesh.Uvs;
+        var indices = mesh.Indices;
+        for (int i = 0; i < indices.Length; i += 3) m.AddSurfaceTriangle(uvs[indices[i]], uvs[indices[i + 1]], uvs[indices[i + 2]]);
+        if (m.SurfaceCount == 0) throw new InvalidOperationException($"The mesh '{mesh.Name}' of '{Owner.Name}' has no UV area to paint.");
+        boundsMin = new Vector3(float.MaxValue);
+        boundsMax = new Vector3(float.MinValue);
+        foreach (var v in mesh.Vertices)
+        {
+            boundsMin = Vector3.Min(boundsMin, v);
+            boundsMax = Vector3.Max(boundsMax, v);
+        }
+        return m;
+    }
+}
