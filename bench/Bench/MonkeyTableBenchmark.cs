@@ -26,6 +26,10 @@ public sealed class MonkeyTableBenchmark : IBenchmark
     public void Run()
     {
         Platform.Services.Log.Sink = null;
+        // First, while nothing has been painted or rendered in this process yet.
+        var held = SceneVisitMemory.Measure();
+        Console.WriteLine($"managed memory held with the menu open: at first {held.MenuMiB:F1} MiB, after visiting every scene once {held.AfterEverySceneMiB:F1} MiB");
+        foreach (var (scene, mib) in held.AfterVisit) Console.WriteLine($"  held after a visit to {scene}: {mib:+0.00;-0.00} MiB");
         Console.WriteLine($"| scene | median ms | p99 ms | bytes/frame of play | frames left out |");
         Console.WriteLine($"| --- | ---: | ---: | ---: | ---: |");
         foreach (var content in SceneCatalog.All)
@@ -33,9 +37,6 @@ public sealed class MonkeyTableBenchmark : IBenchmark
             var (median, p99, bytes, leftOut) = Measure(content.SceneName);
             Console.WriteLine($"| {content.SceneName} | {median:F4} | {p99:F4} | {bytes:F1} | {leftOut} |");
         }
-        var held = SceneVisitMemory.Measure();
-        Console.WriteLine($"managed memory held with the menu open: at first {held.MenuMiB:F1} MiB, after visiting every scene once {held.AfterEverySceneMiB:F1} MiB");
-        foreach (var (scene, mib) in held.AfterVisit) Console.WriteLine($"  held after a visit to {scene}: {mib:+0.00;-0.00} MiB");
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.WriteLine("window start-up: no display (run under xvfb-run)");

@@ -1,6 +1,5 @@
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
-using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.shell;
@@ -29,8 +28,7 @@ public static class MenuArt
         }
     }
 
-    /// <summary>Starts painting the backdrop, every tile, and the bar's and the particles' pictures that every
-    /// toy shares, each as its own task.</summary>
+    /// <summary>Starts painting the backdrop and every tile, each as its own task.</summary>
     public static void Prepare()
     {
         Background.Prepare();
@@ -41,7 +39,7 @@ public static class MenuArt
     /// <summary>Starts painting the bar's and the particles' pictures only: a toy opened first needs them.</summary>
     public static void PrepareShared()
     {
-        foreach (var shared in Preparables.In(typeof(BarArt)).Concat(ParticleArt.Pictures)) shared.Prepare();
+        foreach (var shared in ScenePreparation.Shared) shared.Prepare();
     }
 
     private static Sprite PlainTile(string name, int size)
