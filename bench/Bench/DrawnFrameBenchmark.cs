@@ -29,7 +29,7 @@ public sealed class DrawnFrameBenchmark : IBenchmark
         var named = Environment.GetCommandLineArgs().Skip(1).ToHashSet();
         RunState.Reset(1, Directory.CreateTempSubdirectory("fidget-bench-").FullName);
         Platform.Services.Log.Sink = null;   // the toys' debug lines would break the table
-        using var session = WindowSession.Open(out var failure) ?? throw new InvalidOperationException(failure);
+        using var session = WindowSession.Open("empty", out var failure) ?? throw new InvalidOperationException(failure);
         Console.WriteLine($"| toy | median ms | p95 ms | bytes/frame |");
         Console.WriteLine($"| --- | ---: | ---: | ---: |");
         var times = new double[MeasuredFrames];
@@ -39,10 +39,11 @@ public sealed class DrawnFrameBenchmark : IBenchmark
             if (content.MenuTitle is null || !chosen) continue;
             SceneLoader.Load(content.SceneName);
             for (int i = 0; i < WarmupFrames; i++) session.Frame(content.ShowcaseFinger(i));
+            int warm = WarmupFrames + TieringSettle.Run(i => session.Frame(content.ShowcaseFinger(i)), WarmupFrames);
             long bytes0 = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < MeasuredFrames; i++)
             {
-                var finger = content.ShowcaseFinger(WarmupFrames + i);
+                var finger = content.ShowcaseFinger(warm + i);
                 long t0 = Stopwatch.GetTimestamp();
                 session.Frame(finger);
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
