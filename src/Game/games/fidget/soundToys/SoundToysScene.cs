@@ -20,7 +20,7 @@ namespace Fidgetarium.Game.games.fidget.soundToys;
 /// </summary>
 public sealed class SoundToysScene : SceneContent
 {
-    public static readonly Vector3 ShakerAt = new(0f, 3.05f, 0f);
+    public static readonly Vector3 ShakerAt = new(0f, 2.45f, 0f);
     public static readonly Vector3 BellFrameAt = new(0f, 0.45f, 0f);
     public static readonly Vector3 CarouselAt = new(0f, -3.35f, 0f);
 
