@@ -29,7 +29,7 @@ public sealed class DrawnFrameBenchmark : IBenchmark
         var named = Environment.GetCommandLineArgs().Skip(1).ToHashSet();
         RunState.Reset(1, Directory.CreateTempSubdirectory("fidget-bench-").FullName);
         Platform.Services.Log.Sink = null;   // the toys' debug lines would break the table
-        using var session = WindowSession.Open(out var failure) ?? throw new InvalidOperationException(failure);
+        using var session = WindowSession.Open("empty", out var failure) ?? throw new InvalidOperationException(failure);
         Console.WriteLine($"| toy | median ms | p95 ms | bytes/frame |");
         Console.WriteLine($"| --- | ---: | ---: | ---: |");
         var times = new double[MeasuredFrames];

@@ -32,12 +32,13 @@ public sealed class HostFrames : IBenchmark
     public static void Measure()
     {
         RunState.Reset(1, Directory.CreateTempSubdirectory("fidget-bench-").FullName);
-        using var session = WindowSession.Open(out var failure) ?? throw new InvalidOperationException(failure);
+        using var session = WindowSession.Open("empty", out var failure) ?? throw new InvalidOperationException(failure);
         Console.WriteLine($"drawn frames, {session.Renderer}, {session.Supersampling}x supersampled, median wall / mean CPU of {MeasuredFrames}:");
         foreach (var scene in Scenes)
         {
             SceneLoader.Load(scene);
             for (int i = 0; i < WarmupFrames; i++) session.Frame();
+            TieringSettle.Run(_ => session.Frame());
             var (wall, cpu, bytes) = Frames(session);
             Console.WriteLine($"  {scene,-11} wall {wall,5:F2} ms  CPU {cpu,5:F2} ms  {bytes,6:F1} bytes/frame");
         }

@@ -1,6 +1,5 @@
 using Fidgetarium.Desktop.Cli;
 using Fidgetarium.Game.shell;
-using Fidgetarium.Platform.Scenes;
 
 namespace Fidgetarium.Desktop.Host;
 
@@ -14,7 +13,7 @@ public static class WindowRun
 {
     public static int Run(string firstScene, Options options)
     {
-        using var session = WindowSession.Open(out var failure);
+        using var session = WindowSession.Open(firstScene, out var failure);
         if (session is null)
         {
             Console.Error.WriteLine($"fidgetarium: cannot open the window: {failure}; --headless runs without one");
@@ -22,12 +21,13 @@ public static class WindowRun
         }
 
         var showcase = options.Showcase ? SceneCatalog.All.FirstOrDefault(c => c.SceneName == firstScene) : null;
-        SceneLoader.Load(firstScene);
         var pacer = new FramePacer();
         for (long frames = 0; !session.CloseRequested;)
         {
             session.Frame(showcase?.ShowcaseFinger(frames), showcase is null ? null : HeadlessRun.Step);
             if (++frames >= options.Frames) break;
+            // Home is a press away: paint the menu's pictures now that the first scene shows.
+            if (frames == 1) MenuArt.Prepare();
             pacer.Wait();
         }
 

@@ -33,6 +33,13 @@ public static class MenuArt
     {
         Background.Prepare();
         foreach (var toy in SceneCatalog.Toys) Tile(toy).Prepare();
+        PrepareShared();
+    }
+
+    /// <summary>Starts painting the bar's and the particles' pictures only: a toy opened first needs them.</summary>
+    public static void PrepareShared()
+    {
+        foreach (var shared in ScenePreparation.Shared) shared.Prepare();
     }
 
     private static Sprite PlainTile(string name, int size)

@@ -20,8 +20,8 @@ namespace Fidgetarium.Game.games.fidget.soundToys;
 /// </summary>
 public sealed class SoundToysScene : SceneContent
 {
-    public static readonly Vector3 ShakerAt = new(0f, 2.65f, 0f);
-    public static readonly Vector3 BellFrameAt = new(0f, 0.3f, 0f);
+    public static readonly Vector3 ShakerAt = new(0f, 2.45f, 0f);
+    public static readonly Vector3 BellFrameAt = new(0f, 0.45f, 0f);
     public static readonly Vector3 CarouselAt = new(0f, -3.35f, 0f);
 
     private const float FieldOfView = 30f;
@@ -70,7 +70,7 @@ public sealed class SoundToysScene : SceneContent
             dot.Transform.LocalScale = new Vector3(1f, 0.35f, 1f);
         }
         Part("handle", shaker.Transform, new Vector3(0f, -SoundToysArt.ShakerRadius - 0.35f, 0f), SoundToysArt.Handle.Value, SoundToysArt.WoodMaterial);
-        shaker.AddComponent<SphereCollider>().Radius = SoundToysArt.ShakerRadius + 0.02f;
+        shaker.AddComponent<SphereCollider>().Radius = SoundToysArt.ShakerRadius + 0.1f;
 
         var script = shaker.AddComponent<fidget3Script>();
         script.fidget = shaker;
