@@ -50,7 +50,7 @@ public sealed class Routine
                     return;
                 case WaitForSeconds wait:
                     ResumeFrame = 0;
-                    ResumeAt = Time.Now + wait.Seconds;
+                    ResumeAt = Time.Now - Time.Lateness + wait.Seconds;
                     return;
                 case IEnumerator nested:
                     stack.Push(nested);

@@ -41,7 +41,11 @@ public sealed class Routines
             var r = running[i];
             if (!r.IsRunning) continue;
             if (r.Owner.Owner.IsRemoved) { r.Stop(); continue; }
-            if (r.IsDue(now, frame)) r.Step();
+            if (!r.IsDue(now, frame)) continue;
+            // A wait of seconds came due between frames; a wait of one frame is never late.
+            Time.Lateness = r.ResumeFrame == 0 ? Math.Max(0, now - r.ResumeAt) : 0;
+            try { r.Step(); }
+            finally { Time.Lateness = 0; }
         }
         running.RemoveAll(static r => !r.IsRunning);
     }
