@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using Fidgetarium.Platform.Audio;
 using Raylib_cs;
 
 namespace Fidgetarium.Desktop.Audio;
@@ -5,19 +7,31 @@ namespace Fidgetarium.Desktop.Audio;
 /// <summary>
 /// One Raylib sound (or an alias of it) or one music stream, lent to a sound source at a time.
 /// Raylib cannot play at pitch 0 (it keeps the old pitch), so pitch 0 pauses the voice: it goes on
-/// from the same place later, as the source's playhead does. Stopping and pausing ramp the volume
-/// down over a few frames first, and resuming ramps it up, so none of them clicks.
+/// from the same place later, as the source's playhead does. Stopping and pausing first fade the
+/// voice out (a <see cref="VoiceFade"/> the device applies to its samples, so the fade is smooth at
+/// any frame rate), and resuming fades it in, so none of them clicks.
 /// </summary>
-internal sealed class RaylibVoice
+internal sealed unsafe class RaylibVoice
 {
-    private const float RampSeconds = 0.08f;
+    /// <summary>Raylib mixes in stereo at the device's rate (48 kHz on most; at 44.1 kHz a fade lasts 16 ms).</summary>
+    private const int DeviceChannels = 2;
+    private const int DeviceRate = 48000;
+
+    /// <summary>A fade that the device never ran (no callback on this device) ends the voice after this long.</summary>
+    private const float FadeTimeout = 0.1f;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void Processor(void* frames, uint count);
 
     private readonly bool isMusic;
     private readonly bool isAlias;
     private Sound sound;
     private Music music;
+    private readonly VoiceFade fade = new(DeviceRate);
+    private readonly Processor processor;
+    private readonly IntPtr processorPointer;
     private float volume = 1f;
-    private float gain = 1f;
+    private float fading;
     private bool releasing;
     private bool held;
     private bool nativePaused;
@@ -29,7 +43,13 @@ internal sealed class RaylibVoice
         this.isAlias = isAlias;
         this.sound = sound;
         this.music = music;
+        // One delegate per voice, kept alive here: its native thunk tells the device which fade to apply.
+        processor = (frames, count) => fade.Apply(new Span<float>(frames, (int)count * DeviceChannels), DeviceChannels);
+        processorPointer = Marshal.GetFunctionPointerForDelegate(processor);
+        Raylib.AttachAudioStreamProcessor(Stream, (delegate* unmanaged[Cdecl]<void*, uint, void>)processorPointer);
     }
+
+    private AudioStream Stream => isMusic ? music.Stream : sound.Stream;
 
     public static RaylibVoice ForSound(Sound sound, bool isAlias) => new(false, isAlias, sound, default);
     public static RaylibVoice ForMusic(Music music) => new(true, false, default, music);
@@ -57,7 +77,7 @@ internal sealed class RaylibVoice
         this.volume = volume;
         loopsByRestart = loop && !isMusic;
         held = pitch <= 0f;
-        gain = held ? 0f : 1f;
+        fade.Reset(isOpen: !held);
         if (!held) SetNativePitch(pitch);
         ApplyVolume();
         if (isMusic) Raylib.PlayMusicStream(music);
@@ -69,11 +89,14 @@ internal sealed class RaylibVoice
     {
         if (pitch <= 0f)
         {
-            held = true; // ramps down, then pauses, in the next updates
+            held = true; // fades out, then pauses, in the next updates
+            fade.Open = false;
+            fading = 0f;
             return;
         }
         SetNativePitch(pitch);
         held = false;
+        fade.Open = true;
         if (!nativePaused) return;
         nativePaused = false;
         if (isMusic) Raylib.ResumeMusicStream(music);
@@ -86,34 +109,34 @@ internal sealed class RaylibVoice
         ApplyVolume();
     }
 
-    /// <summary>Ends the lease; a sounding voice ramps out in the next updates.</summary>
+    /// <summary>Ends the lease; a sounding voice fades out, and stops in the update after it is silent.</summary>
     public void Release()
     {
         Leased = false;
         loopsByRestart = false;
         if (nativePaused || !NativePlaying) HardStop();
-        else releasing = true;
+        else
+        {
+            releasing = true;
+            fade.Open = false;
+            fading = 0f;
+        }
     }
 
-    /// <summary>Per frame: ramps the volume, pauses or stops at silence, feeds a music stream, restarts a
+    /// <summary>Per frame: stops or pauses a voice whose fade is done, feeds a music stream, restarts a
     /// sound that loops by restarting.</summary>
     public void Update(float dt)
     {
-        float target = releasing || held ? 0f : 1f;
-        if (gain != target)
+        if (releasing || (held && !nativePaused))
         {
-            float step = dt / RampSeconds;
-            gain = target > gain ? MathF.Min(target, gain + step) : MathF.Max(target, gain - step);
-            ApplyVolume();
-        }
-        if (gain == 0f)
-        {
-            if (releasing)
+            fading += dt;
+            bool silent = fade.IsClosed || fading >= FadeTimeout;
+            if (silent && releasing)
             {
                 HardStop();
                 return;
             }
-            if (held && !nativePaused) Pause();
+            if (silent) Pause();
         }
         if (nativePaused) return;
         if (isMusic)
@@ -133,7 +156,7 @@ internal sealed class RaylibVoice
         held = false;
         nativePaused = false;
         releasing = false;
-        gain = 1f;
+        fade.Reset(isOpen: true);
     }
 
     /// <summary>Frees the native voice. Aliases must go before the sound they alias.</summary>
@@ -141,6 +164,7 @@ internal sealed class RaylibVoice
     {
         HardStop();
         Leased = false;
+        Raylib.DetachAudioStreamProcessor(Stream, (delegate* unmanaged[Cdecl]<void*, uint, void>)processorPointer);
         if (isMusic) Raylib.UnloadMusicStream(music);
         else if (isAlias) Raylib.UnloadSoundAlias(sound);
         else Raylib.UnloadSound(sound);
@@ -157,9 +181,8 @@ internal sealed class RaylibVoice
 
     private void ApplyVolume()
     {
-        float v = volume * gain;
-        if (isMusic) Raylib.SetMusicVolume(music, v);
-        else Raylib.SetSoundVolume(sound, v);
+        if (isMusic) Raylib.SetMusicVolume(music, volume);
+        else Raylib.SetSoundVolume(sound, volume);
     }
 
     private void SetNativePitch(float pitch)

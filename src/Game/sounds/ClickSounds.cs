@@ -10,7 +10,7 @@ internal static class ClickSounds
     private static readonly Catch[] Catches =
     {
         new(3200f, 0.004f, 0.006f, 0.6f, 1400f, 0.02f),
-        new(2500f, 0.005f, 0.0095f, 0.85f, 1120f, 0.018f),
+        new(2500f, 0.006f, 0.0095f, 0.85f, 1120f, 0.012f),
         new(3900f, 0.0025f, 0.004f, 0.35f, 1680f, 0.03f),
     };
 

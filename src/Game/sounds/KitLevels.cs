@@ -49,13 +49,7 @@ public static class KitLevels
         int half = Math.Max(1, (int)(LookAheadSeconds * rate));
         var need = new float[b.Length];
         for (int i = 0; i < b.Length; i++) need[i] = MathF.Max(floor, peaks[i] > aim ? aim / peaks[i] : 1f);
-        var low = new float[b.Length];
-        for (int i = 0; i < b.Length; i++)
-        {
-            float m = 1f;
-            for (int j = Math.Max(0, i - half); j <= Math.Min(b.Length - 1, i + half); j++) m = MathF.Min(m, need[j]);
-            low[i] = m;
-        }
+        var low = LowestAround(need, half);
         var sums = new double[b.Length + 1];
         for (int i = 0; i < b.Length; i++) sums[i + 1] = sums[i] + low[i];
         float rise = 1f - MathF.Exp(-1f / (ReleaseSeconds * rate)), gain = 1f;
@@ -69,6 +63,23 @@ public static class KitLevels
             gain = MathF.Min(smooth, gain + (1f - gain) * rise);
             b[i] *= gain;
         }
+    }
+
+    /// <summary>The lowest of the values within <paramref name="half"/> of each (van Herk's running minimum: blocks
+    /// as wide as the window, each with its minima from the left and from the right).</summary>
+    private static float[] LowestAround(float[] v, int half)
+    {
+        int width = 2 * half + 1, n = v.Length + 2 * half;
+        var padded = new float[n];
+        Array.Fill(padded, 1f);
+        v.CopyTo(padded, half);
+        var fromLeft = new float[n];
+        var fromRight = new float[n];
+        for (int i = 0; i < n; i++) fromLeft[i] = i % width == 0 ? padded[i] : MathF.Min(fromLeft[i - 1], padded[i]);
+        for (int i = n - 1; i >= 0; i--) fromRight[i] = i == n - 1 || (i + 1) % width == 0 ? padded[i] : MathF.Min(fromRight[i + 1], padded[i]);
+        var low = new float[v.Length];
+        for (int i = 0; i < v.Length; i++) low[i] = MathF.Min(fromRight[i], fromLeft[i + width - 1]);
+        return low;
     }
 
     private static float Max(float[] s)

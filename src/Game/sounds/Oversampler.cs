@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Fidgetarium.Game.sounds;
 
 /// <summary>
@@ -10,11 +12,11 @@ internal static class Oversampler
     private const int Half = 8;
 
     /// <summary>Taps of the three in-between phases, each summing to 1; phase 0 is the sample itself.</summary>
-    private static readonly double[][] Phases = MakePhases();
+    private static readonly float[][] Phases = MakePhases();
 
-    private static double[][] MakePhases()
+    private static float[][] MakePhases()
     {
-        var phases = new double[Factor][];
+        var phases = new float[Factor][];
         for (int p = 1; p < Factor; p++)
         {
             double d = p / (double)Factor, sum = 0;
@@ -27,8 +29,7 @@ internal static class Oversampler
                 taps[j + Half - 1] = sinc * window;
                 sum += sinc * window;
             }
-            for (int i = 0; i < taps.Length; i++) taps[i] /= sum;
-            phases[p] = taps;
+            phases[p] = Array.ConvertAll(taps, t => (float)(t / sum));
         }
         return phases;
     }
@@ -53,9 +54,10 @@ internal static class Oversampler
             for (int p = 1; p < Factor; p++)
             {
                 var taps = Phases[p];
-                double y = 0;
+                float y = 0f;
                 int first = k + 1; // x[k + Half + j] for j = -Half + 1 .. Half
-                for (int t = 0; t < taps.Length; t++) y += x[first + t] * taps[t];
+                for (int t = 0; t < taps.Length; t += Vector<float>.Count)
+                    y += Vector.Dot(new Vector<float>(x, first + t), new Vector<float>(taps, t));
                 best = Math.Max(best, Math.Abs(y));
             }
             peaks[k] = (float)best;

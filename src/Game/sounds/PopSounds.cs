@@ -9,10 +9,10 @@ internal static class PopSounds
 
     private static readonly BubbleSize[] Sizes =
     {
-        new(560f, 0.024f, 0.9f, 2200f, 0.0018f),
-        new(690f, 0.018f, 1f, 3200f, 0.0011f),
-        new(800f, 0.0135f, 0.8f, 2700f, 0.0026f),
-        new(960f, 0.0105f, 1f, 4200f, 0.0008f),
+        new(560f, 0.0128f, 0.8f, 2200f, 0.0018f),
+        new(690f, 0.0102f, 0.8f, 3200f, 0.0011f),
+        new(800f, 0.008f, 0.55f, 2700f, 0.0026f),
+        new(960f, 0.0064f, 0.4f, 4200f, 0.0008f),
     };
 
     /// <summary>A bubble's pop: the film's high-passed snap (two ticks as it tears), then a short sine that jumps

@@ -15,8 +15,8 @@ public static class SoundKit
 
     public static KitSound BalloonBurst { get; } = KitSound.OneShot("balloonBurst", 0.45f, PopSounds.Balloon);
 
-    /// <summary>Three plastic clicks, 0.09 s each: toggles, emoji buttons, light switches.</summary>
-    public static IReadOnlyList<KitSound> PlasticClicks { get; } = Variants("plasticClick", 3, 0.09f, ClickSounds.Plastic, fadeOut: 0.02f);
+    /// <summary>Three plastic clicks, 0.15 s each: toggles, emoji buttons, light switches.</summary>
+    public static IReadOnlyList<KitSound> PlasticClicks { get; } = Variants("plasticClick", 3, 0.15f, ClickSounds.Plastic, fadeOut: 0.02f);
 
     /// <summary>A push button going in, and coming back out on its spring.</summary>
     public static KitSound ButtonClack { get; } = KitSound.OneShot("buttonClack", 0.14f, ClickSounds.Clack, fadeOut: 0.03f);
@@ -73,13 +73,6 @@ public static class SoundKit
 
     /// <summary>Every sound of the kit, in the order of its properties.</summary>
     public static IReadOnlyList<KitSound> All => all.Value;
-
-    /// <summary>Renders every sound on a worker thread, so no scene waits for one later (the songs take
-    /// about a tenth of a second each). Rendering is pure; a sound asked for meanwhile is simply made twice.</summary>
-    public static Task RenderAllInBackground() => Task.Run(() =>
-    {
-        foreach (var sound in All) _ = sound.Clip;
-    });
 
     private static KitSound[] Variants(string name, int count, float seconds, Action<float[], int> paint, float fadeOut = 0.03f)
     {

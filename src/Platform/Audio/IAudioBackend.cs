@@ -15,7 +15,8 @@ public interface IAudioBackend
     /// silent where it is. <paramref name="volume"/> is 0 to 1. Returns <see cref="Voice.None"/> when nothing plays.</summary>
     Voice Play(AudioClip clip, float pitch, float volume, bool loop);
 
-    /// <summary>Ends the voice; a stale or empty handle is ignored.</summary>
+    /// <summary>Ends the voice, never with a hard cut: a sounding voice fades out over <see cref="VoiceFade.Seconds"/>
+    /// first. A stale or empty handle is ignored.</summary>
     void Stop(Voice voice);
 
     void SetPitch(Voice voice, float pitch);

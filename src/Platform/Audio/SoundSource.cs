@@ -113,6 +113,8 @@ public sealed class SoundSource : Component
         voice = voiceBackend.Play(clip, pitch, volume, playingLoop);
     }
 
+    /// <summary>Stops at once as far as the game can tell (<see cref="IsPlaying"/> turns false); what is heard fades
+    /// out over <see cref="VoiceFade.Seconds"/>, so a loop stopped mid-note leaves no hard edge.</summary>
     public void Stop()
     {
         playing = false;

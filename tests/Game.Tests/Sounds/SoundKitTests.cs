@@ -77,6 +77,104 @@ public sealed class SoundKitTests
         Assert.True(joinStep <= 1.2f * elsewhere, $"a step of {joinStep} near the join against {elsewhere} elsewhere");
     }
 
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void One_shots_ring_out_rather_than_being_cut_short(string name)
+    {
+        var sound = Find(name);
+        if (sound.Loop) return;
+        var envelope = Envelope(sound.Clip.Samples);
+        float peak = envelope.Max();
+        // 20 ms before its end a one-shot is already 30 dB down: its fade only tidies the last of it.
+        float late = envelope[Math.Max(0, envelope.Length - 1 - 20 / EnvelopeMs)];
+        Assert.True(late <= peak * 0.0316f, $"{SoundMeter.ToDecibels(late / peak):0} dB 20 ms before its end");
+    }
+
+    [Theory]
+    [InlineData("squash1")]
+    [InlineData("squash2")]
+    [InlineData("squash3")]
+    [InlineData("balloonBurst")]
+    [InlineData("carCrash")]
+    [InlineData("hammerOnWood")]
+    public void Thuds_carry_their_weight_where_small_speakers_play(string name)
+    {
+        var clip = Find(name).Clip;
+        var spectrum = new SoundSpectrum(clip.Samples, clip.SampleRate);
+        Assert.InRange(spectrum.Share(0, 150), 0, 0.4);
+        Assert.InRange(spectrum.Share(300, 3000), 0.45, 1);
+    }
+
+    [Fact]
+    public void Splinters_tinkle_rather_than_hiss()
+    {
+        var clip = SoundKit.Splinter.Clip;
+        Assert.InRange(new SoundSpectrum(clip.Samples, clip.SampleRate).Share(5000, 10000), 0, 0.2);
+    }
+
+    [Fact]
+    public void Bubble_pops_open_with_a_broadband_snap_and_die_quickly()
+    {
+        foreach (var pop in SoundKit.BubblePops)
+        {
+            var s = pop.Clip.Samples;
+            int head = pop.Clip.SampleRate / 50;
+            var high = (Biquad.HighPass(5000f), Biquad.HighPass(5000f));
+            double above = 0, all = 0;
+            for (int i = 0; i < head; i++)
+            {
+                double v = high.Item2.Step(high.Item1.Step((double)s[i]));
+                above += v * v;
+                all += (double)s[i] * s[i];
+            }
+            Assert.True(above >= 0.05 * all, $"{pop.Name}: {above / all:P1} of its first 20 ms above 5 kHz");
+            var envelope = Envelope(s);
+            int top = Array.IndexOf(envelope, envelope.Max());
+            int quiet = Array.FindIndex(envelope, top, e => e < envelope[top] * 0.01f);
+            Assert.True(quiet > top && (quiet - top) * EnvelopeMs <= 70, $"{pop.Name} takes {(quiet - top) * EnvelopeMs} ms to fall 40 dB");
+        }
+    }
+
+    public static TheoryData<string> VariantGroups() => new() { "bubblePop", "plasticClick", "squash" };
+
+    [Theory]
+    [MemberData(nameof(VariantGroups))]
+    public void Variants_differ_in_more_than_pitch(string group)
+    {
+        var variants = SoundKit.All.Where(s => s.Name.StartsWith(group, StringComparison.Ordinal)).ToArray();
+        Assert.True(variants.Length >= 3);
+        for (int i = 0; i < variants.Length; i++)
+            for (int j = i + 1; j < variants.Length; j++)
+            {
+                var (a, b) = (variants[i].Clip.Samples.ToArray(), variants[j].Clip.Samples.ToArray());
+                double ab = 0, aa = 0, bb = 0;
+                for (int k = 0; k < Math.Min(a.Length, b.Length); k++) (ab, aa, bb) = (ab + a[k] * b[k], aa + a[k] * a[k], bb + b[k] * b[k]);
+                Assert.True(Math.Abs(ab) / Math.Sqrt(aa * bb) < 0.7, $"{variants[i].Name} and {variants[j].Name} are one waveform");
+                float da = DecaySeconds(a), db = DecaySeconds(b);
+                Assert.True(Math.Abs(da - db) >= 0.1f * Math.Max(da, db), $"{variants[i].Name} and {variants[j].Name} die alike ({da:0.000} and {db:0.000} s)");
+            }
+    }
+
+    private const int EnvelopeMs = 2;
+
+    /// <summary>RMS in steps of <see cref="EnvelopeMs"/>.</summary>
+    private static float[] Envelope(ReadOnlySpan<float> s)
+    {
+        int step = 44 * EnvelopeMs;
+        var e = new float[s.Length / step];
+        for (int i = 0; i < e.Length; i++) e[i] = SoundMeter.Rms(s.Slice(i * step, step));
+        return e;
+    }
+
+    /// <summary>Seconds from its loudest moment until it is 30 dB down.</summary>
+    private static float DecaySeconds(float[] s)
+    {
+        var e = Envelope(s);
+        int top = Array.IndexOf(e, e.Max());
+        int quiet = Array.FindIndex(e, top, v => v < e[top] * 0.0316f);
+        return (quiet < 0 ? e.Length : quiet - top) * EnvelopeMs / 1000f;
+    }
+
     [Fact]
     public void Names_are_unique_and_every_group_is_in_the_catalogue()
     {

@@ -57,11 +57,13 @@ public static class BreathingArt
         return canvas.ToSprite("breath halo", k);
     }
 
-    /// <summary>The breathe-in and breathe-out pictures, in that order, on canvases of one size so they sit alike.</summary>
-    public static Sprite[] Words() => [Word("breathe in", "breathe out"), Word("breathe out", "breathe in")];
+    /// <summary>The breathe-in picture; it and <see cref="BreatheOut"/> are on canvases of one size, so they sit alike.</summary>
+    public static Sprite BreatheIn() => Word("breathe in", "breathe out");
+
+    public static Sprite BreatheOut() => Word("breathe out", "breathe in");
 
     /// <summary>The menu tile: an orb with a ring breathing out of it.</summary>
-    public static Sprite Icon() => TileArt.Tile("breathing icon", Palette.Mint, (canvas, c, r) =>
+    public static Sprite Icon(int size) => TileArt.Tile("breathing icon", Palette.Mint, (canvas, c, r) =>
     {
         canvas.Fill(Shape.Ring(c, 0.95f * r, 0.06f * r), Color.White.WithAlpha(0.55f), soft: 0.04f * r)
             .Fill(Shape.Ring(c, 0.78f * r, 0.05f * r), Color.White.WithAlpha(0.7f), soft: 0.03f * r);
@@ -70,7 +72,7 @@ public static class BreathingArt
             .Fill(orb, Paint.Radial(c - new Vector2(0.15f * r), 0.75f * r, Palette.Lighter(OrbColour, 0.8f), OrbColour))
             .Rim(orb, 0.1f * r, Palette.Darker(OrbColour, 0.2f).WithAlpha(0.3f))
             .Highlight(orb, 0.5f);
-    });
+    }, size);
 
     private static Canvas PaintSky(Canvas canvas)
     {

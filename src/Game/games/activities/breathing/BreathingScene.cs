@@ -19,39 +19,42 @@ public sealed class BreathingScene : SceneContent
 
     private const int OrbOrder = 1;
 
-    /// <summary>Pictures painted once per run.</summary>
+    /// <summary>Pictures painted once per run, ahead of the first frame.</summary>
     private static class Art
     {
-        public static readonly Sprite Backdrop = BreathingArt.Backdrop();
-        public static readonly Sprite Orb = BreathingArt.Orb();
-        public static readonly Sprite Halo = BreathingArt.Halo();
-        public static readonly Sprite[] Words = BreathingArt.Words();
+        public static readonly Picture Backdrop = new(BreathingArt.Backdrop);
+        public static readonly Picture Orb = new(BreathingArt.Orb);
+        public static readonly Picture Halo = new(BreathingArt.Halo);
+        public static readonly Picture BreatheIn = new(BreathingArt.BreatheIn);
+        public static readonly Picture BreatheOut = new(BreathingArt.BreatheOut);
     }
 
     public override string SceneName => "breathing";
     public override int BuildOrder => 8;
     public override string MenuTitle => "Breathing";
 
-    public override Sprite PaintMenuIcon() => BreathingArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => BreathingArt.Icon(size);
+
+    public override IEnumerable<IPreparable> Preparation => Preparables.In(typeof(Art));
 
     public override void Build()
     {
         ToyStage.OpenFlat(Palette.Lavender);
-        ToyStage.Backdrop(Art.Backdrop);
+        ToyStage.Backdrop(Art.Backdrop.Sprite);
 
         var circle = new SceneObject("circle", OrbCentre);
         circle.Transform.LocalScale = breathScript.Small;
         var orb = circle.AddComponent<SpriteRenderer>();
-        orb.Sprite = Art.Orb;
+        orb.Sprite = Art.Orb.Sprite;
         orb.SortingOrder = OrbOrder;
         var glow = new SceneObject("halo", circle.Transform).AddComponent<BreathGlow>();
         glow.circle = circle.Transform;
         glow.halo = glow.Owner.AddComponent<SpriteRenderer>();
-        glow.halo.Sprite = Art.Halo;
+        glow.halo.Sprite = Art.Halo.Sprite;
         glow.halo.SortingOrder = OrbOrder - 1;
 
         var guide = new SceneObject("breathing").AddComponent<breathScript>();
-        guide.names = Art.Words;
+        guide.names = [Art.BreatheIn.Sprite, Art.BreatheOut.Sprite];
         guide.circle = circle;
         guide.name1 = BuildLabel();
         guide.countTxt = ToyStage.CounterLabel();
@@ -64,7 +67,7 @@ public sealed class BreathingScene : SceneContent
         var name1 = new SceneObject("name1", OrbCentre + new Vector3(0f, 0f, 0.1f));
         name1.Transform.LocalScale = breathScript.Small;
         var words = name1.AddComponent<SpriteRenderer>();
-        words.Sprite = Art.Words[0];
+        words.Sprite = Art.BreatheIn.Sprite;
         words.SortingOrder = OrbOrder + 1;
         var presets = name1.AddComponent<TweenPresets>();
         presets.Add(new TweenPreset("in", TweenProperty.Alpha, 0f, 0.35f) { Ease = Ease.Linear, AutoPlay = false });

@@ -20,12 +20,12 @@ public static class EmojiFaces
     private static readonly Color Tongue = Palette.Lighter(Palette.Cherry, 0.25f);
     private static readonly Color Cheek = Palette.Coral.WithAlpha(0.45f);
 
-    /// <summary>Every face, in a fixed order: the first is the one a figure shows before its first pop.</summary>
-    public static Sprite[] All() =>
+    /// <summary>Every face, in a fixed order, each painted on first use.</summary>
+    public static Picture[] All() =>
     [
-        Face("smile", Smile), Face("grin", Grin), Face("wink", Wink), Face("love", Love),
-        Face("surprise", Surprise), Face("cool", Cool), Face("silly", Silly), Face("sleepy", Sleepy),
-        Face("starry", Starry), Face("kiss", Kiss), Face("shy", Shy), Face("calm", Calm),
+        new(() => Face("smile", Smile)), new(() => Face("grin", Grin)), new(() => Face("wink", Wink)), new(() => Face("love", Love)),
+        new(() => Face("surprise", Surprise)), new(() => Face("cool", Cool)), new(() => Face("silly", Silly)), new(() => Face("sleepy", Sleepy)),
+        new(() => Face("starry", Starry)), new(() => Face("kiss", Kiss)), new(() => Face("shy", Shy)), new(() => Face("calm", Calm)),
     ];
 
     /// <summary>The face's disc and shading under the features, on <paramref name="canvas"/> at <paramref name="c"/>, radius <paramref name="r"/> pixels.</summary>

@@ -3,7 +3,6 @@ using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.sounds;
-using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Physics;
@@ -39,17 +38,20 @@ public sealed class EmojiTapsScene : SceneContent
     /// <summary>The frame plane sits this far in front of the board's face, so a resting button stands proud of it.</summary>
     private const float FrameLift = 0.14f;
 
-    /// <summary>Faces painted once per run.</summary>
+    /// <summary>Faces painted once per run, ahead of the first frame.</summary>
     private static class Art
     {
-        public static readonly Sprite[] Faces = EmojiFaces.All();
+        public static readonly Picture[] Faces = EmojiFaces.All();
     }
 
     public override string SceneName => "emojiTaps";
     public override int BuildOrder => 31;
     public override string MenuTitle => "Emoji taps";
 
-    public override Sprite PaintMenuIcon() => EmojiBoardArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => EmojiBoardArt.Icon(size);
+
+    public override IEnumerable<IPreparable> Preparation =>
+        [.. Preparables.In(typeof(Art)), .. Preparables.In(typeof(EmojiBoardArt)), .. SoundKit.PlasticClicks];
 
     /// <summary>The name of button <paramref name="index"/>, row by row from the top left.</summary>
     public static string ButtonName(int index) => $"button {index}";
@@ -69,14 +71,14 @@ public sealed class EmojiTapsScene : SceneContent
         camera.Transform.LocalPosition = CameraAt;
         float pitch = MathF.Atan2(CameraAt.Y - LookAt.Y, CameraAt.Z - LookAt.Z);
         camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
-        var backdrop = ToyStage.Backdrop(EmojiBoardArt.Backdrop, camera, -2f);
+        var backdrop = ToyStage.Backdrop(EmojiBoardArt.Backdrop.Sprite, camera, -2f);
         backdrop.Transform.LocalRotation = camera.Transform.LocalRotation;
         backdrop.Transform.LocalScale *= 1.25f;
 
         BuildBoard();
         var game = new SceneObject("emoji taps");
         var script = game.AddComponent<activity3>();
-        script.emoji = Art.Faces;
+        script.emoji = Faces();
         script.emojies = BuildFigures();
         script.clickS = ToyStage.Sounds(game, SoundKit.PlasticClicks);
         ToyStage.Hint("tap the buttons, with many fingers too");
@@ -86,10 +88,10 @@ public sealed class EmojiTapsScene : SceneContent
     {
         var board = new SceneObject("board", BoardCentre);
         // The slab's depth is along z already: its face looks at the camera.
-        Look(board, EmojiBoardArt.Board, EmojiBoardArt.BoardMaterial);
+        Look(board, EmojiBoardArt.Board.Value, EmojiBoardArt.BoardMaterial);
         var shade = new SceneObject("board shadow", BoardCentre + new Vector3(0.1f, -0.16f, -0.5f * EmojiBoardArt.BoardThickness - 0.04f))
             .AddComponent<SpriteRenderer>();
-        shade.Sprite = EmojiBoardArt.BoardShadow;
+        shade.Sprite = EmojiBoardArt.BoardShadow.Sprite;
         shade.SortingOrder = ToyStage.BackdropOrder + 1;
 
         // Turned a quarter about x, the frame's local y looks at the camera and its local z points down the screen.
@@ -101,7 +103,7 @@ public sealed class EmojiTapsScene : SceneContent
             var at = new Vector2((i % Columns - (Columns - 1) * 0.5f) * Pitch, ((Rows - 1) * 0.5f - i / Columns) * Pitch);
             var groove = new SceneObject("groove", new Vector3(at.X, -FrameLift, -at.Y), frame.Transform);
             groove.Transform.LocalScale = new Vector3(1f, 0.6f, 1f);
-            Look(groove, EmojiBoardArt.Groove, EmojiBoardArt.GrooveMaterial);
+            Look(groove, EmojiBoardArt.Groove.Value, EmojiBoardArt.GrooveMaterial);
             BuildButton(i, at, frame.Transform);
         }
     }
@@ -110,10 +112,10 @@ public sealed class EmojiTapsScene : SceneContent
     {
         var button = new SceneObject(ButtonName(index), new Vector3(at.X, activity3.RestY, -at.Y), frame);
         var material = EmojiBoardArt.ButtonMaterials[(index + index / Columns) % EmojiBoardArt.ButtonMaterials.Length];
-        Look(button, EmojiBoardArt.Button, material);
+        Look(button, EmojiBoardArt.Button.Value, material);
         var dome = new SceneObject("dome", new Vector3(0f, 0.5f * EmojiBoardArt.ButtonHeight - 0.015f, 0f), button.Transform);
         dome.Transform.LocalScale = new Vector3(1f, 0.3f, 1f);
-        Look(dome, EmojiBoardArt.ButtonDome, material);
+        Look(dome, EmojiBoardArt.ButtonDome.Value, material);
         var collider = button.AddComponent<CylinderCollider>();
         collider.Radius = EmojiBoardArt.ButtonRadius;
         collider.Height = EmojiBoardArt.ButtonHeight;
@@ -133,7 +135,7 @@ public sealed class EmojiTapsScene : SceneContent
             var place = FigurePlaces[i];
             var figure = new SceneObject($"emoji {i}", new Vector3(place, activity3.FigureDepths[i].X));
             var face = figure.AddComponent<SpriteRenderer>();
-            face.Sprite = Art.Faces[i == 0 ? 0 : 11];
+            face.Sprite = Art.Faces[i == 0 ? 0 : Art.Faces.Length - 1].Sprite;
             face.SortingOrder = 2;
             var life = figure.AddComponent<EmojiFigure>();
             life.face = face;
@@ -143,6 +145,13 @@ public sealed class EmojiTapsScene : SceneContent
             figures[i] = figure;
         }
         return figures;
+    }
+
+    private static Sprite[] Faces()
+    {
+        var faces = new Sprite[Art.Faces.Length];
+        for (int i = 0; i < faces.Length; i++) faces[i] = Art.Faces[i].Sprite;
+        return faces;
     }
 
     private static void Look(SceneObject o, Mesh mesh, Material material)

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.games.activities.fence;
 
 /// <summary>
-/// The fence painting's look, made once per run on first use: pale wooden pickets on two rails, a
+/// The fence painting's look, made once per run on first use or ahead of it: pale wooden pickets on two rails, a
 /// brush with a lilac handle, a garden backdrop (a soft sky over a lawn the fence stands on) and the
 /// paint colours, used in turn. World units; a picket's face looks to +Z.
 /// </summary>
@@ -27,12 +28,12 @@ public static class FenceArt
 
     public static readonly Color Wood = Palette.Darker(Color.Lerp(Palette.Peach, Palette.Butter, 0.4f), 0.06f);
 
-    public static readonly Mesh Picket = PicketMesh.Build(PicketWidth, PicketHeight, PicketPoint, PicketThickness, bevel: 0.05f);
-    public static readonly Mesh Rail = MeshKit.RoundedBox(new Vector3(Pickets * PicketSpacing + 0.5f, 0.3f, 0.14f), 0.06f, steps: 3);
-    public static readonly Mesh Bristles = MeshKit.RoundedBox(new Vector3(0.56f, 0.5f, 0.24f), 0.1f, steps: 3);
-    public static readonly Mesh Ferrule = MeshKit.RoundedBox(new Vector3(0.6f, 0.2f, 0.28f), 0.06f, steps: 3);
-    public static readonly Mesh Handle = MeshKit.Cylinder(radius: 0.09f, height: 1.1f, segments: 24);
-    public static readonly Mesh HandleEnd = MeshKit.Sphere(0.12f, rings: 10, segments: 20);
+    public static readonly Made<Mesh> Picket = new(() => PicketMesh.Build(PicketWidth, PicketHeight, PicketPoint, PicketThickness, bevel: 0.05f));
+    public static readonly Made<Mesh> Rail = new(() => MeshKit.RoundedBox(new Vector3(Pickets * PicketSpacing + 0.5f, 0.3f, 0.14f), 0.06f, steps: 3));
+    public static readonly Made<Mesh> Bristles = new(() => MeshKit.RoundedBox(new Vector3(0.56f, 0.5f, 0.24f), 0.1f, steps: 3));
+    public static readonly Made<Mesh> Ferrule = new(() => MeshKit.RoundedBox(new Vector3(0.6f, 0.2f, 0.28f), 0.06f, steps: 3));
+    public static readonly Made<Mesh> Handle = new(() => MeshKit.Cylinder(radius: 0.09f, height: 1.1f, segments: 24));
+    public static readonly Made<Mesh> HandleEnd = new(() => MeshKit.Sphere(0.12f, rings: 10, segments: 20));
 
     public static readonly Material WoodMaterial = new("picket wood", Wood) { Gloss = 0.15f };
     public static readonly Material RailMaterial = new("rail wood", Palette.Darker(Wood, 0.16f)) { Gloss = 0.12f };
@@ -82,7 +83,7 @@ public static class FenceArt
             .ToSprite("painted share");
 
     /// <summary>The menu tile: three pickets, the middle one half painted, a brush beside them.</summary>
-    public static Sprite Icon() => TileArt.Tile("fence painting icon", Palette.Sage, (canvas, c, r) =>
+    public static Sprite Icon(int size) => TileArt.Tile("fence painting icon", Palette.Sage, (canvas, c, r) =>
     {
         canvas.Fill(Shape.Box(c + new Vector2(0f, -0.15f * r), new Vector2(2f * r, 0.14f * r), 0.05f * r), Palette.Darker(Wood, 0.2f))
             .Fill(Shape.Box(c + new Vector2(0f, 0.5f * r), new Vector2(2f * r, 0.14f * r), 0.05f * r), Palette.Darker(Wood, 0.2f));
@@ -99,5 +100,5 @@ public static class FenceArt
         var head = Shape.Box(c + new Vector2(0.4f, 0.28f) * r, new Vector2(0.34f, 0.26f) * r, 0.06f * r, 34f);
         TileArt.PaintEmblem(canvas, handle, Palette.Lavender);
         TileArt.PaintEmblem(canvas, head, Palette.Coral);
-    });
+    }, size);
 }

@@ -39,18 +39,24 @@ public sealed class FencePaintingScene : SceneContent
     private const float FieldOfView = 40f;
     private const int MaskResolution = 160;
 
-    /// <summary>Pictures painted once per run.</summary>
+    /// <summary>Pictures painted once per run, ahead of the first frame.</summary>
     private static class Art
     {
-        public static readonly Sprite Backdrop = FenceArt.Backdrop(horizon: 0.57f);
-        public static readonly Sprite Bar = FenceArt.BarFill();
+        public static readonly Picture Backdrop = new(() => FenceArt.Backdrop(horizon: 0.57f));
+        public static readonly Picture Bar = new(FenceArt.BarFill);
     }
 
     public override string SceneName => "fencePainting";
     public override int BuildOrder => 12;
     public override string MenuTitle => "Fence painting";
 
-    public override Sprite PaintMenuIcon() => FenceArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => FenceArt.Icon(size);
+
+    public override IEnumerable<IPreparable> Preparation =>
+        [.. Preparables.In(typeof(Art)), .. Preparables.In(typeof(FenceArt)), SoundKit.BrushStroke];
+
+    /// <summary>Long enough for the brush to come out and paint about half the fence.</summary>
+    public override int ShowcaseFrames => 390;
 
     /// <summary>Frame the brush comes out on, and the frame the showcase picks it up.</summary>
     public const long ShowcaseGrab = 130;
@@ -77,7 +83,7 @@ public sealed class FencePaintingScene : SceneContent
         var camera = ToyStage.OpenPerspective(CameraAt.Length(), FieldOfView, Palette.Sky);
         camera.Transform.LocalPosition = CameraAt;
         camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -CameraPitchDegrees * MathF.PI / 180f);
-        var backdrop = ToyStage.Backdrop(Art.Backdrop, camera, -3f);
+        var backdrop = ToyStage.Backdrop(Art.Backdrop.Sprite, camera, -3f);
         backdrop.Transform.LocalRotation = camera.Transform.LocalRotation;
         backdrop.Transform.LocalScale *= 1.03f;
 
@@ -128,13 +134,13 @@ public sealed class FencePaintingScene : SceneContent
         for (int i = 0; i < FenceArt.Pickets; i++)
         {
             var picket = new SceneObject("picket", new Vector3((i - 0.5f * (FenceArt.Pickets - 1)) * FenceArt.PicketSpacing, 0f, 0f), fence.Transform);
-            Look(picket, FenceArt.Picket, FenceArt.WoodMaterial).CastsShadow = true;
+            Look(picket, FenceArt.Picket.Value, FenceArt.WoodMaterial).CastsShadow = true;
             var surface = picket.AddComponent<PaintSurface>();
             surface.Resolution = MaskResolution;
             copy.boards[i] = surface;
         }
         foreach (float height in FenceArt.RailHeights)
-            Look(new SceneObject("rail", new Vector3(0f, height, -0.5f * FenceArt.PicketThickness - 0.07f), fence.Transform), FenceArt.Rail, FenceArt.RailMaterial);
+            Look(new SceneObject("rail", new Vector3(0f, height, -0.5f * FenceArt.PicketThickness - 0.07f), fence.Transform), FenceArt.Rail.Value, FenceArt.RailMaterial);
         return fence;
     }, new Vector3(0f, RiseFrom, 0f), reuse: static fence => fence.GetComponent<FenceCopy>()!.Renew());
 
@@ -151,10 +157,10 @@ public sealed class FencePaintingScene : SceneContent
         brush.AddComponent<FingerDrag>().LockedAxes = DragAxes.Z;
 
         bristles = new Material("bristles", FenceArt.Paints[0]) { Gloss = 0.45f };
-        Look(new SceneObject("bristles", brush.Transform), FenceArt.Bristles, bristles);
-        Look(new SceneObject("ferrule", new Vector3(0f, 0.32f, 0f), brush.Transform), FenceArt.Ferrule, FenceArt.FerruleMaterial);
-        Look(new SceneObject("handle", new Vector3(0f, 0.97f, 0f), brush.Transform), FenceArt.Handle, FenceArt.HandleMaterial);
-        Look(new SceneObject("handle end", new Vector3(0f, 1.52f, 0f), brush.Transform), FenceArt.HandleEnd, FenceArt.HandleMaterial);
+        Look(new SceneObject("bristles", brush.Transform), FenceArt.Bristles.Value, bristles);
+        Look(new SceneObject("ferrule", new Vector3(0f, 0.32f, 0f), brush.Transform), FenceArt.Ferrule.Value, FenceArt.FerruleMaterial);
+        Look(new SceneObject("handle", new Vector3(0f, 0.97f, 0f), brush.Transform), FenceArt.Handle.Value, FenceArt.HandleMaterial);
+        Look(new SceneObject("handle end", new Vector3(0f, 1.52f, 0f), brush.Transform), FenceArt.HandleEnd.Value, FenceArt.HandleMaterial);
         brush.SetActive(false);
         return brush;
     }
@@ -167,7 +173,7 @@ public sealed class FencePaintingScene : SceneContent
         Ui.Image(panel, null, Palette.Cream.WithAlpha(0.9f), cornerRadius: 65f);
         var track = Ui.Element("track", panel.Transform, new Vector2(0f, 0.5f), new Vector2(580f, 56f), new Vector2(50f, 0f), new Vector2(0f, 0.5f));
         Ui.Image(track, null, Palette.Lighter(Palette.InkFaint, 0.55f), cornerRadius: 28f);
-        var fill = Ui.Image(Ui.Element("fill", track.Transform, Ui.Centre, new Vector2(580f, 56f)), Art.Bar, FenceArt.Paints[0]);
+        var fill = Ui.Image(Ui.Element("fill", track.Transform, Ui.Centre, new Vector2(580f, 56f)), Art.Bar.Sprite, FenceArt.Paints[0]);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var label = Ui.Element("count", panel.Transform, new Vector2(1f, 0.5f), new Vector2(200f, 110f), new Vector2(-30f, 0f), new Vector2(1f, 0.5f));
