@@ -45,6 +45,12 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>How far, in window pixels, a full-strength nudge shifts the picture.</summary>
     public const float NudgePixels = 6f;
 
+    /// <summary>In calm mode a nudge glows in from the picture's edges instead, this share of its width deep.</summary>
+    public const float NudgeGlowDepth = 0.06f;
+
+    /// <summary>The calm nudge's glow: the house's warm peach.</summary>
+    public static readonly Color NudgeGlow = Color.Hex("#FFC69E");
+
     /// <summary>Where the virtual screen sits in the window now, in window (screen) coordinates.</summary>
     public static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -70,7 +76,7 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>Whether the last drawn frame is still the right picture for the window: drawn for its size,
     /// and no nudge shaking it.</summary>
-    public bool LastFrameFits() => target.Id != 0 && CurrentLetterbox() == drawnFor && Nudge() == 0f;
+    public bool LastFrameFits() => target.Id != 0 && CurrentLetterbox() == drawnFor && NudgeAmount() == 0f;
 
     /// <summary>Shows the last drawn frame again, as a scene that changed nothing would draw it.</summary>
     public void ShowAgain()
@@ -86,13 +92,29 @@ internal sealed class FrameRenderer : IDisposable
         if (box.Scale <= 0f) return;
         // Render textures come out upside down: draw with the source flipped.
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var dest = new Rectangle(box.X + Nudge(), box.Y, box.Width, box.Height);
+        float nudge = NudgeAmount();
+        bool calm = Platform.Services.CalmMode.On;
+        float shift = calm ? 0f : nudge * NudgePixels * (frame % 2 == 0 ? 1f : -1f);
+        var dest = new Rectangle(box.X + shift, box.Y, box.Width, box.Height);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (calm && nudge > 0f) Glow(box, nudge);
     }
 
-    /// <summary>A vibration nobody felt (no gamepad) shows as a small fading shake of the picture, in window pixels.</summary>
-    private float Nudge() =>
-        Platform.Services.Haptics.NudgeAmount(Platform.Timing.Time.Now) * NudgePixels * (frame % 2 == 0 ? 1f : -1f);
+    /// <summary>A vibration nobody felt (no gamepad): 0 to 1, fading.</summary>
+    private static float NudgeAmount() => Platform.Services.Haptics.NudgeAmount(Platform.Timing.Time.Now);
+
+    /// <summary>The calm nudge: a soft warm glow from the four edges inwards, the picture itself still.</summary>
+    private static void Glow(Letterbox box, float amount)
+    {
+        int depth = Math.Max(1, (int)(box.Width * NudgeGlowDepth));
+        var edge = RaylibConvert.Straight(NudgeGlow.WithAlpha(0.7f * amount));
+        var clear = RaylibConvert.Straight(NudgeGlow.WithAlpha(0f));
+        int x = (int)box.X, y = (int)box.Y, w = (int)box.Width, h = (int)box.Height;
+        Raylib.DrawRectangleGradientH(x, y, depth, h, edge, clear);
+        Raylib.DrawRectangleGradientH(x + w - depth, y, depth, h, clear, edge);
+        Raylib.DrawRectangleGradientV(x, y, w, depth, edge, clear);
+        Raylib.DrawRectangleGradientV(x, y + h - depth, w, depth, clear, edge);
+    }
 
     private void DrawScene(Scene scene)
     {
