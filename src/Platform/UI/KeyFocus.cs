@@ -123,17 +123,25 @@ public sealed class KeyFocus : Component
         return targets.Count > 0 ? targets[0] : null;
     }
 
-    /// <summary>The target whose centre lies most nearly that way: distance along it plus twice the distance across.</summary>
+    /// <summary>The target whose centre lies most nearly that way (distance along it plus twice the distance
+    /// across), in the scroll view of <paramref name="from"/> while there is one that way there (what lies out of
+    /// sight below the tiles comes before the link under the view), else anywhere.</summary>
     private FocusTarget? Nearest(FocusTarget from, Vector2 direction)
     {
         Collect();
+        var view = ScrollOf(from);
+        return Nearest(from, direction, view, sameView: true) ?? (view is null ? null : Nearest(from, direction, view, sameView: false));
+    }
+
+    private FocusTarget? Nearest(FocusTarget from, Vector2 direction, ScrollView? view, bool sameView)
+    {
         var at = Centre(from);
         var across = new Vector2(-direction.Y, direction.X);
         FocusTarget? best = null;
         float bestScore = float.MaxValue;
         foreach (var t in targets)
         {
-            if (t == from) continue;
+            if (t == from || (ScrollOf(t) == view) != sameView) continue;
             var d = Centre(t) - at;
             float along = Vector2.Dot(d, direction);
             if (along < 1f) continue;
@@ -170,6 +178,14 @@ public sealed class KeyFocus : Component
                 && bounds.Min.Y >= clip.Min.Y - 0.5f && bounds.Max.Y <= clip.Max.Y + 0.5f;
         }
         return false;
+    }
+
+    /// <summary>The scroll view the target moves with, if any.</summary>
+    internal static ScrollView? ScrollOf(FocusTarget target)
+    {
+        for (var t = target.Transform.Parent; t is not null; t = t.Parent)
+            if (t.Owner.GetComponent<ScrollView>() is { IsLive: true } scroll) return scroll;
+        return null;
     }
 
     private static Vector2 Centre(FocusTarget t) => t.Owner.GetComponent<UIRect>()!.ScreenCentre;

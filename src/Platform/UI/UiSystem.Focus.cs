@@ -50,9 +50,7 @@ internal sealed partial class UiSystem
     /// reckoning from where an earlier follow is still taking it.</summary>
     private void Follow(ReadOnlySpan<UiNode> nodes, FocusTarget target)
     {
-        ScrollView? scroll = null;
-        for (var t = target.Transform.Parent; t is not null && scroll is null; t = t.Parent)
-            scroll = t.Owner.GetComponent<ScrollView>() is { IsLive: true } s ? s : null;
+        var scroll = KeyFocus.ScrollOf(target);
         if (scroll?.Content is not { } content) return;
         int view = -1;
         for (int i = 0; i < nodes.Length && view < 0; i++)
