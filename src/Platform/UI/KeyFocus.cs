@@ -59,8 +59,8 @@ public sealed class KeyFocus : Component
         Ring.SetActive(false);
     }
 
-    /// <summary>One frame's navigation keys; the scroll view to follow, and its content's goal, go back to the UI step.</summary>
-    internal void Step(Key keys, ReadOnlySpan<UiNode> nodes)
+    /// <summary>One frame's navigation keys. <paramref name="following"/>: a scroll is still bringing the focus into sight.</summary>
+    internal void Step(Key keys, ReadOnlySpan<UiNode> nodes, bool following)
     {
         KeysInUse = true;
         var current = Current is { Reachable: true } c ? c : Initial is { Reachable: true } i ? i : First();
@@ -71,7 +71,7 @@ public sealed class KeyFocus : Component
             Show(current);
             return;
         }
-        if (!InSight(current, nodes))
+        if (!following && !InSight(current, nodes))
         {
             Show(NearestInSight(current, nodes) ?? current);
             return;

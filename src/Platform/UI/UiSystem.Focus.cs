@@ -30,7 +30,7 @@ internal sealed partial class UiSystem
         if (focus is null) return keys;
         if (input.PointerPressed) focus.Hide();
         if ((keys & Navigation) == 0) return keys;
-        focus.Step(keys, nodes);
+        focus.Step(keys, nodes, follow.IsPlaying);
         if (focus.Current is { } target && focus.Shown) Follow(nodes, target);
         return keys & ~Navigation;
     }
