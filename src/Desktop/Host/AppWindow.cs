@@ -99,21 +99,31 @@ internal static class AppWindow
         return screens;
     }
 
-    /// <summary>The painted icon, in the sizes a desktop picks from.</summary>
-    private static unsafe void SetIcon()
+    private static void SetIcon() => WithIcon(IconSize, Raylib.SetWindowIcon);
+
+    /// <summary>Saves the icon as a PNG of <paramref name="size"/> pixels (the release's desktop entry uses it); needs no window.</summary>
+    public static bool SaveIcon(string file, int size)
     {
-        var sprite = AppIcon.Paint(IconSize);
+        bool saved = false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        WithIcon(size, image => saved = Raylib.ExportImage(image, file));
+        return saved;
+    }
+
+    /// <summary>The painted icon as a Raylib image over its pixels, for as long as <paramref name="use"/> runs.</summary>
+    private static unsafe void WithIcon(int size, Action<Image> use)
+    {
+        var sprite = AppIcon.Paint(size);
         fixed (byte* pixels = sprite.Pixels)
         {
-            var image = new Image
+            use(new Image
             {
                 Data = pixels,
                 Width = sprite.Width,
                 Height = sprite.Height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            Raylib.SetWindowIcon(image);
+            });
         }
     }
 
