@@ -108,6 +108,10 @@ public static class ToyStage
         return sources;
     }
 
+    /// <summary>Copies of a burst a toy that taps often makes ready (<see cref="Template.Warm"/>): more than
+    /// ever play at once, so its pool never has to find room during play.</summary>
+    public const int WarmBursts = 8;
+
     /// <summary>A pooled burst template with <paramref name="burst"/> scaled to the house framing, or by
     /// <paramref name="scale"/> for a toy framed closer (a 3D toy seen five units tall wants about 0.5).</summary>
     public static Template Burst(string name, ParticleBurst burst, float scale = EffectScale)

@@ -87,8 +87,8 @@ public sealed class CarsTests : GameTest
         Advance();
         var at = ScreenOf(lone.Transform.Position);
 
-        Press(at);
-        Press(at);
+        Tap(at);        // down and up
+        Press(at);      // and down again at once
 
         Assert.Equal("1", Label);
         Assert.Equal(1, lone.GetComponent<SoundSource>()!.PlayCount);

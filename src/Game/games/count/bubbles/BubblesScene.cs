@@ -58,6 +58,7 @@ public sealed class BubblesScene : SceneContent
         toy.countTxt = ToyStage.CounterLabel();
         toy.countTxt.Text = "0";
         toy.part1 = ToyStage.Burst("droplets", BubblesArt.Droplets());
+        toy.part1.Warm(ToyStage.WarmBursts);
         toy.hitS = ToyStage.Sounds(game, SoundKit.BubblePops);
     }
 

@@ -26,8 +26,9 @@ public sealed class CarsScene : SceneContent
         (CarsArt.Body.Racer, [Palette.Grape, Palette.Ocean, Palette.Cherry], 2),
     ];
 
-    /// <summary>Copies made ready per template: a pile standing and one driving off, spread over the templates, with room.</summary>
-    private const int WarmCars = 6;
+    /// <summary>Copies made ready per template: a pile standing and one driving off, thirty cars drawn at
+    /// random from nine templates, with room to spare.</summary>
+    private const int WarmCars = 10;
 
     private static class Art
     {
@@ -65,6 +66,7 @@ public sealed class CarsScene : SceneContent
         toy.pos = new SceneObject("pos", PilePlace).Transform;
         toy.countTxt = ToyStage.CounterLabel();
         toy.myPart = ToyStage.Burst("crash bits", CarsArt.CrashBits());
+        toy.myPart.Warm(ToyStage.WarmBursts);
     }
 
     /// <summary>One pooled template per car: tagged, a flat box to tap lifted by its drawing order, its own
