@@ -114,13 +114,18 @@ public static class ToyStage
 
     /// <summary>A pooled burst template with <paramref name="burst"/> scaled to the house framing, or by
     /// <paramref name="scale"/> for a toy framed closer (a 3D toy seen five units tall wants about 0.5).</summary>
-    public static Template Burst(string name, ParticleBurst burst, float scale = EffectScale)
+    public static Template Burst(string name, ParticleBurst burst, float scale = EffectScale) =>
+        ParticleTemplates.Burst(name, HouseSized(burst, scale));
+
+    /// <summary><paramref name="burst"/> itself, its sizes, speeds, pull and spread scaled to the house framing
+    /// (or by <paramref name="scale"/>): for an effect that is part of a template of a toy's own.</summary>
+    public static ParticleBurst HouseSized(ParticleBurst burst, float scale = EffectScale)
     {
         burst.SizeStart *= scale;
         burst.SizeEnd *= scale;
         burst.Speed = new FloatRange(burst.Speed.Min * scale, burst.Speed.Max * scale);
         burst.Gravity *= scale;
         burst.EmitRadius *= scale;
-        return ParticleTemplates.Burst(name, burst);
+        return burst;
     }
 }
