@@ -1,25 +1,21 @@
 namespace Fidgetarium.Platform.UI;
 
 /// <summary>
-/// Decimal texts of counts, made once each, so a counter label changes without allocating. The first
-/// <see cref="Ready"/> are made with the type, so a counter counting up through a session of play
-/// allocates nothing even the first time it reaches a number; the rest as they are first asked for.
+/// Decimal texts of counts, all made at once when first needed (in a scene's build), so a counter
+/// label that climbs during play never allocates: about 300 KB for the first ten thousand.
 /// </summary>
 public static class NumberText
 {
     private const int Cached = 10_000;
-    public const int Ready = 1_000;
-    private static readonly string?[] texts = MakeReady();
+    private static readonly string[] texts = Make();
 
     public static string Of(int value) =>
-        value is >= 0 and < Cached ? texts[value] ??= Text(value) : Text(value);
+        value is >= 0 and < Cached ? texts[value] : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private static string?[] MakeReady()
+    private static string[] Make()
     {
-        var all = new string?[Cached];
-        for (int i = 0; i < Ready; i++) all[i] = Text(i);
+        var all = new string[Cached];
+        for (int i = 0; i < all.Length; i++) all[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return all;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Game.behaviours;
 using Fidgetarium.Game.games.count.insects;
+using Fidgetarium.Game.shell;
 using Fidgetarium.Game.sounds;
 using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Platform.Animation;
@@ -200,5 +201,19 @@ public sealed class InsectsTests : GameTest
         }
         Assert.Equal(objects, Scene.ObjectCount);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Long_after_the_start_a_press_in_the_bars_band_still_finds_nothing_of_the_toy()
+    {
+        Open(Toy);
+        float bandBottom = Fidgetarium.Platform.Input.Screen.Height - ToyStage.BandHeight;
+        for (int second = 0; second < 12; second++)
+        {
+            AdvanceSeconds(1f);
+            for (float y = bandBottom + 10f; y < Fidgetarium.Platform.Input.Screen.Height; y += 40f)
+                for (float x = 10f; x < Fidgetarium.Platform.Input.Screen.Width; x += 40f)
+                    Assert.False(TapPick.At(new Vector2(x, y), out var hit), $"at {second} s a press at ({x}, {y}) picks {hit.Collider?.Owner}");
+        }
     }
 }

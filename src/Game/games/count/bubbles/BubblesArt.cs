@@ -74,10 +74,10 @@ public static class BubblesArt
     };
 
     /// <summary>The menu tile: three bubbles of three sizes rising.</summary>
-    public static Sprite MenuIcon() => TileArt.Tile("bubbles", Palette.Sky, (canvas, c, r) =>
+    public static Sprite MenuIcon(int size) => TileArt.Tile("bubbles", Palette.Sky, (canvas, c, r) =>
     {
         PaintBubble(canvas, c + new Vector2(-0.38f, 0.34f) * r, 0.62f * r, 10f);
         PaintBubble(canvas, c + new Vector2(0.45f, -0.05f) * r, 0.48f * r, 130f);
         PaintBubble(canvas, c + new Vector2(-0.15f, -0.62f) * r, 0.34f * r, 250f);
-    });
+    }, size);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
+using Fidgetarium.Game.behaviours;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.sounds;
 using Fidgetarium.Platform.Objects;
@@ -10,7 +11,8 @@ namespace Fidgetarium.Game.games.count.bubbles;
 
 /// <summary>
 /// Bubbles rising through a pale sky, three sizes of them, under the flat house camera (the world
-/// spans x -5.4 to 5.4 and y -9.6 to 9.6). The label reads 0 until the first pop.
+/// spans x -5.4 to 5.4 and y -9.6 to 9.6). The label reads 0 until the first pop. A bubble rising into
+/// the bar's band goes on behind the bar but no longer pops there.
 /// </summary>
 public sealed class BubblesScene : SceneContent
 {
@@ -25,22 +27,18 @@ public sealed class BubblesScene : SceneContent
     /// <summary>Pictures painted once per run, on first use.</summary>
     private static class Art
     {
-        public static readonly Sprite Backdrop = BubblesArt.Backdrop();
-        public static readonly Sprite[] Bubbles = Paint();
-
-        private static Sprite[] Paint()
-        {
-            var sprites = new Sprite[Diameters.Length];
-            for (int i = 0; i < sprites.Length; i++) sprites[i] = BubblesArt.BubbleSprite($"bubble{i}", Diameters[i], i);
-            return sprites;
-        }
+        public static readonly Picture Backdrop = new(BubblesArt.Backdrop);
+        public static readonly Picture[] Bubbles =
+            Diameters.Select((diameter, i) => new Picture(() => BubblesArt.BubbleSprite($"bubble{i}", diameter, i))).ToArray();
     }
 
     public override string SceneName => "bubbles";
     public override int BuildOrder => 23;
     public override string MenuTitle => "Bubbles";
 
-    public override Sprite PaintMenuIcon() => BubblesArt.MenuIcon();
+    public override Sprite PaintMenuIcon(int size) => BubblesArt.MenuIcon(size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(Art)), .. SoundKit.BubblePops];
 
     /// <summary>Bubbles fill the screen from below for a few seconds; one pops just before the picture.</summary>
     public override int ShowcaseFrames => 200;
@@ -50,7 +48,7 @@ public sealed class BubblesScene : SceneContent
     public override void Build()
     {
         ToyStage.OpenFlat(Palette.Sky);
-        ToyStage.Backdrop(Art.Backdrop);
+        ToyStage.Backdrop(Art.Backdrop.Sprite);
 
         var game = new SceneObject("bubbles");
         var toy = game.AddComponent<bubles>();
@@ -69,17 +67,26 @@ public sealed class BubblesScene : SceneContent
         for (int i = 0; i < templates.Length; i++)
         {
             float diameter = Diameters[i];
-            var sprite = Art.Bubbles[i];
+            var sprite = Art.Bubbles[i].Sprite;
             templates[i] = new Template($"bubble{i}", () =>
             {
                 var bubble = new SceneObject("bubble") { Tag = bubles.BubbleTag };
                 var picture = bubble.AddComponent<SpriteRenderer>();
                 picture.Sprite = sprite;
                 picture.SortingOrder = BubbleOrder;
-                bubble.AddComponent<SphereCollider>().Radius = 0.5f * diameter;
+                var target = bubble.AddComponent<SphereCollider>();
+                target.Radius = 0.5f * diameter;
                 bubble.AddComponent<moveBubbles>();
+                var clear = bubble.AddComponent<ClearOfBar>();
+                clear.ceiling = ToyStage.BandBottomY;
+                clear.reach = target.Radius;
+                clear.target = target;
                 return bubble;
-            }, new Vector3(0f, bubles.StartY, 0f), reuse: static bubble => bubble.GetComponent<moveBubbles>()!.Rise());
+            }, new Vector3(0f, bubles.StartY, 0f), reuse: static bubble =>
+            {
+                bubble.GetComponent<Collider>()!.Enabled = true;
+                bubble.GetComponent<moveBubbles>()!.Rise();
+            });
             templates[i].Warm(WarmBubbles);
         }
         return templates;

@@ -21,18 +21,20 @@ public sealed class BulbsScene : SceneContent
 
     private static class Art
     {
-        public static readonly Sprite Backdrop = BulbsArt.Backdrop(Left.Y - 1.62f);
-        public static readonly Sprite Bulb = BulbsArt.Bulb();
-        public static readonly Sprite Halo = BulbsArt.Halo(1.8f);
-        public static readonly Sprite LeftLamp = BulbsArt.Lamp(Palette.Mint);
-        public static readonly Sprite RightLamp = BulbsArt.Lamp(Palette.Blush);
+        public static readonly Picture Backdrop = new(() => BulbsArt.Backdrop(Left.Y - 1.62f));
+        public static readonly Picture Bulb = new(BulbsArt.Bulb);
+        public static readonly Picture Halo = new(() => BulbsArt.Halo(1.8f));
+        public static readonly Picture LeftLamp = new(() => BulbsArt.Lamp(Palette.Mint));
+        public static readonly Picture RightLamp = new(() => BulbsArt.Lamp(Palette.Blush));
     }
 
     public override string SceneName => "bulbs";
     public override int BuildOrder => 26;
     public override string MenuTitle => "Bulbs";
 
-    public override Sprite PaintMenuIcon() => BulbsArt.MenuIcon();
+    public override Sprite PaintMenuIcon(int size) => BulbsArt.MenuIcon(size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(Art)), .. SoundKit.GlassClinks];
 
     /// <summary>A few bulbs in flight, one caught just before the picture.</summary>
     public override int ShowcaseFrames => 172;
@@ -42,15 +44,15 @@ public sealed class BulbsScene : SceneContent
     public override void Build()
     {
         ToyStage.OpenFlat(Palette.Lavender);
-        ToyStage.Backdrop(Art.Backdrop);
+        ToyStage.Backdrop(Art.Backdrop.Sprite);
 
         var game = new SceneObject("bulbs");
         var toy = game.AddComponent<bulbScript>();
         var template = BulbTemplate();
         template.Warm(bulbScript.MaxResting + 8);     // the most there ever are: resting, fading and in flight
         toy.bulbs = [template, template];        // two elements: each way as often
-        toy.pos1 = AddLamp("pos1", Left, Art.LeftLamp);
-        toy.pos2 = AddLamp("pos2", Right, Art.RightLamp);
+        toy.pos1 = AddLamp("pos1", Left, Art.LeftLamp.Sprite);
+        toy.pos2 = AddLamp("pos2", Right, Art.RightLamp.Sprite);
         toy.countTxt = ToyStage.CounterLabel();
         toy.part1 = ToyStage.Burst("spark", BulbsArt.Spark());
         toy.part1.Warm(ToyStage.WarmBursts);
@@ -71,13 +73,13 @@ public sealed class BulbsScene : SceneContent
     {
         var bulb = new SceneObject("bulb") { Tag = bulbScript.BulbTag };
         var glass = bulb.AddComponent<SpriteRenderer>();
-        glass.Sprite = Art.Bulb;
+        glass.Sprite = Art.Bulb.Sprite;
         glass.SortingOrder = BulbOrder;
         var globe = bulb.AddComponent<SphereCollider>();
         globe.Radius = BulbsArt.GlobeRadius * 1.2f;
         globe.Center = new Vector3(0f, BulbsArt.GlobeHeight - 0.1f, 0f);
         var halo = new SceneObject("halo", new Vector3(0f, BulbsArt.GlobeHeight, -0.01f), bulb.Transform).AddComponent<SpriteRenderer>();
-        halo.Sprite = Art.Halo;
+        halo.Sprite = Art.Halo.Sprite;
         halo.SortingOrder = HaloOrder;
         bulb.AddComponent<BulbLanding>();
         return bulb;

@@ -32,23 +32,19 @@ public sealed class CarsScene : SceneContent
 
     private static class Art
     {
-        public static readonly Sprite Mat = CarsArt.PlayMat();
-        public static readonly Sprite[] Cars = Paint();
-
-        private static Sprite[] Paint()
-        {
-            var sprites = new List<Sprite>();
-            foreach (var (body, colours, _) in Kinds)
-                for (int i = 0; i < colours.Length; i++) sprites.Add(CarsArt.Car($"{body.ToString().ToLowerInvariant()}{i}", body, colours[i]));
-            return sprites.ToArray();
-        }
+        public static readonly Picture Mat = new(CarsArt.PlayMat);
+        public static readonly Picture[] Cars = Kinds
+            .SelectMany(kind => kind.Colours.Select((colour, i) => new Picture(() => CarsArt.Car($"{kind.Body.ToString().ToLowerInvariant()}{i}", kind.Body, colour))))
+            .ToArray();
     }
 
     public override string SceneName => "cars";
     public override int BuildOrder => 10;
     public override string MenuTitle => "Cars";
 
-    public override Sprite PaintMenuIcon() => CarsArt.MenuIcon();
+    public override Sprite PaintMenuIcon(int size) => CarsArt.MenuIcon(size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(Art)), .. SoundKit.CarCrashes];
 
     /// <summary>Two crashes: the first car is well on its way by the picture, the second just hit.</summary>
     public override int ShowcaseFrames => 110;
@@ -58,7 +54,7 @@ public sealed class CarsScene : SceneContent
     public override void Build()
     {
         ToyStage.OpenFlat(Palette.Mint);
-        ToyStage.Backdrop(Art.Mat);
+        ToyStage.Backdrop(Art.Mat.Sprite);
 
         var game = new SceneObject("cars");
         var toy = game.AddComponent<CarScript>();
@@ -78,7 +74,7 @@ public sealed class CarsScene : SceneContent
         foreach (var (_, colours, crash) in Kinds)
             for (int i = 0; i < colours.Length; i++)
             {
-                var picture = Art.Cars[sprite++];
+                var picture = Art.Cars[sprite++].Sprite;
                 var sound = SoundKit.CarCrashes[crash];
                 var template = new Template(picture.Name, () =>
                 {

@@ -28,7 +28,15 @@ public static class EatingArt
     /// <summary>The colour each food shows where it is bitten, in the order of <see cref="Foods"/>.</summary>
     public static readonly Color[] Insides = [Color.Hex("#F6D7A6"), Color.Hex("#FAE6C6"), Color.Hex("#FBE3A4")];
 
-    public static Sprite[] Foods() => [Painted("cookie", PaintCookie), Painted("doughnut", PaintDoughnut), Painted("pizza", PaintPizza)];
+    /// <summary>Food <paramref name="index"/> of the cycle: the cookie, the doughnut, the pizza.</summary>
+    public static Sprite Food(int index) => index switch
+    {
+        0 => Painted("cookie", PaintCookie),
+        1 => Painted("doughnut", PaintDoughnut),
+        _ => Painted("pizza", PaintPizza),
+    };
+
+    public const int FoodCount = 3;
 
     private static Sprite Painted(string name, Action<Canvas, Vector2, float> food)
     {
@@ -166,11 +174,11 @@ public static class EatingArt
     };
 
     /// <summary>The menu tile: a cookie with a bite out of it.</summary>
-    public static Sprite MenuIcon() => TileArt.Tile("eating", Palette.Peach, (canvas, c, r) =>
+    public static Sprite MenuIcon(int size) => TileArt.Tile("eating", Palette.Peach, (canvas, c, r) =>
     {
         var at = c + new Vector2(0.8f, -0.7f) * r;
         var bite = Shape.Circle(at, 0.4f * r);
         for (int i = 0; i < 5; i++) bite = bite.Union(Shape.Circle(at + Turn.Direction(160f + i * 27f) * 0.4f * r, 0.12f * r));
         PaintCookie(canvas, c, 1.05f * r, bite);
-    });
+    }, size);
 }

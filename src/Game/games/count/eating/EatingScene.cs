@@ -18,20 +18,26 @@ public sealed class EatingScene : SceneContent
 
     public const int FoodOrder = 2;
 
-    /// <summary>Painted once per run; each visit bites the same pictures, made whole again as it ends.</summary>
+    /// <summary>
+    /// Made once per run, ahead of the first visit. The foods are not <see cref="Picture"/>s: bites paint over
+    /// them, so they keep their pixels; each visit bites the same sprites and leaves them whole as it ends,
+    /// from the untouched copies kept beside them.
+    /// </summary>
     private static class Art
     {
-        public static readonly Sprite Table = EatingArt.Table(FoodPlace.Y);
-        public static readonly Sprite[] Foods = EatingArt.Foods();
-        public static readonly byte[][] Whole = Array.ConvertAll(Foods, f => (byte[])f.Pixels.Clone());
-        public static readonly BiteStamp Bite = new(BiteStamp.WorldRadius * Foods[0].PixelsPerUnit);
+        public static readonly Picture Table = new(() => EatingArt.Table(FoodPlace.Y));
+        public static readonly Made<Sprite>[] Foods = Enumerable.Range(0, EatingArt.FoodCount).Select(i => new Made<Sprite>(() => EatingArt.Food(i))).ToArray();
+        public static readonly Made<byte[]>[] Whole = Foods.Select(f => new Made<byte[]>(() => (byte[])f.Value.Pixels.Clone())).ToArray();
+        public static readonly Made<BiteStamp> Bite = new(() => new BiteStamp(BiteStamp.WorldRadius * Foods[0].Value.PixelsPerUnit));
     }
 
     public override string SceneName => "eating";
     public override int BuildOrder => 27;
     public override string MenuTitle => "Eating";
 
-    public override Sprite PaintMenuIcon() => EatingArt.MenuIcon();
+    public override Sprite PaintMenuIcon(int size) => EatingArt.MenuIcon(size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(Art)), .. SoundKit.BiteCrunches];
 
     /// <summary>Bites round one side of the cookie.</summary>
     public override Vector2? ShowcaseFinger(long frame)
@@ -45,9 +51,9 @@ public sealed class EatingScene : SceneContent
     public override void Build()
     {
         ToyStage.OpenFlat(Palette.Cream);
-        ToyStage.Backdrop(Art.Table);
+        ToyStage.Backdrop(Art.Table.Sprite);
 
-        var foods = Art.Foods;
+        var foods = Array.ConvertAll(Art.Foods, f => f.Value);
         var food = new SceneObject("eat", FoodPlace) { Tag = eatScript.FoodTag };
         var picture = food.AddComponent<SpriteRenderer>();
         picture.Sprite = foods[0];
@@ -72,8 +78,8 @@ public sealed class EatingScene : SceneContent
         cutter.food = picture;
         cutter.marks = bites.Transform;
         cutter.pictures = foods;
-        cutter.whole = Art.Whole;
+        cutter.whole = Array.ConvertAll(Art.Whole, w => w.Value);
         cutter.insides = EatingArt.Insides;
-        cutter.stamp = Art.Bite;
+        cutter.stamp = Art.Bite.Value;
     }
 }

@@ -25,18 +25,13 @@ public static class InsectsArt
     private static readonly Color Beetle = Color.Hex("#3FA98C");
     private static readonly Color Honey = Color.Hex("#FFC93C");
 
-    /// <summary>Two poses of the legs: each lifts the other three of the tripods.</summary>
-    public static Sprite[] Walk(Kind kind)
+    /// <summary>One of the two poses of the legs: each lifts the other three of the tripods.</summary>
+    public static Sprite Pose(Kind kind, int pose)
     {
-        var frames = new Sprite[2];
-        for (int pose = 0; pose < 2; pose++)
-        {
-            const float k = PixelsPerUnit;
-            var canvas = SpritePainter.Canvas((int)(BugSize.X * k), (int)(BugSize.Y * k));
-            PaintBug(canvas, canvas.Centre, k, kind, pose);
-            frames[pose] = canvas.ToSprite($"{kind.ToString().ToLowerInvariant()}{pose}", k);
-        }
-        return frames;
+        const float k = PixelsPerUnit;
+        var canvas = SpritePainter.Canvas((int)(BugSize.X * k), (int)(BugSize.Y * k));
+        PaintBug(canvas, canvas.Centre, k, kind, pose);
+        return canvas.ToSprite($"{kind.ToString().ToLowerInvariant()}{pose}", k);
     }
 
     /// <summary>A bug centred on <paramref name="c"/>, head up, <paramref name="k"/> pixels to the world unit.</summary>
@@ -219,10 +214,10 @@ public static class InsectsArt
     }
 
     /// <summary>The menu tile: a ladybird walking up.</summary>
-    public static Sprite MenuIcon() => TileArt.Tile("insects", Palette.Sage, (canvas, c, r) =>
+    public static Sprite MenuIcon(int size) => TileArt.Tile("insects", Palette.Sage, (canvas, c, r) =>
     {
         float k = 1.25f * r;
         canvas.Fill(Shape.Ellipse(c + new Vector2(0f, 0.1f * k), new Vector2(0.5f, 0.58f) * k), Palette.Shade.WithAlpha(0.3f), soft: 0.12f * k);
         PaintBug(canvas, c, k, Kind.Ladybird, 0);
-    });
+    }, size);
 }
