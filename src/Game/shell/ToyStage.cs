@@ -25,8 +25,8 @@ public static class ToyStage
     /// <summary>Sorting order of backdrops; a toy's own pieces sort above it.</summary>
     public const int BackdropOrder = -10;
 
-    /// <summary>Screen units from the top held by the bar and its open drawer. A toy keeps its
-    /// tappable pieces below it, since a press on the bar also picks into the scene.</summary>
+    /// <summary>Screen units from the top held by the bar's row, in which its drawer opens too. A toy
+    /// keeps its tappable pieces below it, since a press on the bar also picks into the scene.</summary>
     public const float BandHeight = 300f;
 
     /// <summary>World y of the band's lower edge in a flat toy (the screen's top is 9.6).</summary>

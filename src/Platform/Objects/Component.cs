@@ -2,6 +2,7 @@ using System.Collections;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.Timing;
+using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Platform.Objects;
 
@@ -41,6 +42,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            ScreenChanges.Mark();
             if (owner is null || !owner.ActiveInHierarchy) return;
             if (value) RaiseEnable(); else RaiseDisable();
         }

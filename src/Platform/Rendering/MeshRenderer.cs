@@ -3,8 +3,19 @@ namespace Fidgetarium.Platform.Rendering;
 /// <summary>Draws a mesh lit and shaded with its material, with a soft contact shadow beneath.</summary>
 public class MeshRenderer : Renderer
 {
-    public Mesh? Mesh { get; set; }
+    private Mesh? mesh;
+    private bool castsShadow = true;
+
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set => ScreenChanges.Set(ref mesh, value);
+    }
 
     /// <summary>Draws a soft shadow blob under the mesh's bounds.</summary>
-    public bool CastsShadow { get; set; } = true;
+    public bool CastsShadow
+    {
+        get => castsShadow;
+        set => ScreenChanges.Set(ref castsShadow, value);
+    }
 }

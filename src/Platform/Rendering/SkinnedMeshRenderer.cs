@@ -26,6 +26,7 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
         if (weights[index] == w) return;
         weights[index] = w;
         WeightsVersion++;
+        ScreenChanges.Mark();
     }
 
     /// <summary>

@@ -1,66 +1,27 @@
-using System.Collections;
-using Fidgetarium.Platform.Objects;
-
 namespace Fidgetarium.Platform.Timing;
 
 /// <summary>
-/// A running timed routine. It yields null to wait one frame, a <see cref="WaitForSeconds"/> to wait
-/// frame time, or another iterator to run it to its end first. <see cref="Stop"/> ends it.
+/// Handle to one running timed routine; <see cref="Stop"/> ends it. Safe on a routine that has ended
+/// (or on <c>default</c>): it reads as not running and stopping it does nothing, even once the pooled
+/// entry behind it serves another routine.
 /// </summary>
-public sealed class Routine
+public readonly struct Routine
 {
-    private readonly Stack<IEnumerator> stack = new(2);
+    private readonly RoutineEntry? entry;
+    private readonly int generation;
 
-    internal Routine(Component owner, IEnumerator body, string? name)
+    internal Routine(RoutineEntry entry)
     {
-        Owner = owner;
-        Name = name;
-        stack.Push(body);
+        this.entry = entry;
+        generation = entry.Generation;
     }
 
-    internal Component Owner { get; }
-    public string? Name { get; }
-    public bool IsRunning { get; private set; } = true;
-    internal double ResumeAt { get; private set; }
-    internal long ResumeFrame { get; private set; }
+    private RoutineEntry? Live => entry is not null && entry.Generation == generation ? entry : null;
 
-    public void Stop()
-    {
-        IsRunning = false;
-        stack.Clear();
-    }
+    /// <summary>The operation's name it was started under; null when started from an iterator or ended.</summary>
+    public string? Name => Live?.Name;
 
-    /// <summary>Runs the routine up to its next wait.</summary>
-    internal void Step()
-    {
-        while (IsRunning && stack.Count > 0)
-        {
-            var top = stack.Peek();
-            if (!top.MoveNext())
-            {
-                stack.Pop();
-                continue;
-            }
-            if (!IsRunning) return;
-            switch (top.Current)
-            {
-                case null:
-                    ResumeFrame = Time.FrameCount + 1;
-                    ResumeAt = 0;
-                    return;
-                case WaitForSeconds wait:
-                    ResumeFrame = 0;
-                    ResumeAt = Time.Now + wait.Seconds;
-                    return;
-                case IEnumerator nested:
-                    stack.Push(nested);
-                    continue;
-                default:
-                    throw new InvalidOperationException($"A routine yielded {top.Current.GetType().Name}; yield null, a WaitForSeconds or an iterator.");
-            }
-        }
-        IsRunning = false;
-    }
+    public bool IsRunning => Live is { IsRunning: true };
 
-    internal bool IsDue(double now, long frame) => frame >= ResumeFrame && now >= ResumeAt;
+    public void Stop() => Live?.Stop();
 }

@@ -3,19 +3,25 @@ using Fidgetarium.Platform.Objects;
 
 namespace Fidgetarium.Platform.Timing;
 
-/// <summary>The scene's timed routines. A routine runs to its first wait when started.</summary>
+/// <summary>
+/// The scene's timed routines. A routine runs to its first wait when started. Ended routines go back
+/// to a pool, so starting one allocates nothing once warm beyond what its iterator costs.
+/// </summary>
 public sealed class Routines
 {
-    private readonly List<Routine> running = new();
+    private readonly List<RoutineEntry> running = new();
+    private readonly Stack<RoutineEntry> free = new();
 
     public int Count => running.Count;
 
     internal Routine Start(Component owner, IEnumerator body, string? name)
     {
-        var routine = new Routine(owner, body, name);
-        running.Add(routine);
-        routine.Step();
-        return routine;
+        var entry = free.Count > 0 ? free.Pop() : new RoutineEntry();
+        entry.Init(owner, body, name);
+        running.Add(entry);
+        var handle = new Routine(entry);
+        entry.Step();
+        return handle;
     }
 
     internal void Stop(Component owner, string? name)
@@ -30,7 +36,7 @@ public sealed class Routines
     internal void StopOwnedBy(SceneObject o)
     {
         for (int i = 0; i < running.Count; i++)
-            if (running[i].Owner.Owner == o) running[i].Stop();
+            if (running[i].Owner?.Owner == o) running[i].Stop();
     }
 
     internal void ResumeDue(double now, long frame)
@@ -40,15 +46,31 @@ public sealed class Routines
         {
             var r = running[i];
             if (!r.IsRunning) continue;
-            if (r.Owner.Owner.IsRemoved) { r.Stop(); continue; }
+            if (r.Owner!.Owner.IsRemoved) { r.Stop(); continue; }
             if (r.IsDue(now, frame)) r.Step();
         }
-        running.RemoveAll(static r => !r.IsRunning);
+        // Ended ones leave in one pass, order kept; their entries wait in the pool.
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (r.IsRunning) running[kept++] = r;
+            else
+            {
+                r.Release();
+                free.Push(r);
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     internal void Clear()
     {
-        foreach (var r in running) r.Stop();
+        foreach (var r in running)
+        {
+            r.Release();
+            free.Push(r);
+        }
         running.Clear();
     }
 }

@@ -48,6 +48,10 @@ internal sealed class TweenCore
 
     internal bool IsPlaying => Owner is not null && !paused && !finished;
 
+    internal bool MovesPosition => kind == TweenKind.Jump || (kind == TweenKind.Property && property is TweenProperty.LocalPosition
+        or TweenProperty.LocalPositionX or TweenProperty.LocalPositionY or TweenProperty.LocalPositionZ or TweenProperty.Position
+        or TweenProperty.PositionX or TweenProperty.PositionY or TweenProperty.PositionZ);
+
     internal void InitProperty(SceneObject owner, SpriteRenderer? spriteRenderer, TweenProperty what, Vector4 to,
         float seconds, RotateMode mode, long frame)
     {

@@ -102,6 +102,14 @@ internal sealed class TweenRunner
             if (tweens[i].Owner == owner) tweens[i].Pause();
     }
 
+    /// <summary>A playing tween (waiting out its delay included) changes the position of <paramref name="owner"/>.</summary>
+    public bool IsMoving(SceneObject owner)
+    {
+        for (int i = 0; i < tweens.Count; i++)
+            if (tweens[i].Owner == owner && tweens[i].IsPlaying && tweens[i].MovesPosition) return true;
+        return false;
+    }
+
     /// <summary>Ends every tween of <paramref name="owner"/> without its completion call.</summary>
     public void EndOf(SceneObject owner)
     {

@@ -89,6 +89,53 @@ public sealed class TimedThingsTests : EngineTest
     }
 
     [Fact]
+    public void A_routine_handle_kept_after_it_ended_stops_nothing_once_its_entry_is_reused()
+    {
+        var p = NewProbe();
+        var done = p.StartCoroutine(nameof(Probe.TwoFrames));
+        Advance(3);
+        Assert.False(done.IsRunning);
+        var next = p.StartCoroutine(nameof(Probe.WaitThenLog), 0.1f);   // served by the ended one's pooled entry
+        done.Stop();
+        Assert.True(next.IsRunning);
+        Assert.Equal(nameof(Probe.WaitThenLog), next.Name);
+        AdvanceSeconds(0.2f);
+        Assert.Contains("probe.waited", p.Journal);
+    }
+
+    [Fact]
+    public void A_routine_restarted_from_a_reused_iterator_allocates_nothing_once_warm()
+    {
+        var p = NewProbe();
+        var frames = new FrameCounter();
+        for (int round = 0; round < 3; round++)
+        {
+            frames.Rewind(2);
+            p.StartCoroutine(frames);
+            Advance(3);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 20; round++)
+        {
+            frames.Rewind(2);
+            p.StartCoroutine(frames);
+            Advance(3);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, p.Scene.Routines.Count);
+    }
+
+    /// <summary>Waits a number of frames; rewound and started again as a pooled routine body would be.</summary>
+    private sealed class FrameCounter : System.Collections.IEnumerator
+    {
+        private int left;
+        public object? Current => null;
+        public void Rewind(int frames) => left = frames;
+        public bool MoveNext() => left-- > 0;
+        public void Reset() { }
+    }
+
+    [Fact]
     public void Stopping_a_routine_by_name_stops_every_instance_of_it_only()
     {
         var p = NewProbe();

@@ -1,0 +1,16 @@
+using Fidgetarium.Platform.Objects;
+
+namespace Fidgetarium.Game.behaviours;
+
+/// <summary>Shows the variant a button chose and hides the others; <see cref="obj"/> is in button order.</summary>
+public sealed class selectGear : Component
+{
+    public SceneObject[] obj = [];
+
+    /// <summary>Bound to each variant button with that variant's index.</summary>
+    public void selectObj(int one)
+    {
+        for (int i = 0; i < obj.Length; i++) obj[i].SetActive(false);
+        obj[one].SetActive(true);
+    }
+}
