@@ -118,7 +118,7 @@ public static class LampArt
     }
 
     /// <summary>The menu tile: a desk lamp with its shade lit and a warm cone of light.</summary>
-    public static Sprite Icon() => TileArt.Tile("lamp icon", Palette.Lavender, (canvas, c, r) =>
+    public static Sprite Icon(int size) => TileArt.Tile("lamp icon", Palette.Lavender, (canvas, c, r) =>
     {
         var beam = Shape.Triangle(c + new Vector2(0.25f * r, -0.2f * r), c + new Vector2(-0.5f * r, 0.95f * r), c + new Vector2(1.05f * r, 0.95f * r));
         canvas.Fill(beam, Paint.Linear(c - new Vector2(0f, 0.2f * r), c + new Vector2(0f, r), LightColours[0].WithAlpha(0.85f),
@@ -131,5 +131,5 @@ public static class LampArt
             corner: 0.08f * r);
         TileArt.PaintEmblem(canvas, shade, Palette.Coral);
         canvas.Fill(Shape.Circle(c + new Vector2(0.25f, -0.2f) * r, 0.13f * r), LightColours[0]);
-    });
+    }, size);
 }

@@ -37,17 +37,17 @@ public sealed class LampScene : SceneContent
 
     private static class Art
     {
-        public static readonly Mesh Base = MeshKit.RoundedCylinder(0.9f, 0.26f, 0.1f, segments: 48);
-        public static readonly Mesh Joint = MeshKit.Sphere(0.15f, rings: 10, segments: 20);
-        public static readonly Mesh Rod = MeshKit.Cylinder(0.075f, 1f, segments: 16);
-        public static readonly Mesh Shade = LampArt.ShadeOutside();
-        public static readonly Mesh ShadeInside = LampArt.ShadeInside();
-        public static readonly Mesh Bulb = MeshKit.Sphere(0.26f, rings: 12, segments: 24);
-        public static readonly Mesh Glass = MeshKit.Sphere(0.29f, rings: 12, segments: 24);
-        public static readonly Mesh Beam = LampArt.Beam(LampArt.ShadeRim - 0.04f, 1.8f, BeamLength - 0.5f * LampArt.ShadeHeight);
-        public static readonly Mesh Desk = MeshKit.RoundedBox(new Vector3(12f, 6f, 5f), 0.18f);
-        public static readonly Mesh Drawer = MeshKit.RoundedBox(new Vector3(3.4f, 1.3f, 0.3f), 0.12f);
-        public static readonly Mesh Knob = MeshKit.Sphere(0.16f, rings: 8, segments: 16);
+        public static readonly Made<Mesh> Base = new(() => MeshKit.RoundedCylinder(0.9f, 0.26f, 0.1f, segments: 48));
+        public static readonly Made<Mesh> Joint = new(() => MeshKit.Sphere(0.15f, rings: 10, segments: 20));
+        public static readonly Made<Mesh> Rod = new(() => MeshKit.Cylinder(0.075f, 1f, segments: 16));
+        public static readonly Made<Mesh> Shade = new(LampArt.ShadeOutside);
+        public static readonly Made<Mesh> ShadeInside = new(LampArt.ShadeInside);
+        public static readonly Made<Mesh> Bulb = new(() => MeshKit.Sphere(0.26f, rings: 12, segments: 24));
+        public static readonly Made<Mesh> Glass = new(() => MeshKit.Sphere(0.29f, rings: 12, segments: 24));
+        public static readonly Made<Mesh> Beam = new(() => LampArt.Beam(LampArt.ShadeRim - 0.04f, 1.8f, BeamLength - 0.5f * LampArt.ShadeHeight));
+        public static readonly Made<Mesh> Desk = new(() => MeshKit.RoundedBox(new Vector3(12f, 6f, 5f), 0.18f));
+        public static readonly Made<Mesh> Drawer = new(() => MeshKit.RoundedBox(new Vector3(3.4f, 1.3f, 0.3f), 0.12f));
+        public static readonly Made<Mesh> Knob = new(() => MeshKit.Sphere(0.16f, rings: 8, segments: 16));
 
         public static readonly Material Body = new("lamp", Palette.Coral) { Gloss = 0.7f };
         public static readonly Material Metal = new("lamp joint", Palette.Cream) { Gloss = 0.9f };
@@ -59,11 +59,11 @@ public sealed class LampScene : SceneContent
         public static readonly Material[] Lights = Colours(a: 1f);
         public static readonly Material[] Beams = Colours(a: 0.16f);
 
-        public static readonly Sprite Halo = LampArt.Glow("halo", 2.6f);
-        public static readonly Sprite Pool = LampArt.Glow("light pool", 1f, core: 0.35f);
-        public static readonly Sprite Wash = LampArt.Glow("wall wash", 9f, core: 0f);
-        public static readonly Sprite Room = LampArt.Room();
-        public static readonly Sprite Badge = LampArt.BadgeBulb();
+        public static readonly Picture Halo = new(() => LampArt.Glow("halo", 2.6f));
+        public static readonly Picture Pool = new(() => LampArt.Glow("light pool", 1f, core: 0.35f));
+        public static readonly Picture Wash = new(() => LampArt.Glow("wall wash", 9f, core: 0f));
+        public static readonly Picture Room = new(LampArt.Room);
+        public static readonly Picture Badge = new(LampArt.BadgeBulb);
 
         private static Material[] Colours(float a)
         {
@@ -80,7 +80,9 @@ public sealed class LampScene : SceneContent
     public override int BuildOrder => 22;
     public override string MenuTitle => "Desk lamp";
 
-    public override Sprite PaintMenuIcon() => LampArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => LampArt.Icon(size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(Art)), .. SoundKit.PlasticClicks];
 
     /// <summary>A short press that lights the first colour, then a long hold in the second, still held.</summary>
     public override Vector2? ShowcaseFinger(long frame) =>
@@ -94,34 +96,34 @@ public sealed class LampScene : SceneContent
         camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
         // The room faces the camera across its line of sight, filling the view.
         var look = Vector3.Normalize(LookAt - CameraAt);
-        var room = ToyStage.Backdrop(Art.Room, camera, -6f);
+        var room = ToyStage.Backdrop(Art.Room.Sprite, camera, -6f);
         room.Transform.LocalPosition = CameraAt + look * (CameraAt.Z + 6f);
         room.Transform.LocalRotation = camera.Transform.LocalRotation;
         room.Transform.LocalScale *= 1.12f;
-        var wash = Sprite("wall wash", null, new Vector3(0.6f, 3.6f, -5.5f), Art.Wash, LampArt.LightColours[0].WithAlpha(0.45f));
+        var wash = Sprite("wall wash", null, new Vector3(0.6f, 3.6f, -5.5f), Art.Wash.Sprite, LampArt.LightColours[0].WithAlpha(0.45f));
         wash.Transform.LocalRotation = camera.Transform.LocalRotation;
         wash.SortingOrder = ToyStage.BackdropOrder + 1;
 
-        var desk = Part("desk", null, new Vector3(0f, -3f, 0f), Art.Desk, Art.Wood).Transform;
-        Part("drawer", desk, new Vector3(0f, 1.9f, 2.5f), Art.Drawer, Art.Drawers);
-        Part("knob", desk, new Vector3(0f, 1.9f, 2.68f), Art.Knob, Art.Metal);
+        var desk = Part("desk", null, new Vector3(0f, -3f, 0f), Art.Desk.Value, Art.Wood).Transform;
+        Part("drawer", desk, new Vector3(0f, 1.9f, 2.5f), Art.Drawer.Value, Art.Drawers);
+        Part("knob", desk, new Vector3(0f, 1.9f, 2.68f), Art.Knob.Value, Art.Metal);
 
         var lamp = new SceneObject("lamp", LampAt);
-        Part("base", lamp.Transform, new Vector3(0f, 0.13f, 0f), Art.Base, Art.Body).CastsShadow = true;
-        Part("foot", lamp.Transform, Foot, Art.Joint, Art.Metal);
+        Part("base", lamp.Transform, new Vector3(0f, 0.13f, 0f), Art.Base.Value, Art.Body).CastsShadow = true;
+        Part("foot", lamp.Transform, Foot, Art.Joint.Value, Art.Metal);
         Rod("lower arm", lamp.Transform, Foot, Elbow);
-        Part("elbow", lamp.Transform, Elbow, Art.Joint, Art.Metal);
+        Part("elbow", lamp.Transform, Elbow, Art.Joint.Value, Art.Metal);
         Rod("upper arm", lamp.Transform, Elbow, Wrist);
-        Part("wrist", lamp.Transform, Wrist, Art.Joint, Art.Metal);
+        Part("wrist", lamp.Transform, Wrist, Art.Joint.Value, Art.Metal);
 
         var head = new SceneObject("head", Wrist + 0.3f * Aim, lamp.Transform);
         head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(Aim.X, -Aim.Y));
-        Part("shade", head.Transform, Vector3.Zero, Art.Shade, Art.Body);
-        Part("shade inside", head.Transform, Vector3.Zero, Art.ShadeInside, Art.Inside);
+        Part("shade", head.Transform, Vector3.Zero, Art.Shade.Value, Art.Body);
+        Part("shade inside", head.Transform, Vector3.Zero, Art.ShadeInside.Value, Art.Inside);
         var bulbAt = new Vector3(0f, -0.12f, 0f);
-        Part("bulb", head.Transform, bulbAt, Art.Bulb, Art.BulbOff);
+        Part("bulb", head.Transform, bulbAt, Art.Bulb.Value, Art.BulbOff);
 
-        var light = Part("light", head.Transform, bulbAt, Art.Glass, Art.Lights[0]);
+        var light = Part("light", head.Transform, bulbAt, Art.Glass.Value, Art.Lights[0]);
         light.Owner.SetActive(false);
 
         var script = new SceneObject("light switch").AddComponent<lightscript>();
@@ -150,8 +152,8 @@ public sealed class LampScene : SceneContent
             var group = new SceneObject($"light2 {i}", lamp);
             var beam = new SceneObject("beam", head.LocalPosition + 0.5f * LampArt.ShadeHeight * Aim, group.Transform);
             beam.Transform.LocalRotation = head.LocalRotation;
-            Part("cone", beam.Transform, Vector3.Zero, Art.Beam, Art.Beams[i]).SortingOrder = 2;
-            var pool = Sprite("pool", group.Transform, new Vector3(hit.X, 0.02f, 0f), Art.Pool, LampArt.LightColours[i].WithAlpha(0.8f));
+            Part("cone", beam.Transform, Vector3.Zero, Art.Beam.Value, Art.Beams[i]).SortingOrder = 2;
+            var pool = Sprite("pool", group.Transform, new Vector3(hit.X, 0.02f, 0f), Art.Pool.Sprite, LampArt.LightColours[i].WithAlpha(0.8f));
             pool.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
             pool.Transform.LocalScale = new Vector3(3.6f, 2.6f, 1f);
             pool.SortingOrder = 1;
@@ -164,8 +166,8 @@ public sealed class LampScene : SceneContent
     /// <summary>What glows whatever the colour: the inside of the shade, a halo round the bulb, the wash on the wall.</summary>
     private static SceneObject[] LitParts(Transform head, Vector3 bulbAt, Camera camera, SceneObject wash)
     {
-        var inside = Part("shade glow", head, Vector3.Zero, Art.ShadeInside, Art.InsideLit).Owner;
-        var halo = Sprite("halo", head, bulbAt, Art.Halo, LampArt.LightColours[0].WithAlpha(0.7f));
+        var inside = Part("shade glow", head, Vector3.Zero, Art.ShadeInside.Value, Art.InsideLit).Owner;
+        var halo = Sprite("halo", head, bulbAt, Art.Halo.Sprite, LampArt.LightColours[0].WithAlpha(0.7f));
         halo.SortingOrder = 3;
         halo.Transform.Rotation = camera.Transform.Rotation;
         halo.Owner.AddComponent<TurnWith>().leader = camera.Transform;
@@ -194,19 +196,19 @@ public sealed class LampScene : SceneContent
         var pill = Ui.Element("badge", canvas.Transform, Ui.Top, new Vector2(340f, 130f), new Vector2(0f, -ToyStage.BandHeight - 10f));
         Ui.Image(pill, null, Palette.Cream.WithAlpha(0.9f), cornerRadius: 65f);
         var bulb = Ui.Element("bulb", pill.Transform, new Vector2(0f, 0.5f), new Vector2(100f), new Vector2(75f, 0f));
-        Ui.Image(bulb, Art.Badge);
-        var number = Ui.Element("countTxt", pill.Transform, new Vector2(0f, 0.5f), new Vector2(120f, 120f), new Vector2(190f, 0f));
+        Ui.Image(bulb, Art.Badge.Sprite);
+        var number = Ui.Element("countTxt", pill.Transform, new Vector2(0f, 0.5f), new Vector2(120f, 120f), new Vector2(180f, 0f));
         var badge = canvas.AddComponent<lightScript>();
         badge.count = Watts;
         badge.countTxt = Ui.Label(number, "", 90f, alignment: TextAlign.Right);
-        var unit = Ui.Element("unit", pill.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 120f), new Vector2(300f, -6f));
+        var unit = Ui.Element("unit", pill.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 120f), new Vector2(306f, -6f));
         Ui.Label(unit, "W", 60f, Palette.InkSoft, TextAlign.Left);
     }
 
     private static void Rod(string name, Transform parent, Vector3 from, Vector3 to)
     {
         var along = to - from;
-        var rod = Part(name, parent, 0.5f * (from + to), Art.Rod, Art.Body);
+        var rod = Part(name, parent, 0.5f * (from + to), Art.Rod.Value, Art.Body);
         rod.Transform.LocalScale = new Vector3(1f, along.Length(), 1f);
         rod.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-along.X, along.Y));
     }

@@ -36,7 +36,7 @@ public static class SharpenerArt
     public static readonly Color[][] Shavings = MakeShavings();
 
     /// <summary>The menu tile: a pencil going up into a sharpener, shavings falling.</summary>
-    public static Sprite Icon() => TileArt.Tile("sharpener icon", Palette.Peach, (canvas, c, r) =>
+    public static Sprite Icon(int size) => TileArt.Tile("sharpener icon", Palette.Peach, (canvas, c, r) =>
     {
         var pencil = Shape.Box(c + new Vector2(0f, 0.45f * r), new Vector2(0.34f * r, 1.3f * r), 0.05f * r);
         TileArt.PaintEmblem(canvas, pencil, Palette.Ocean);
@@ -50,21 +50,16 @@ public static class SharpenerArt
             var at = c + new Vector2((k - 1) * 0.55f * r, 0.15f * r + 0.12f * k * r);
             canvas.Fill(Shape.Arc(at, 0.11f * r, 0.06f * r, 30f + 70f * k, 220f), k == 1 ? Palette.Ocean : Wood);
         }
-    });
+    }, size);
 
-    public static Sprite[] Pencils(bool sharpened)
+    /// <summary>A pencil of colour index <paramref name="colour"/>: a sharpened one is placed by its tip's base, a blunt one by its top.</summary>
+    public static Sprite Pencil(int colour, bool sharpened)
     {
-        var sprites = new Sprite[Colours.Length];
-        for (int i = 0; i < sprites.Length; i++)
-        {
-            float length = sharpened ? SharpenedLength : PencilLength;
-            var canvas = SpritePainter.Canvas((int)(PencilWidth * PixelsPerUnit), (int)(length * PixelsPerUnit));
-            PaintPencil(canvas, Palette.Lighter(Colours[i], 0.12f), sharpened);
-            // A sharpened pencil is placed by its tip's base, a blunt one by its top.
-            float tip = sharpened ? TipLength / length : 0f;
-            sprites[i] = canvas.ToSprite($"pencil {i}{(sharpened ? " sharp" : "")}", PixelsPerUnit, new Vector2(0.5f, 1f - tip));
-        }
-        return sprites;
+        float length = sharpened ? SharpenedLength : PencilLength;
+        var canvas = SpritePainter.Canvas((int)(PencilWidth * PixelsPerUnit), (int)(length * PixelsPerUnit));
+        PaintPencil(canvas, Palette.Lighter(Colours[colour], 0.12f), sharpened);
+        float tip = sharpened ? TipLength / length : 0f;
+        return canvas.ToSprite($"pencil {colour}{(sharpened ? " sharp" : "")}", PixelsPerUnit, new Vector2(0.5f, 1f - tip));
     }
 
     private const float TipLength = 1.05f;

@@ -37,22 +37,37 @@ public sealed class SharpenerScene : SceneContent
         new(-0.2f, 1.65f, 6f), new(0.35f, 1.6f, -8f), new(-0.6f, 1.55f, 18f), new(0.7f, 1.5f, -20f),
     ];
 
-    /// <summary>Pictures painted once per run, on first use.</summary>
+    /// <summary>Pictures painted once per run, when the toy is chosen.</summary>
     private static class Art
     {
-        public static readonly Sprite[] Blunt = SharpenerArt.Pencils(sharpened: false);
-        public static readonly Sprite[] Sharpened = SharpenerArt.Pencils(sharpened: true);
-        public static readonly Sprite Sharpener = SharpenerArt.PaintSharpener();
-        public static readonly Sprite CupFront = SharpenerArt.PaintCup(back: false);
-        public static readonly Sprite CupBack = SharpenerArt.PaintCup(back: true);
-        public static readonly Sprite Backdrop = SharpenerArt.PaintBackdrop();
+        public static readonly Picture[] Blunt = Pencils(sharpened: false);
+        public static readonly Picture[] Sharpened = Pencils(sharpened: true);
+        public static readonly Picture Sharpener = new(SharpenerArt.PaintSharpener);
+        public static readonly Picture CupFront = new(() => SharpenerArt.PaintCup(back: false));
+        public static readonly Picture CupBack = new(() => SharpenerArt.PaintCup(back: true));
+        public static readonly Picture Backdrop = new(SharpenerArt.PaintBackdrop);
+
+        private static Picture[] Pencils(bool sharpened)
+        {
+            var pictures = new Picture[SharpenerArt.Colours.Length];
+            for (int i = 0; i < pictures.Length; i++)
+            {
+                int colour = i;
+                pictures[i] = new Picture(() => SharpenerArt.Pencil(colour, sharpened));
+            }
+            return pictures;
+        }
+
+        public static Sprite[] Sprites(Picture[] pictures) => Array.ConvertAll(pictures, static p => p.Sprite);
     }
 
     public override string SceneName => "sharpener";
     public override int BuildOrder => 18;
     public override string MenuTitle => "Sharpener";
 
-    public override Sprite PaintMenuIcon() => SharpenerArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => SharpenerArt.Icon(size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(Art)), SoundKit.PencilGrind, .. SoundKit.GlassClinks];
 
     /// <summary>One pencil pushed all the way, a second one half way and still held.</summary>
     public override Vector2? ShowcaseFinger(long frame)
@@ -65,7 +80,7 @@ public sealed class SharpenerScene : SceneContent
     public override void Build()
     {
         ToyStage.OpenFlat(Palette.Peach);
-        ToyStage.Backdrop(Art.Backdrop);
+        ToyStage.Backdrop(Art.Backdrop.Sprite);
 
         var game = new SceneObject("sharpener game");
         var script = game.AddComponent<sharpnerScript>();
@@ -75,7 +90,7 @@ public sealed class SharpenerScene : SceneContent
 
         var sharpener = new SceneObject("sharpener", SharpenerAt);
         var picture = sharpener.AddComponent<SpriteRenderer>();
-        picture.Sprite = Art.Sharpener;
+        picture.Sprite = Art.Sharpener.Sprite;
         picture.SortingOrder = 2;
 
         var watch = sharpener.AddComponent<PencilWatch>();
@@ -91,15 +106,19 @@ public sealed class SharpenerScene : SceneContent
         ToyStage.Hint("push the pencil up into the sharpener");
     }
 
-    private static Template PencilTemplate() => new("pencil", BuildPencil, reuse: static pencil =>
+    private static Template PencilTemplate()
+    {
+        var colours = Art.Sprites(Art.Blunt);
+        return new("pencil", () => BuildPencil(colours), reuse: static pencil =>
     {
         var roller = pencil.GetComponent<ObjectLimitRoller>()!;
         roller.minY = PenPos.Y;
         pencil.GetComponent<FingerDrag>()!.Enabled = true;
         pencil.GetComponent<PencilLook>()!.Dress();
     });
+    }
 
-    private static SceneObject BuildPencil()
+    private static SceneObject BuildPencil(Sprite[] colours)
     {
         var pencil = new SceneObject("pencil") { Tag = PencilWatch.PencilTag };
         var collider = pencil.AddComponent<BoxCollider>();
@@ -117,7 +136,7 @@ public sealed class SharpenerScene : SceneContent
         body.SortingOrder = 1;
         var look = pencil.AddComponent<PencilLook>();
         look.body = body;
-        look.colours = Art.Blunt;
+        look.colours = colours;
         look.Dress();
         return pencil;
     }
@@ -154,8 +173,9 @@ public sealed class SharpenerScene : SceneContent
     {
         var cupObject = new SceneObject("cup", CupAt);
         var back = new SceneObject("cup back", new Vector3(0f, 0f, -0.1f), cupObject.Transform).AddComponent<SpriteRenderer>();
-        back.Sprite = Art.CupBack;
+        back.Sprite = Art.CupBack.Sprite;
         back.SortingOrder = 3;
+        var sharpened = Art.Sprites(Art.Sharpened);
         var slots = new SpriteRenderer[CupSlots.Length];
         for (int i = 0; i < slots.Length; i++)
         {
@@ -163,16 +183,16 @@ public sealed class SharpenerScene : SceneContent
             slot.Transform.LocalEulerAngles = new Vector3(0f, 0f, CupSlots[i].Z);
             slot.Transform.LocalScale = new Vector3(CupPencilScale);
             slots[i] = slot.AddComponent<SpriteRenderer>();
-            slots[i].Sprite = Art.Sharpened[i % Art.Sharpened.Length];
+            slots[i].Sprite = sharpened[i % sharpened.Length];
             slots[i].SortingOrder = 4;
         }
         var front = new SceneObject("cup front", new Vector3(0f, 0f, 0.1f), cupObject.Transform).AddComponent<SpriteRenderer>();
-        front.Sprite = Art.CupFront;
+        front.Sprite = Art.CupFront.Sprite;
         front.SortingOrder = 5;
 
         var cup = cupObject.AddComponent<PencilCup>();
         cup.slots = slots;
-        cup.sharpened = Art.Sharpened;
+        cup.sharpened = sharpened;
         cup.launch = SharpenerAt + new Vector3(0f, 1.2f, 0f);
         return cup;
     }

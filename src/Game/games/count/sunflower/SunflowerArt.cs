@@ -143,7 +143,7 @@ public static class SunflowerArt
     }
 
     /// <summary>The menu tile: a sunflower with one petal drifting away.</summary>
-    public static Sprite Icon() => TileArt.Tile("sunflower icon", Palette.Sky, (canvas, c, r) =>
+    public static Sprite Icon(int size) => TileArt.Tile("sunflower icon", Palette.Sky, (canvas, c, r) =>
     {
         for (int k = 0; k < 12; k++)
         {
@@ -155,5 +155,5 @@ public static class SunflowerArt
         TileArt.PaintEmblem(canvas, Shape.Ellipse(c + new Vector2(0.95f * r, 0.85f * r), new Vector2(0.28f * r, 0.12f * r), 30f), Palette.Lemon);
         TileArt.PaintEmblem(canvas, Shape.Circle(c, 0.4f * r), Seeds);
         canvas.Fill(Shape.Arc(c + new Vector2(0f, 0.04f * r), 0.14f * r, 0.05f * r, 200f, 140f), Palette.Ink);
-    });
+    }, size);
 }

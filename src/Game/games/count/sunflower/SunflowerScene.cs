@@ -23,26 +23,28 @@ public sealed class SunflowerScene : SceneContent
     private const float PotTop = -5f;
     private const float PetalDrag = 2.2f;
 
-    /// <summary>Pictures painted once per run, on first use.</summary>
+    /// <summary>Pictures painted once per run, when the toy is chosen.</summary>
     private static class Art
     {
-        public static readonly Sprite[] Petals = [SunflowerArt.Petal(0), SunflowerArt.Petal(1), SunflowerArt.Petal(2)];
-        public static readonly Sprite Head = SunflowerArt.Head();
-        public static readonly Sprite Stem = SunflowerArt.Stem(HeadAt.Y - PotTop);
-        public static readonly Sprite Pot = SunflowerArt.Pot(3.2f);
-        public static readonly Sprite Backdrop = SunflowerArt.Backdrop();
+        public static readonly Picture[] Petals = [new(() => SunflowerArt.Petal(0)), new(() => SunflowerArt.Petal(1)), new(() => SunflowerArt.Petal(2))];
+        public static readonly Picture Head = new(SunflowerArt.Head);
+        public static readonly Picture Stem = new(() => SunflowerArt.Stem(HeadAt.Y - PotTop));
+        public static readonly Picture Pot = new(() => SunflowerArt.Pot(3.2f));
+        public static readonly Picture Backdrop = new(SunflowerArt.Backdrop);
     }
 
     public override string SceneName => "sunflower";
     public override int BuildOrder => 15;
     public override string MenuTitle => "Sunflower";
 
-    public override Sprite PaintMenuIcon() => SunflowerArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => SunflowerArt.Icon(size);
 
-    /// <summary>Taps round the ring, a little faster than a person, so petals are in the air.</summary>
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(Art)), SoundKit.LeafPluck];
+
+    /// <summary>Quick taps round the ring, then a pause while the petals twirl down.</summary>
     public override Vector2? ShowcaseFinger(long frame)
     {
-        if (frame < 20 || frame % 9 > 1) return null;
+        if (frame is < 10 or > 66 || frame % 8 > 1) return null;
         float a = frame / 9 * 2.3f;
         var at = HeadAt + new Vector3(2.6f * MathF.Cos(a), 2.6f * MathF.Sin(a), 0f);
         return new Vector2(540f + 100f * at.X, 960f + 100f * at.Y);
@@ -51,19 +53,19 @@ public sealed class SunflowerScene : SceneContent
     public override void Build()
     {
         ToyStage.OpenFlat(Palette.Sky);
-        ToyStage.Backdrop(Art.Backdrop);
+        ToyStage.Backdrop(Art.Backdrop.Sprite);
 
         var stem = new SceneObject("stem", HeadAt + new Vector3(0f, 0f, -0.5f)).AddComponent<SpriteRenderer>();
-        stem.Sprite = Art.Stem;
+        stem.Sprite = Art.Stem.Sprite;
         var pot = new SceneObject("pot", new Vector3(0f, PotTop + 0.2f, 0.6f)).AddComponent<SpriteRenderer>();
-        pot.Sprite = Art.Pot;
+        pot.Sprite = Art.Pot.Sprite;
         pot.SortingOrder = 2;
 
         var petals = new SceneObject("petals", HeadAt);
         var place = new SceneObject("leave", HeadAt);
         var head = new SceneObject("base1", HeadAt + new Vector3(0f, 0f, 0.5f));
         var face = head.AddComponent<SpriteRenderer>();
-        face.Sprite = Art.Head;
+        face.Sprite = Art.Head.Sprite;
         face.SortingOrder = 3;
         // The head takes a tap on itself, so a press on the face plucks nothing behind it.
         head.AddComponent<SphereCollider>().Radius = SunflowerArt.HeadRadius;
@@ -89,7 +91,8 @@ public sealed class SunflowerScene : SceneContent
 
     private static Template BunchTemplate()
     {
-        var leaf = new Template("leaf", BuildLeaf, reuse: static _ => { });
+        var petals = Array.ConvertAll(Art.Petals, static p => p.Sprite);
+        var leaf = new Template("leaf", () => BuildLeaf(petals), reuse: static _ => { });
         return new Template("leaves", () =>
         {
             var bunch = new SceneObject("leaves").AddComponent<PetalBunch>();
@@ -100,11 +103,11 @@ public sealed class SunflowerScene : SceneContent
         }, reuse: static bunch => bunch.GetComponent<PetalBunch>()!.Grow());
     }
 
-    private static SceneObject BuildLeaf()
+    private static SceneObject BuildLeaf(Sprite[] petals)
     {
         var petal = new SceneObject("leaf");
         var sprite = petal.AddComponent<SpriteRenderer>();
-        sprite.Sprite = Art.Petals[Rng.Range(0, Art.Petals.Length)];
+        sprite.Sprite = petals[Rng.Range(0, petals.Length)];
         sprite.SortingOrder = 1;
         var collider = petal.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.75f, SunflowerArt.PetalLength - 0.3f, 0.1f);
