@@ -189,19 +189,19 @@ public sealed class LampScene : SceneContent
         return new SceneObject("partlight", bulbAt - new Vector3(0f, 0.3f, 0f), head).AddComponent(new ParticleEffect(burst));
     }
 
-    /// <summary>The bulb's badge under the bar: a little bulb and its watts.</summary>
+    /// <summary>The bulb's badge under the bar: a little bulb and its watts, each placed by its left edge.</summary>
     private static void WattBadge()
     {
         var canvas = Ui.Canvas("Badge");
         var pill = Ui.Element("badge", canvas.Transform, Ui.Top, new Vector2(340f, 130f), new Vector2(0f, -ToyStage.BandHeight - 10f));
         Ui.Image(pill, null, Palette.Cream.WithAlpha(0.9f), cornerRadius: 65f);
-        var bulb = Ui.Element("bulb", pill.Transform, new Vector2(0f, 0.5f), new Vector2(100f), new Vector2(75f, 0f));
+        var bulb = Ui.Element("bulb", pill.Transform, new Vector2(0f, 0.5f), new Vector2(100f), new Vector2(34f, 0f));
         Ui.Image(bulb, Art.Badge.Sprite);
-        var number = Ui.Element("countTxt", pill.Transform, new Vector2(0f, 0.5f), new Vector2(120f, 120f), new Vector2(180f, 0f));
+        var number = Ui.Element("countTxt", pill.Transform, new Vector2(0f, 0.5f), new Vector2(110f, 120f), new Vector2(136f, 0f));
         var badge = canvas.AddComponent<lightScript>();
         badge.count = Watts;
         badge.countTxt = Ui.Label(number, "", 90f, alignment: TextAlign.Right);
-        var unit = Ui.Element("unit", pill.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 120f), new Vector2(306f, -6f));
+        var unit = Ui.Element("unit", pill.Transform, new Vector2(0f, 0.5f), new Vector2(60f, 120f), new Vector2(252f, -6f));
         Ui.Label(unit, "W", 60f, Palette.InkSoft, TextAlign.Left);
     }
 
