@@ -73,7 +73,9 @@ public static class Program
         if (!options.Headless) PrepareWhileTheWindowOpens(first);
 
         if (options.Monkey is { } seconds) return MonkeyRun.Command(seconds, options.Seed ?? 1, options.Scene);
-        return options.Headless ? HeadlessRun.Run(first, options) : WindowRun.Run(first, options);
+        if (options.Headless) return HeadlessRun.Run(first, options);
+        PrepareWhileTheWindowOpens(first);
+        return WindowRun.Run(first, options);
     }
 
     /// <summary>The first scene's pictures (a toy's with those of the bar and effects) are made on worker

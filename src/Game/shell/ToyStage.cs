@@ -110,13 +110,23 @@ public static class ToyStage
 
     /// <summary>A pooled burst template with <paramref name="burst"/> scaled to the house framing, or by
     /// <paramref name="scale"/> for a toy framed closer (a 3D toy seen five units tall wants about 0.5).</summary>
-    public static Template Burst(string name, ParticleBurst burst, float scale = EffectScale)
+    public static Template Burst(string name, ParticleBurst burst, float scale = EffectScale) =>
+        ParticleTemplates.Burst(name, Scaled(burst, scale));
+
+    /// <summary>An effect played in place at <paramref name="at"/> when the toy asks, scaled as <see cref="Burst"/> is.</summary>
+    public static ParticleEffect Effect(string name, Vector3 at, ParticleBurst burst, float scale = EffectScale)
+    {
+        burst.PlayOnStart = false;
+        return new SceneObject(name, at).AddComponent(new ParticleEffect(Scaled(burst, scale)));
+    }
+
+    private static ParticleBurst Scaled(ParticleBurst burst, float scale)
     {
         burst.SizeStart *= scale;
         burst.SizeEnd *= scale;
         burst.Speed = new FloatRange(burst.Speed.Min * scale, burst.Speed.Max * scale);
         burst.Gravity *= scale;
         burst.EmitRadius *= scale;
-        return ParticleTemplates.Burst(name, burst);
+        return burst;
     }
 }
