@@ -39,10 +39,11 @@ public sealed class DrawnFrameBenchmark : IBenchmark
             if (content.MenuTitle is null || !chosen) continue;
             SceneLoader.Load(content.SceneName);
             for (int i = 0; i < WarmupFrames; i++) session.Frame(content.ShowcaseFinger(i));
+            int warm = WarmupFrames + TieringSettle.Run(i => session.Frame(content.ShowcaseFinger(i)), WarmupFrames);
             long bytes0 = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < MeasuredFrames; i++)
             {
-                var finger = content.ShowcaseFinger(WarmupFrames + i);
+                var finger = content.ShowcaseFinger(warm + i);
                 long t0 = Stopwatch.GetTimestamp();
                 session.Frame(finger);
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;

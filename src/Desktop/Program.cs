@@ -73,16 +73,16 @@ public static class Program
         if (!options.Headless) PrepareWhileTheWindowOpens(first);
 
         if (options.Monkey is { } seconds) return MonkeyRun.Command(seconds, options.Seed ?? 1, options.Scene);
-        return options.Headless ? HeadlessRun.Run(first, options) : WindowRun.Run(first, options);
+        if (options.Headless) return HeadlessRun.Run(first, options);
+        PrepareWhileTheWindowOpens(first);
+        return WindowRun.Run(first, options);
     }
 
-    /// <summary>The first scene's pictures, and those the bar and the effects of every toy share, are made on
-    /// worker threads while the window opens; the menu's own only when the menu comes first (a toy's first
-    /// frame should not wait for them: they are started after it).</summary>
+    /// <summary>The first scene's pictures (a toy's with those of the bar and effects) are made on worker
+    /// threads while the window opens; the menu's only when the menu comes first, else after the first frame.</summary>
     private static void PrepareWhileTheWindowOpens(string first)
     {
         if (first == FirstScene) MenuArt.Prepare();
-        else MenuArt.PrepareShared();
         ScenePreparation.Begin(first);
     }
 }

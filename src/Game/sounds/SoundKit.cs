@@ -51,7 +51,8 @@ public static class SoundKit
 
     public static KitSound HammerOnWood { get; } = KitSound.OneShot("hammerOnWood", 0.4f, ImpactSounds.HammerOnWood, fadeOut: 0.08f);
     public static KitSound HammerOnNail { get; } = KitSound.OneShot("hammerOnNail", 0.55f, ImpactSounds.HammerOnNail, fadeOut: 0.1f);
-    public static KitSound CarCrash { get; } = KitSound.OneShot("carCrash", 0.7f, ImpactSounds.CarCrash, fadeOut: 0.1f);
+    /// <summary>Three toy cars crashing (plastic, wooden, tin), 0.8 s each: every car of a pile has its own.</summary>
+    public static IReadOnlyList<KitSound> CarCrashes { get; } = Variants("carCrash", 3, 0.8f, ImpactSounds.CarCrash, fadeOut: 0.1f);
 
     public static KitSound LeafPluck { get; } = KitSound.OneShot("leafPluck", 0.35f, TouchSounds.LeafPluck, fadeOut: 0.06f);
 

@@ -128,7 +128,7 @@ public sealed class Transform
         Quaternion worldRot = Rotation;
         Vector3 worldScale = LossyScale;
 
-        Parent?.children.Remove(this);
+        Parent?.ForgetChild(this);
         Parent = parent;
         parent?.children.Add(this);
 
@@ -148,7 +148,18 @@ public sealed class Transform
 
     internal void DetachForRemoval()
     {
-        Parent?.children.Remove(this);
+        Parent?.ForgetChild(this);
         Parent = null;
+    }
+
+    /// <summary>By reference, from the end: the last child made is the one most often going.</summary>
+    private void ForgetChild(Transform child)
+    {
+        for (int i = children.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(children[i], child))
+            {
+                children.RemoveAt(i);
+                return;
+            }
     }
 }

@@ -127,6 +127,25 @@ public sealed class FanTests : GameTest
     }
 
     [Fact]
+    public void Switching_on_and_off_allocates_nothing_once_warm()
+    {
+        void Cycles(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                Tap(OnSwitch);
+                AdvanceSeconds(0.3f);
+                Tap(OnSwitch);
+                AdvanceSeconds(i % 2 == 0 ? 3.3f : 0.5f);
+            }
+        }
+        Cycles(6);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Cycles(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_tween_count_stays_flat_over_two_hundred_on_off_cycles()
     {
         int most = 0;

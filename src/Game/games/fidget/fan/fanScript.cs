@@ -1,10 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Rendering;
-using Fidgetarium.Platform.Timing;
 using Fidgetarium.Platform.Tweens;
 
 namespace Fidgetarium.Game.games.fidget.fan;
@@ -13,7 +11,8 @@ namespace Fidgetarium.Game.games.fidget.fan;
 /// The desk fan: a press on the button "btn" while the fan is stopped switches it on (the button
 /// sinks, the blades spin a turn every 0.3 s, the head swings); any other pick of a collider
 /// switches it off (the picked object springs out, the head returns to rest, and the blades spin
-/// down in three slower steps before they stand still). All tweens; no physics.
+/// down in three slower steps before they stand still: the routine "changeSpeed", a
+/// <see cref="SpinDown"/>). All tweens; no physics.
 /// </summary>
 public sealed class fanScript : Component
 {
@@ -24,8 +23,8 @@ public sealed class fanScript : Component
     /// <summary>One whole turn of the blades about their axis.</summary>
     private static readonly Vector3 Turn = new(0f, 0f, -360f);
 
-    private static readonly WaitForSeconds firstWait = new(0.1f);
-    private static readonly WaitForSeconds stepWait = new(1f);
+    /// <summary>The spin-down routine's name.</summary>
+    public const string ChangeSpeed = "changeSpeed";
 
     public SceneObject fan = null!;
     public SceneObject wings = null!;
@@ -36,6 +35,7 @@ public sealed class fanScript : Component
     public Material[] btnMat = [];
 
     private MeshRenderer btnLook = null!;
+    private readonly List<SpinDown> spinDowns = new(2);
 
     /// <summary>True while the fan stands still.</summary>
     public bool IsStopped => on;
@@ -62,7 +62,7 @@ public sealed class fanScript : Component
         wings.Transform.StopTweens();
         Spin(0.3f);
         on = false;
-        StopCoroutine(nameof(changeSpeed));
+        StopCoroutine(ChangeSpeed);
         startS.Play();
         stopS.Stop();
         fan.Transform.TweenLocalRotation(Vector3.Zero, 2f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
@@ -76,24 +76,27 @@ public sealed class fanScript : Component
         // Ended rather than paused: the swing stops where it is all the same, and nothing endless is left behind.
         fan.Transform.StopTweens();
         fan.Transform.TweenLocalRotation(HeadRest, 1f).SetEase(Ease.Linear);
-        StartCoroutine(nameof(changeSpeed));
+        StartSpinDown();
         startS.Stop();
         stopS.Play();
         btnLook.Material = btnMat[1];
     }
 
-    private IEnumerator changeSpeed()
+    /// <summary>Starts the spin-down under its name, on a routine body no running spin-down uses.</summary>
+    private void StartSpinDown()
     {
-        yield return firstWait;
-        Spin(0.4f);
-        yield return stepWait;
-        Spin(0.8f);
-        yield return stepWait;
-        Spin(2f);
-        yield return stepWait;
-        wings.Transform.StopTweens();
+        SpinDown? free = null;
+        for (int i = 0; i < spinDowns.Count && free is null; i++)
+            if (!spinDowns[i].Run.IsRunning) free = spinDowns[i];
+        if (free is null) spinDowns.Add(free = new SpinDown(this));
+        free.Rewind();
+        free.Run = StartCoroutine(free, ChangeSpeed);
     }
 
-    private void Spin(float secondsPerTurn) =>
+    /// <summary>Sets the blades turning a round every <paramref name="secondsPerTurn"/>, beside any turning already.</summary>
+    public void Spin(float secondsPerTurn) =>
         wings.Transform.TweenLocalRotation(Turn, secondsPerTurn, RotateMode.FullAngle).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+
+    /// <summary>The end of the spin-down: every turn of the blades ends where it stands.</summary>
+    public void StandStill() => wings.Transform.StopTweens();
 }
