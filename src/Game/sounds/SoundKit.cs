@@ -22,6 +22,12 @@ public static class SoundKit
     public static KitSound ButtonClack { get; } = KitSound.OneShot("buttonClack", 0.14f, ClickSounds.Clack, fadeOut: 0.03f);
     public static KitSound ButtonSpringBack { get; } = KitSound.OneShot("buttonSpringBack", 0.3f, ClickSounds.SpringBack, fadeOut: 0.05f);
 
+    /// <summary>Three silicone pop-toy bubbles pressed through, 0.2 s each.</summary>
+    public static IReadOnlyList<KitSound> SiliconePops { get; } = Variants("siliconePop", 3, 0.2f, PopSounds.Silicone, fadeOut: 0.04f);
+
+    /// <summary>A plastic nut run down its bolt for a second and, a tenth later, back up for a second: 2.2 s.</summary>
+    public static KitSound NutRun { get; } = KitSound.OneShot("nutRun", 2.2f, ClickSounds.NutRun, fadeOut: 0.06f);
+
     /// <summary>A shaken rattle, for shake toys.</summary>
     public static KitSound Rattle { get; } = KitSound.OneShot("rattle", 0.4f, ClickSounds.Rattle);
 

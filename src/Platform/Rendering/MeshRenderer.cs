@@ -3,7 +3,20 @@ namespace Fidgetarium.Platform.Rendering;
 /// <summary>Draws a mesh lit and shaded with its material, with a soft contact shadow beneath.</summary>
 public class MeshRenderer : Renderer
 {
-    public Mesh? Mesh { get; set; }
+    private Mesh? mesh;
+
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            mesh = value;
+            OnMeshSet();
+        }
+    }
+
+    /// <summary>After every setting of <see cref="Mesh"/>.</summary>
+    private protected virtual void OnMeshSet() { }
 
     /// <summary>Draws a soft shadow blob under the mesh's bounds.</summary>
     public bool CastsShadow { get; set; } = true;

@@ -43,6 +43,17 @@ internal static class ShapeOutline
         return (points, normals);
     }
 
+    /// <summary>Where the ray from <paramref name="centre"/> at <paramref name="degrees"/> (counter-clockwise as the
+    /// picture is seen, 0 pointing right) leaves the shape, with the outward normal there; canvas pixels, y down.</summary>
+    public static (Vector2 Point, Vector2 Normal) EdgeAt(Shape shape, Vector2 centre, float degrees)
+    {
+        var b = shape.Bounds;
+        float reach = Vector2.Distance(new Vector2(b.MinX, b.MinY), new Vector2(b.MaxX, b.MaxY)) + 2f;
+        var direction = Turn.Direction(degrees);
+        var point = centre + direction * EdgeAlong(shape, centre, direction, reach);
+        return (point, Gradient(shape, point));
+    }
+
     /// <summary>Distance from the centre along <paramref name="direction"/> to the edge, by bisection.</summary>
     private static float EdgeAlong(Shape shape, Vector2 centre, Vector2 direction, float reach)
     {
