@@ -219,6 +219,21 @@ public static class MeshKit
         return builder.Build("slab");
     }
 
+    /// <summary>The same mesh with blend shape 0, "squeezed", reaching <paramref name="squash"/>'s shape at weight 100;
+    /// normals turn with the local stretch. Any blend shapes it had are replaced.</summary>
+    public static Mesh Squashed(Mesh mesh, Squash squash)
+    {
+        var moves = new Vector3[mesh.Vertices.Length];
+        var turns = new Vector3[mesh.Vertices.Length];
+        for (int i = 0; i < moves.Length; i++)
+        {
+            var p = mesh.Vertices[i];
+            moves[i] = squash.Apply(p) - p;
+            turns[i] = Vector3.Normalize(mesh.Normals[i] / squash.Scale(p)) - mesh.Normals[i];
+        }
+        return new Mesh(mesh.Name, mesh.Vertices, mesh.Normals, mesh.Indices, mesh.Uvs, [new BlendShape("squeezed", moves, turns)]);
+    }
+
     /// <summary>One mesh of several, each placed by its matrix (normals turned with it), so a toy's fixed
     /// parts draw in one call. Blend shapes are not carried over.</summary>
     public static Mesh Merge(string name, params ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts)

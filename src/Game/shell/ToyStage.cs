@@ -54,6 +54,22 @@ public static class ToyStage
         return camera;
     }
 
+    /// <summary>Builds the bar, then a perspective camera at <paramref name="at"/> tipped down (or up) to look at
+    /// <paramref name="lookAt"/> straight ahead, and behind the toy a backdrop at world z <paramref name="backdropDepth"/>
+    /// that faces the camera and fills its view.</summary>
+    public static Camera OpenLookingAt(Vector3 at, Vector3 lookAt, float fieldOfView, Color background, Sprite backdrop, float backdropDepth)
+    {
+        var camera = OpenPerspective(at.Length(), fieldOfView, background);
+        camera.Transform.LocalPosition = at;
+        float pitch = MathF.Atan2(at.Y - lookAt.Y, at.Z - lookAt.Z);
+        camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
+        var behind = Backdrop(backdrop, camera, backdropDepth);
+        behind.Transform.LocalRotation = camera.Transform.LocalRotation;
+        // Tipped, the view reaches further than its height at the backdrop's depth.
+        behind.Transform.LocalScale *= 1.2f;
+        return camera;
+    }
+
     /// <summary>A flat backdrop at the house depth and order.</summary>
     public static SpriteRenderer Backdrop(Sprite sprite)
     {

@@ -135,7 +135,7 @@ public sealed class SoundKitTests
         }
     }
 
-    public static TheoryData<string> VariantGroups() => new() { "bubblePop", "plasticClick", "squash" };
+    public static TheoryData<string> VariantGroups() => new() { "bubblePop", "plasticClick", "squash", "siliconePop" };
 
     [Theory]
     [MemberData(nameof(VariantGroups))]

@@ -14,20 +14,8 @@ public static class PopToyArt
         PaintToy(canvas, PopToyDesign.Heart(), c + new Vector2(0f, 0.05f * r), 2.3f * r, pressed: 4));
 
     /// <summary>A round button showing <paramref name="design"/>'s toy.</summary>
-    public static Sprite Choice(PopToyDesign design, int size = 170)
-    {
-        var canvas = SpritePainter.Canvas(size);
-        var c = canvas.Centre - new Vector2(0f, 0.02f * size);
-        float r = 0.42f * size;
-        var disc = Shape.Circle(c, r);
-        canvas
-            .Shadow(disc, new Vector2(0f, 0.083f * r), 0.107f * r, Palette.Shade.WithAlpha(0.3f))
-            .Fill(disc, Paint.Linear(c - new Vector2(0f, r), c + new Vector2(0f, r), Color.White, Palette.Cream))
-            .Rim(disc, 0.14f * r, Palette.Darker(Palette.Cream, 0.25f).WithAlpha(0.35f))
-            .Outline(disc, 0.035f * r, Palette.Darker(Palette.Cream, 0.3f).WithAlpha(0.5f));
-        PaintToy(canvas, design, c, 1.35f * r, pressed: -1);
-        return canvas.ToSprite($"{design.Name} pop toy button", pixelsPerUnit: 1f);
-    }
+    public static Sprite Choice(PopToyDesign design, int size = 170) =>
+        ButtonArt.Round($"{design.Name} pop toy button", Palette.Cream, (canvas, c, r) => PaintToy(canvas, design, c, 1.35f * r, pressed: -1), size);
 
     /// <summary>The toy <paramref name="width"/> pixels wide about <paramref name="c"/>: its body as an emblem,
     /// and its bubbles as glossy dots, bubble <paramref name="pressed"/> a dimple.</summary>

@@ -58,13 +58,7 @@ public sealed class PopToyScene : SceneContent
 
     public override void Build()
     {
-        var camera = ToyStage.OpenPerspective(CameraAt.Length(), FieldOfView, Palette.Lilac);
-        camera.Transform.LocalPosition = CameraAt;
-        float pitch = MathF.Atan2(CameraAt.Y - ToyAt.Y, CameraAt.Z - ToyAt.Z);
-        camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
-        var backdrop = ToyStage.Backdrop(Art.Backdrop, camera, -3f);
-        backdrop.Transform.LocalRotation = camera.Transform.LocalRotation;
-        backdrop.Transform.LocalScale *= 1.2f;
+        ToyStage.OpenLookingAt(CameraAt, ToyAt, FieldOfView, Palette.Lilac, Art.Backdrop, -3f);
 
         var game = new SceneObject("pop toy");
         var script = game.AddComponent<toyScript>();
