@@ -12,11 +12,17 @@ namespace Fidgetarium.Desktop.Host;
 /// </summary>
 internal static class InputPoller
 {
-    public static void Poll(InputState input, Letterbox box, Vector2? scriptedFinger = null)
+    /// <param name="scriptedFinger">The primary finger in place of the devices, when either scripted finger is given.</param>
+    /// <param name="scriptedSecond">A second finger, as the right mouse button would hold one.</param>
+    public static void Poll(InputState input, Letterbox box, Vector2? scriptedFinger = null, Vector2? scriptedSecond = null)
     {
         input.BeginFrame();
         var mouse = box.ToVirtual(Raylib.GetMousePosition());
-        if (scriptedFinger is { } finger) input.SetFinger(0, finger);
+        if (scriptedFinger is not null || scriptedSecond is not null)
+        {
+            if (scriptedFinger is { } finger) input.SetFinger(0, finger);
+            if (scriptedSecond is { } second) input.SetFinger(1, second);
+        }
         else if (Raylib.IsWindowFocused())
         {
             // A touch screen comes through as the mouse; only a true multi-touch report is read as touches.

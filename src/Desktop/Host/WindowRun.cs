@@ -6,8 +6,8 @@ namespace Fidgetarium.Desktop.Host;
 
 /// <summary>
 /// Runs the program in its window until the window is closed or <c>--frames</c> frames have been
-/// drawn, and saves the last frame when <c>--screenshot</c> asks. With <c>--showcase</c> the primary finger
-/// is the scene's own showcase play, not the mouse.
+/// drawn, and saves the last frame when <c>--screenshot</c> asks. With <c>--showcase</c> the fingers are the
+/// scene's own showcase play, not the mouse.
 /// </summary>
 public static class WindowRun
 {
@@ -24,7 +24,7 @@ public static class WindowRun
         SceneLoader.Load(firstScene);
         for (long frames = 0; !session.CloseRequested;)
         {
-            session.Frame(showcase?.ShowcaseFinger(frames));
+            session.Frame(showcase?.ShowcaseFinger(frames), showcase?.ShowcaseSecondFinger(frames));
             if (++frames >= options.Frames) break;
         }
 

@@ -54,10 +54,11 @@ internal sealed class WindowSession : IDisposable
     }
 
     /// <param name="scriptedFinger">Where the primary finger is held this frame in place of the mouse (virtual
-    /// units); null reads the devices.</param>
-    public void Frame(System.Numerics.Vector2? scriptedFinger = null)
+    /// units); null reads the devices, unless a second finger is scripted.</param>
+    /// <param name="scriptedSecond">A second finger held this frame, as the right mouse button would.</param>
+    public void Frame(System.Numerics.Vector2? scriptedFinger = null, System.Numerics.Vector2? scriptedSecond = null)
     {
-        InputPoller.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger);
+        InputPoller.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger, scriptedSecond);
         var keys = Driver.Input.KeysPressed;
         if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
         if ((keys & Key.Mute) != 0) SoundMixer.ToggleMute();

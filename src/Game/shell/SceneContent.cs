@@ -26,6 +26,10 @@ public abstract class SceneContent
     /// It plays the toy as a person would, so the picture shows the toy in use.</summary>
     public virtual System.Numerics.Vector2? ShowcaseFinger(long frame) => null;
 
+    /// <summary>Where a showcase run holds a second finger (as the right mouse button does) in frame
+    /// <paramref name="frame"/>, for toys played with two; null leaves it up.</summary>
+    public virtual System.Numerics.Vector2? ShowcaseSecondFinger(long frame) => null;
+
     /// <summary>Makes the scene's objects in the scene being loaded.</summary>
     public abstract void Build();
 }

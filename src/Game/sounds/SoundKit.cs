@@ -52,6 +52,10 @@ public static class SoundKit
     /// <summary>A rubber squeak, 0.28 s, meant to be played at pitches around 1 to 1.5.</summary>
     public static KitSound Squeak { get; } = KitSound.OneShot("squeak", 0.28f, TouchSounds.Squeak);
 
+    /// <summary>A squishy toy squeezed flat, 0.4 s, and springing back, 0.45 s.</summary>
+    public static KitSound SquishIn { get; } = KitSound.OneShot("squishIn", 0.4f, TouchSounds.SquishIn, fadeOut: 0.06f);
+    public static KitSound SquishOut { get; } = KitSound.OneShot("squishOut", 0.45f, TouchSounds.SquishOut, fadeOut: 0.08f);
+
     public static IReadOnlyList<KitSound> BiteCrunches { get; } = Variants("biteCrunch", 3, 0.3f, ImpactSounds.Crunch, fadeOut: 0.08f);
     public static IReadOnlyList<KitSound> Squashes { get; } = Variants("squash", 3, 0.35f, ImpactSounds.Squash, fadeOut: 0.08f);
 
