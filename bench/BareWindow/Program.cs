@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace Fidgetarium.BareWindow;
 
 /// <summary>
-/// The smallest Raylib-cs program with the host's window: opens it, draws one frame and closes.
-/// The host's start-up benchmark compares itself against this. Prints the milliseconds from process
+/// The smallest Raylib-cs program with the host's window, asked for with the host's own flags (no
+/// multisampling: the hint alone makes a window start and draw far slower on a software renderer):
+/// opens it, draws one frame and closes. The host's start-up benchmarks compare themselves against this. Prints the milliseconds from process
 /// start to the end of the first drawn frame.
 /// </summary>
 public static class Program
@@ -12,7 +13,7 @@ public static class Program
     public static int Main()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Fidgetarium");
         if (!Raylib.IsWindowReady()) return 1;
         Raylib.BeginDrawing();

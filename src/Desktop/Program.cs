@@ -26,7 +26,11 @@ public static class Program
         }
     }
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, []);
+
+    /// <summary>The program, with <paramref name="extraScenes"/> from outside the game added to the run
+    /// (a benchmark's menu of test tiles).</summary>
+    public static int Run(string[] args, IReadOnlyList<SceneContent> extraScenes)
     {
         var options = Options.Parse(args, out var error);
         if (options is null)
@@ -48,9 +52,9 @@ public static class Program
         }
 
         RunState.Reset(options.Seed ?? Environment.TickCount);
+        foreach (var scene in extraScenes) SceneCatalog.Add(scene);
         // A headless run is a test of the program, not play: it leaves the player's settings alone.
         if (options.Headless && !StoredSettings.FolderOverridden) StoredSettings.OpenInMemory();
-        if (!options.Headless) MenuArt.Prepare();
 
         if (options.ListScenes)
         {
@@ -66,7 +70,19 @@ public static class Program
             return 2;
         }
 
+        if (!options.Headless) PrepareWhileTheWindowOpens(first);
+
         if (options.Monkey is { } seconds) return MonkeyRun.Command(seconds, options.Seed ?? 1, options.Scene);
-        return options.Headless ? HeadlessRun.Run(first, options) : WindowRun.Run(first, options);
+        if (options.Headless) return HeadlessRun.Run(first, options);
+        PrepareWhileTheWindowOpens(first);
+        return WindowRun.Run(first, options);
+    }
+
+    /// <summary>The first scene's pictures (a toy's with those of the bar and effects) are made on worker
+    /// threads while the window opens; the menu's only when the menu comes first, else after the first frame.</summary>
+    private static void PrepareWhileTheWindowOpens(string first)
+    {
+        if (first == FirstScene) MenuArt.Prepare();
+        ScenePreparation.Begin(first);
     }
 }

@@ -13,6 +13,8 @@ public static class RunState
     {
         ProgramRun.Reset(seed, settingsFolder);
         GameResources.RegisterAll();
+        SceneCatalog.ResetRun();
+        ScenePreparation.ResetRun();
         SceneCatalog.RegisterAll();
         ToyStatics.Reset();
     }

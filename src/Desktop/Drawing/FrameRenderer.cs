@@ -30,6 +30,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldDrawer world;
     private readonly UiDrawer ui;
     private RenderTexture2D target;
+    private Letterbox drawnFor;
     private long frame;
 
     public FrameRenderer(LabelFont font, float supersampling)
@@ -41,35 +42,57 @@ internal sealed class FrameRenderer : IDisposable
 
     public float Supersampling { get; }
 
-    /// <summary>Where the virtual screen sits in the window now, in window (screen) coordinates.</summary>
     /// <summary>How far, in window pixels, a full-strength nudge shifts the picture.</summary>
     public const float NudgePixels = 6f;
 
+    /// <summary>Where the virtual screen sits in the window now, in window (screen) coordinates.</summary>
     public static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public int TargetWidth => target.Texture.Width;
     public int TargetHeight => target.Texture.Height;
 
+    /// <summary>Draws the scene into the frame texture and shows it.</summary>
     public void Draw(Scene scene)
     {
         frame++;
         var box = CurrentLetterbox();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RaylibConvert.Opaque(BarColour));
         if (box.Scale > 0f)
         {
             EnsureTarget(box);
             DrawScene(scene);
-            // Render textures come out upside down: draw with the source flipped.
-            var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-            // A vibration nobody felt (no gamepad) shows as a small fading shake of the picture.
-            float nudge = Platform.Services.Haptics.NudgeAmount(Platform.Timing.Time.Now) * NudgePixels * (frame % 2 == 0 ? 1f : -1f);
-            var dest = new Rectangle(box.X + nudge, box.Y, box.Width, box.Height);
-            Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            drawnFor = box;
         }
+        Show(box);
         Raylib.EndDrawing();
         if (frame % 120 == 0) textures.Sweep(frame);
     }
+
+    /// <summary>Whether the last drawn frame is still the right picture for the window: drawn for its size,
+    /// and no nudge shaking it.</summary>
+    public bool LastFrameFits() => target.Id != 0 && CurrentLetterbox() == drawnFor && Nudge() == 0f;
+
+    /// <summary>Shows the last drawn frame again, as a scene that changed nothing would draw it.</summary>
+    public void ShowAgain()
+    {
+        Raylib.BeginDrawing();
+        Show(CurrentLetterbox());
+        Raylib.EndDrawing();
+    }
+
+    private void Show(Letterbox box)
+    {
+        Raylib.ClearBackground(RaylibConvert.Opaque(BarColour));
+        if (box.Scale <= 0f) return;
+        // Render textures come out upside down: draw with the source flipped.
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        var dest = new Rectangle(box.X + Nudge(), box.Y, box.Width, box.Height);
+        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    /// <summary>A vibration nobody felt (no gamepad) shows as a small fading shake of the picture, in window pixels.</summary>
+    private float Nudge() =>
+        Platform.Services.Haptics.NudgeAmount(Platform.Timing.Time.Now) * NudgePixels * (frame % 2 == 0 ? 1f : -1f);
 
     private void DrawScene(Scene scene)
     {

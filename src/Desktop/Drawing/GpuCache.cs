@@ -53,11 +53,12 @@ internal sealed class GpuCache<TKey, TValue> where TKey : class
         slot.LastUsed = frame;
     }
 
-    /// <summary>Releases every entry not used in the last <paramref name="maxIdleFrames"/> frames.</summary>
-    public void Sweep(long frame, long maxIdleFrames)
+    /// <summary>Releases every entry not used in the last <paramref name="maxIdleFrames"/> frames, but those
+    /// <paramref name="keep"/> holds on to.</summary>
+    public void Sweep(long frame, long maxIdleFrames, Func<TKey, bool>? keep = null)
     {
         foreach (var pair in slots)
-            if (frame - pair.Value.LastUsed > maxIdleFrames) idle.Add(pair.Key);
+            if (frame - pair.Value.LastUsed > maxIdleFrames && keep?.Invoke(pair.Key) != true) idle.Add(pair.Key);
         foreach (var key in idle)
         {
             release(slots[key].Value);

@@ -5,7 +5,8 @@ namespace Fidgetarium.Desktop.Drawing;
 
 /// <summary>
 /// Sprite pictures on the GPU: uploaded once per <see cref="Sprite.Version"/>, premultiplied (so
-/// filtered edges never darken), with mipmaps made on the CPU, filtered smoothly.
+/// filtered edges never darken), with mipmaps made on the CPU, filtered smoothly. A sprite that can be
+/// painted again lets its pixels go once uploaded; its texture then stays until its scene retires it.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -20,6 +21,7 @@ internal sealed class TextureCache : IDisposable
         if (textures.TryGet(sprite, frame, out var texture, out int version) && version == sprite.Version) return texture;
         texture = MipChain.Upload(Chain(sprite), sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8);
         textures.Set(sprite, texture, sprite.Version, frame);
+        sprite.ReleasePixels();
         return texture;
     }
 
@@ -47,7 +49,12 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    public void Sweep(long frame) => textures.Sweep(frame, maxIdleFrames: 600);
+    /// <summary>Releases textures unused for ten seconds, except those whose pixels only a repaint would bring back
+    /// and whose scene still lives.</summary>
+    public void Sweep(long frame) => textures.Sweep(frame, maxIdleFrames: 600, keep: KeepsWhileIdle);
+
+    /// <summary>An idle texture stays when only a repaint could bring its pixels back and its scene still lives.</summary>
+    internal static bool KeepsWhileIdle(Sprite sprite) => !sprite.HasPixels && !sprite.Retired;
 
     public void Dispose() => textures.Clear();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Platform.Input;
+using Fidgetarium.Platform.Services;
 using Raylib_cs;
 
 namespace Fidgetarium.Desktop.Host;
@@ -7,17 +8,40 @@ namespace Fidgetarium.Desktop.Host;
 /// <summary>
 /// Reads the devices into the frame's input: the left mouse button is the primary pointer and first
 /// touch, the right button held adds a second finger under the cursor, a touch screen that reports
-/// several points gives one finger each. Keys: Esc home, R replay, F11 full screen, M mute. F12
-/// belongs to Raylib's own screenshot and is bound to nothing.
+/// several points gives one finger each. Buttons come from their events (<see cref="GlfwEvents"/>),
+/// so a click shorter than a frame still presses; keys from Raylib's queue of presses, which keeps
+/// every press too. Keys: Esc home, R replay, F11 full screen, M mute, the arrows and Page Up and Down
+/// scroll (repeating while held). F12 belongs to Raylib's own screenshot and is bound to nothing.
 /// </summary>
-internal static class InputPoller
+internal sealed class InputPoller
 {
-    /// <param name="scriptedFinger">The primary finger in place of the devices, when either scripted finger is given.</param>
-    /// <param name="scriptedSecond">A second finger, as the right mouse button would hold one.</param>
-    public static void Poll(InputState input, Letterbox box, Vector2? scriptedFinger = null, Vector2? scriptedSecond = null)
+    // GLFW's button numbers, which Raylib's MouseButton shares.
+    public const int Left = (int)MouseButton.Left;
+    public const int Right = (int)MouseButton.Right;
+
+    private static readonly Func<int> nextKey = Raylib.GetKeyPressed;
+
+    private readonly ButtonEdges buttons = new(2);
+    private readonly bool buttonEvents;
+
+    /// <summary>Needs the open window.</summary>
+    public InputPoller()
+    {
+        buttonEvents = GlfwEvents.Install(buttons);
+        if (!buttonEvents) Log.Once("button-events", "Input: the mouse buttons are read once a frame; a click shorter than a frame may be missed.");
+    }
+
+    /// <summary>False when the buttons are read once a frame, so a click inside one frame is lost.</summary>
+    public bool SeesEveryClick => buttonEvents;
+
+    /// <param name="scriptedFinger">Where a showcase run holds the primary finger in place of the mouse.</param>
+    /// <param name="scriptedSecond">A second finger a showcase run holds, as the right mouse button would; with
+    /// either finger scripted the devices are not read.</param>
+    public void Poll(InputState input, Letterbox box, Vector2? scriptedFinger = null, Vector2? scriptedSecond = null)
     {
         input.BeginFrame();
         var mouse = box.ToVirtual(Raylib.GetMousePosition());
+        input.KeysPressed = KeysPressed(nextKey) | Repeats();
         if (scriptedFinger is not null || scriptedSecond is not null)
         {
             if (scriptedFinger is { } finger) input.SetFinger(0, finger);
@@ -25,6 +49,12 @@ internal static class InputPoller
         }
         else if (Raylib.IsWindowFocused())
         {
+            if (!buttonEvents)
+            {
+                buttons.Record(Left, Raylib.IsMouseButtonDown(MouseButton.Left));
+                buttons.Record(Right, Raylib.IsMouseButtonDown(MouseButton.Right));
+            }
+            buttons.NextFrame();
             // A touch screen comes through as the mouse; only a true multi-touch report is read as touches.
             int touches = Raylib.GetTouchPointCount();
             if (touches > 1)
@@ -33,23 +63,55 @@ internal static class InputPoller
             }
             else
             {
-                if (Raylib.IsMouseButtonDown(MouseButton.Left)) input.SetFinger(0, mouse);
-                else input.Hover(mouse);
-                if (Raylib.IsMouseButtonDown(MouseButton.Right)) input.SetFinger(1, mouse);
+                SetFingers(input, buttons, mouse);
             }
         }
+        else
+        {
+            buttons.Clear();
+        }
         input.Wheel = Raylib.GetMouseWheelMove();
-        input.KeysPressed = Keys();
         input.EndFrame();
     }
 
-    private static Key Keys()
+    /// <summary>The pointer's fingers from this frame's button states, at the cursor.</summary>
+    internal static void SetFingers(InputState input, ButtonEdges buttons, Vector2 mouse)
+    {
+        if (buttons.IsDown(Left)) input.SetFinger(0, mouse);
+        else input.Hover(mouse);
+        if (buttons.IsDown(Right)) input.SetFinger(1, mouse);
+    }
+
+    /// <summary>The bound keys among the presses <paramref name="nextPressed"/> gives until it gives 0.</summary>
+    internal static Key KeysPressed(Func<int> nextPressed)
     {
         var keys = Key.None;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys |= Key.Home;
-        if (Raylib.IsKeyPressed(KeyboardKey.R)) keys |= Key.Replay;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) keys |= Key.FullScreen;
-        if (Raylib.IsKeyPressed(KeyboardKey.M)) keys |= Key.Mute;
+        for (int code; (code = nextPressed()) != 0;)
+        {
+            keys |= (KeyboardKey)code switch
+            {
+                KeyboardKey.Escape => Key.Home,
+                KeyboardKey.R => Key.Replay,
+                KeyboardKey.F11 => Key.FullScreen,
+                KeyboardKey.M => Key.Mute,
+                KeyboardKey.Up => Key.Up,
+                KeyboardKey.Down => Key.Down,
+                KeyboardKey.PageUp => Key.PageUp,
+                KeyboardKey.PageDown => Key.PageDown,
+                _ => Key.None,
+            };
+        }
+        return keys;
+    }
+
+    /// <summary>The scroll keys again while held, at the desktop's repeat rate.</summary>
+    private static Key Repeats()
+    {
+        var keys = Key.None;
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Up)) keys |= Key.Up;
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Down)) keys |= Key.Down;
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.PageUp)) keys |= Key.PageUp;
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.PageDown)) keys |= Key.PageDown;
         return keys;
     }
 }

@@ -1,9 +1,11 @@
+using System.Diagnostics;
 using Fidgetarium.Desktop.Audio;
 using Fidgetarium.Desktop.Drawing;
 using Fidgetarium.Desktop.Haptics;
 using Fidgetarium.Desktop.Text;
 using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Input;
+using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Runtime;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.Services;
@@ -14,57 +16,102 @@ namespace Fidgetarium.Desktop.Host;
 /// <summary>
 /// The open window with everything that draws into it, the audio device and the gamepad. Each
 /// <see cref="Frame"/> is one turn of the loop: input (F11 and M are handled here too), the frame
-/// driver's step with the real frame time, sound, then drawing.
+/// driver's step with the real frame time, sound, then drawing when anything shown changed.
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
-    /// <summary>Supersampling of the frame's render texture (see <see cref="FrameRenderer"/>).</summary>
-    public const float Supersampling = 1.5f;
-
     private readonly LabelFont labels;
     private readonly FrameRenderer renderer;
     private readonly RaylibAudio audio;
     private readonly GamepadRumble rumble;
+    private readonly InputPoller input = new();
     private bool disposed;
+    private long drawnAt = -1;
+    private long lastFrame;
 
-    private WindowSession(LabelFont labels, RaylibAudio audio)
+    private WindowSession(LabelFont labels, FrameRenderer renderer, string rendererName, RaylibAudio audio)
     {
         this.labels = labels;
+        this.renderer = renderer;
         this.audio = audio;
-        renderer = new FrameRenderer(labels, Supersampling);
+        Renderer = rendererName;
         rumble = GamepadRumble.Open();
         Browser.Launcher = new SystemBrowser();
     }
 
     public FrameDriver Driver { get; } = new();
 
+    /// <summary>The OpenGL renderer's name.</summary>
+    public string Renderer { get; }
+
+    /// <summary>Supersampling of the frame's render texture (see <see cref="FrameRenderer"/>), chosen by renderer.</summary>
+    public float Supersampling => renderer.Supersampling;
+
+    /// <summary>False when a click shorter than a frame can be missed (see <see cref="InputPoller"/>).</summary>
+    public bool SeesEveryClick => input.SeesEveryClick;
+
     /// <summary>The window's close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window; null, with the reason in <paramref name="failure"/>, when it cannot.</summary>
-    public static WindowSession? Open(out string? failure)
+    /// <summary>
+    /// Opens the window with <paramref name="firstScene"/> built; null, with the reason in
+    /// <paramref name="failure"/>, when it cannot. Making the window is the slow part of a start, so
+    /// what needs no window happens beside it on workers: the font is found and rasterised, and the
+    /// scene is built (it owns the engine's state until it is done; audio and the frame loop come after).
+    /// The audio device is not opened beside the window: Raylib crashes when the two start at once.
+    /// </summary>
+    public static WindowSession? Open(string firstScene, out string? failure)
     {
-        // The font is found and rasterised while the window opens. The audio device is not: Raylib
-        // crashes when the two start at once.
         var font = Task.Run(() => LabelFont.Prepare(FontFinder.Find()));
+        var scene = Task.Run(() => SceneLoader.LoadNow(firstScene));
         failure = AppWindow.Open();
         if (failure is not null) return null;
-        var audio = RaylibAudio.Open();
-        return new WindowSession(LabelFont.Load(font.GetAwaiter().GetResult()), audio);
+        var labels = LabelFont.Load(font.GetAwaiter().GetResult());
+        string rendererName = GlRenderer.Name();
+        var renderer = new FrameRenderer(labels, GlRenderer.SupersamplingFor(rendererName));
+        scene.GetAwaiter().GetResult();
+        return new WindowSession(labels, renderer, rendererName, RaylibAudio.Open());
     }
 
+    /// <summary>
+    /// One turn of the loop. The scene is drawn only when something it shows changed since the last
+    /// drawing (<see cref="ScreenChanges"/>). Otherwise the picture on screen is still right: the
+    /// window is left alone, and only shown the last frame again when it lost it (it was uncovered)
+    /// or when its repaint requests cannot be heard. <paramref name="draw"/> draws regardless.
+    /// </summary>
     /// <param name="scriptedFinger">Where the primary finger is held this frame in place of the mouse (virtual
-    /// units); null reads the devices, unless a second finger is scripted.</param>
+    /// units); null reads the devices.</param>
+    /// <param name="step">Seconds to step in place of the frame's real duration; null steps the real one.</param>
     /// <param name="scriptedSecond">A second finger held this frame, as the right mouse button would.</param>
-    public void Frame(System.Numerics.Vector2? scriptedFinger = null, System.Numerics.Vector2? scriptedSecond = null)
+    /// <returns>True when the scene was drawn.</returns>
+    public bool Frame(System.Numerics.Vector2? scriptedFinger = null, float? step = null, bool draw = false,
+        System.Numerics.Vector2? scriptedSecond = null)
     {
-        InputPoller.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger, scriptedSecond);
+        input.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger, scriptedSecond);
         var keys = Driver.Input.KeysPressed;
         if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
         if ((keys & Key.Mute) != 0) SoundMixer.ToggleMute();
-        Driver.Step(Raylib.GetFrameTime());
+        float real = FrameSeconds();
+        Driver.Step(step ?? real);
         audio.Update();
+        if (!draw && ScreenChanges.Count == drawnAt && renderer.LastFrameFits())
+        {
+            if (GlfwEvents.TakeRefreshRequest() || !GlfwEvents.Installed) renderer.ShowAgain();
+            else Raylib.PollInputEvents();
+            return false;
+        }
+        drawnAt = ScreenChanges.Count;
         renderer.Draw(Scene.Active);
+        return true;
+    }
+
+    /// <summary>Time since the last frame began (0 for the first): Raylib's own clock stops while nothing is shown.</summary>
+    private float FrameSeconds()
+    {
+        long now = Stopwatch.GetTimestamp();
+        float seconds = lastFrame == 0 ? 0f : (float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds;
+        lastFrame = now;
+        return seconds;
     }
 
     /// <summary>Saves the last drawn frame as a PNG; false when it could not be written.</summary>
@@ -74,6 +121,7 @@ internal sealed class WindowSession : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        GlfwEvents.Uninstall();
         rumble.Dispose();
         audio.Dispose();
         renderer.Dispose();

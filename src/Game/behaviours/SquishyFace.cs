@@ -33,7 +33,7 @@ public static class SquishyFace
         var part = new SceneObject(name, at, body);
         part.Transform.LocalScale = size;
         var look = part.AddComponent<MeshRenderer>();
-        look.Mesh = FaceArt.Ball;
+        look.Mesh = FaceArt.Ball.Value;
         look.Material = material;
         look.CastsShadow = false;
         var rider = part.AddComponent<SquashRider>();

@@ -14,21 +14,22 @@ namespace Fidgetarium.Game.shell;
 /// </summary>
 public sealed class InGameBar : Component
 {
-    /// <summary>Drawer x while out of view and while shown (its right edge, from the screen's middle).</summary>
+    /// <summary>Drawer x while out of view and while shown: its right edge from the point it hangs from.</summary>
     public const float DrawerHidden = -528f;
     public const float DrawerShown = -150f;
 
-    /// <summary>The bar's pictures, painted once per run.</summary>
-    private static class Art
-    {
-        public static readonly Sprite Settings = ButtonArt.Settings();
-        public static readonly Sprite Home = ButtonArt.Home();
-        public static readonly Sprite Replay = ButtonArt.Replay();
-        public static readonly Sprite VibrationOn = ButtonArt.VibrationOn();
-        public static readonly Sprite VibrationOff = ButtonArt.VibrationOff();
-        public static readonly Sprite SoundOn = SpeakerIcons.SoundOn();
-        public static readonly Sprite SoundOff = SpeakerIcons.SoundOff();
-    }
+    /// <summary>Height of the bar's row, from the top of the screen; the drawer opens inside it.</summary>
+    public const float StripHeight = 220f;
+
+    /// <summary>Where the drawer hangs from, in from the screen's left edge: away, its right edge is 8 units past it.</summary>
+    public const float DrawerReach = -DrawerHidden - 8f;
+
+    /// <summary>The drawer panel; its left part stays past the screen's edge even while shown.</summary>
+    public static readonly Vector2 DrawerSize = new(460f, 170f);
+
+    private const float ToggleSize = 130f;
+    private const float ToggleMargin = 25f;
+    private const float ToggleGap = 20f;
 
     public Home home = null!;
     public UIImage soundImage = null!;
@@ -68,32 +69,37 @@ public sealed class InGameBar : Component
         var bar = canvas.AddComponent<InGameBar>();
         bar.home = home;
 
-        var strip = Ui.Element("strip", canvas.Transform, Ui.Top, new Vector2(1080f, 220f), pivot: Ui.Top);
-        var settings = Ui.PictureButton("settings", strip.Transform, new Vector2(0f, 0.5f), new Vector2(120f, 0f), Art.Settings);
+        // Settings, replay and home sit together at the right; the drawer comes in from the left edge
+        // into the same row, so bar and drawer keep to one band above the toy.
+        var strip = Ui.Element("strip", canvas.Transform, Ui.Top, new Vector2(1080f, StripHeight), pivot: Ui.Top);
+        Ui.PictureButton("home", strip.Transform, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), BarArt.Home.Sprite)
+            .OnClick.Bind(home.goHome, Home.MenuScene);
+        Ui.PictureButton("replay", strip.Transform, new Vector2(1f, 0.5f), new Vector2(-290f, 0f), BarArt.Replay.Sprite)
+            .OnClick.Bind(home.goReplay);
+        var settings = Ui.PictureButton("settings", strip.Transform, new Vector2(1f, 0.5f), new Vector2(-460f, 0f), BarArt.Settings.Sprite);
         settings.OnClick.Bind(home.clickSetting);
         settings.Owner.AddComponent<settingBtn>();
-        Ui.PictureButton("home", strip.Transform, new Vector2(1f, 0.5f), new Vector2(-120f, 0f), Art.Home)
-            .OnClick.Bind(home.goHome, Home.MenuScene);
-        Ui.PictureButton("replay", strip.Transform, new Vector2(1f, 0.5f), new Vector2(-290f, 0f), Art.Replay)
-            .OnClick.Bind(home.goReplay);
 
-        // The drawer hangs from the screen's middle by its right edge, so only its rounded tab
-        // peeks in while it is away.
-        var holder = Ui.Element("drawer holder", canvas.Transform, Ui.Top, new Vector2(1080f, 210f), new Vector2(0f, -330f));
-        var drawer = Ui.Element("drawer", holder.Transform, Ui.Centre, new Vector2(400f, 200f), pivot: new Vector2(1f, 0.5f));
+        // The drawer hangs by its right edge from a point DrawerReach in from the left edge: away, that
+        // edge is just past the screen's; shown, the panel holds both toggles with its flat end off screen.
+        var holder = Ui.Element("drawer holder", strip.Transform, new Vector2(0f, 0.5f), new Vector2(0f, DrawerSize.Y),
+            new Vector2(DrawerReach, 0f));
+        var drawer = Ui.Element("drawer", holder.Transform, Ui.Centre, DrawerSize, pivot: new Vector2(1f, 0.5f));
         drawer.Transform.LocalPosition = new Vector3(DrawerHidden, 0f, 0f);
-        var panel = Ui.Image(drawer, null, art.Palette.Cream.WithAlpha(0.96f), cornerRadius: 56f);
+        var panel = Ui.Image(drawer, null, art.Palette.Cream.WithAlpha(0.96f), cornerRadius: DrawerSize.Y / 2f);
         panel.RaycastTarget = true;
 
-        var vibrate = Ui.PictureButton("vibrate", drawer.Transform, new Vector2(0f, 0.5f), new Vector2(115f, 0f), Art.VibrationOn);
+        var right = new Vector2(1f, 0.5f);
+        var vibrate = Ui.PictureButton("vibrate", drawer.Transform, right, new Vector2(-ToggleMargin - ToggleSize - ToggleGap, 0f),
+            BarArt.VibrationOn.Sprite, ToggleSize);
         vibrate.OnClick.Bind(home.clickVibrate);
         home.container = drawer;
         home.vibrate = vibrate.Owner;
-        home.vibrateSp = [Art.VibrationOff, Art.VibrationOn];
+        home.vibrateSp = [BarArt.VibrationOff.Sprite, BarArt.VibrationOn.Sprite];
 
-        bar.soundOn = Art.SoundOn;
-        bar.soundOff = Art.SoundOff;
-        var sound = Ui.PictureButton("sound", drawer.Transform, new Vector2(0f, 0.5f), new Vector2(285f, 0f), bar.soundOn);
+        bar.soundOn = BarArt.SoundOn.Sprite;
+        bar.soundOff = BarArt.SoundOff.Sprite;
+        var sound = Ui.PictureButton("sound", drawer.Transform, right, new Vector2(-ToggleMargin, 0f), bar.soundOn, ToggleSize);
         sound.OnClick.Bind(bar.toggleSound);
         bar.soundImage = sound.Owner.GetComponent<UIImage>()!;
 

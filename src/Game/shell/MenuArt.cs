@@ -5,36 +5,39 @@ using Fidgetarium.Platform.Rendering;
 namespace Fidgetarium.Game.shell;
 
 /// <summary>
-/// The menu's pictures: its backdrop and one tile per toy, painted once per run on worker threads.
-/// The host starts <see cref="Prepare"/> before its window opens, so the painting overlaps it.
+/// The menu's pictures: its backdrop and one tile per toy, each painted once per run as its own task
+/// while the menu shows placeholders. The host starts <see cref="Prepare"/> before its window opens.
 /// </summary>
 public static class MenuArt
 {
-    private static readonly Lazy<Task<(Sprite Background, Dictionary<string, Sprite> Tiles)>> painting =
-        new(() => Task.Run(Paint));
+    public static readonly Picture Background = new(() => BackgroundArt.Vignette(Palette.Cream, Palette.Blush, name: "menu backdrop"));
 
-    public static Sprite Background => painting.Value.Result.Background;
+    private static readonly Dictionary<string, Picture> tiles = new(StringComparer.Ordinal);
 
-    public static Sprite Tile(string sceneName) => painting.Value.Result.Tiles[sceneName];
-
-    /// <summary>Starts the painting (once); the first read of a picture waits for it.</summary>
-    public static Task Prepare() => painting.Value;
-
-    private static (Sprite, Dictionary<string, Sprite>) Paint()
+    /// <summary>The picture of the toy's tile, at the menu's tile size.</summary>
+    public static Picture Tile(SceneContent toy)
     {
-        var toys = SceneCatalog.All.Where(c => c.MenuTitle is not null).ToArray();
-        var tiles = new Sprite[toys.Length];
-        Sprite? background = null;
-        Parallel.For(-1, toys.Length, i =>
+        lock (tiles)
         {
-            if (i < 0) background = BackgroundArt.Vignette(Palette.Cream, Palette.Blush);
-            else tiles[i] = toys[i].PaintMenuIcon() ?? PlainTile(toys[i].SceneName, i);
-        });
-        var byName = new Dictionary<string, Sprite>(toys.Length);
-        for (int i = 0; i < toys.Length; i++) byName[toys[i].SceneName] = tiles[i];
-        return (background!, byName);
+            if (!tiles.TryGetValue(toy.SceneName, out var picture))
+            {
+                int size = MenuScene.Grid.TileSize;
+                tiles[toy.SceneName] = picture = new Picture(() => toy.PaintMenuIcon(size) ?? PlainTile(toy.SceneName, size));
+            }
+            return picture;
+        }
     }
 
-    private static Sprite PlainTile(string name, int index) =>
-        TileArt.Tile(name, Palette.Pastels[index % Palette.Pastels.Length], (c, r) => Shape.Star(c, r, 0.5f * r, 5), Palette.Butter);
+    /// <summary>Starts painting the backdrop and every tile, each as its own task.</summary>
+    public static void Prepare()
+    {
+        Background.Prepare();
+        foreach (var toy in SceneCatalog.Toys) Tile(toy).Prepare();
+    }
+
+    private static Sprite PlainTile(string name, int size)
+    {
+        var colour = Palette.Pastels[(int)((uint)StringComparer.Ordinal.GetHashCode(name) % Palette.Pastels.Length)];
+        return TileArt.Tile(name, colour, (c, r) => Shape.Star(c, r, 0.5f * r, 5), Palette.Butter, size);
+    }
 }

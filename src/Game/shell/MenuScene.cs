@@ -1,19 +1,20 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.UI;
 
 namespace Fidgetarium.Game.shell;
 
 /// <summary>
 /// The menu "selection": a title over a scrolling grid of tiles, one per toy in build order, each
-/// bound to <see cref="selectionScene.select_Scene"/> with its scene name.
+/// bound to <see cref="selectionScene.select_Scene"/> with its scene name. It scrolls with a drag, the
+/// wheel and the arrow and Page keys. Tile pictures still being painted show a soft placeholder.
 /// </summary>
 public sealed class MenuScene : SceneContent
 {
-    public const int Columns = 2;
-    public const float TileSize = 420f;
-    public const float RowHeight = 540f;
+    public static readonly TileGrid Grid = new(Columns: 3);
+
     public const float ViewHeight = 1420f;
 
     /// <summary>Room under the tiles for the privacy link.</summary>
@@ -22,12 +23,12 @@ public sealed class MenuScene : SceneContent
     /// <summary>Where the tiles wait before they slide in on a first visit.</summary>
     public const float ContainerStartY = -1500f;
 
-
     public override string SceneName => Home.MenuScene;
     public override int BuildOrder => 0;
 
     public override void Build()
     {
+        MenuArt.Prepare();
         Stage.FlatCamera(Palette.Cream);
 
         var canvas = Ui.Canvas("Menu");
@@ -35,7 +36,7 @@ public sealed class MenuScene : SceneContent
         canvas.AddComponent<KeyShortcuts>();
 
         var backdrop = Ui.Element("background", canvas.Transform, Ui.Centre, new Vector2(1080f, 1920f));
-        Ui.Image(backdrop, MenuArt.Background);
+        ShowWhenPainted(backdrop, Ui.Image(backdrop, null, Color.Clear), MenuArt.Background, placeholder: null);
 
         var title = Ui.Element("title", canvas.Transform, Ui.Top, new Vector2(1000f, 150f), new Vector2(0f, -150f));
         Ui.Label(title, "Fidgetarium", 120f);
@@ -44,10 +45,10 @@ public sealed class MenuScene : SceneContent
 
         var view = Ui.Element("tiles", canvas.Transform, Ui.Bottom, new Vector2(1080f, ViewHeight), new Vector2(0f, FooterHeight));
         var scroll = view.AddComponent<ScrollView>();
+        scroll.WheelStep = Grid.RowHeight * 0.5f;
 
-        var toys = SceneCatalog.All.Where(c => c.MenuTitle is not null).ToList();
-        int rows = (toys.Count + Columns - 1) / Columns;
-        var container = Ui.Element("container", view.Transform, Ui.Top, new Vector2(1080f, rows * RowHeight + 80f));
+        var toys = SceneCatalog.Toys.ToList();
+        var container = Ui.Element("container", view.Transform, Ui.Top, new Vector2(1080f, Grid.Height(toys.Count)));
         container.Transform.LocalPosition = new Vector3(0f, ContainerStartY, 0f);
         scroll.Content = container.GetComponent<UIRect>();
         menu.container = container;
@@ -60,14 +61,27 @@ public sealed class MenuScene : SceneContent
 
     private static void AddTile(selectionScene menu, Transform container, SceneContent toy, int index)
     {
-        int row = index / Columns, column = index % Columns;
-        var offset = new Vector2((column - 0.5f) * 500f, -RowHeight * row - 40f);
-        var tile = Ui.Element(toy.SceneName, container, Ui.Top, new Vector2(TileSize), offset, pivot: Ui.Top);
-        Ui.Image(tile, MenuArt.Tile(toy.SceneName));
+        float size = Grid.TileSize;
+        var tile = Ui.Element(toy.SceneName, container, Ui.Top, new Vector2(size), Grid.Offset(index), pivot: Ui.Top);
         tile.AddComponent<Button>().OnClick.Bind(menu.select_Scene, toy.SceneName);
 
-        var name = Ui.Element("name", tile.Transform, Ui.Bottom, new Vector2(480f, 80f), new Vector2(0f, -12f), pivot: Ui.Top);
-        Ui.Label(name, toy.MenuTitle!, 50f);
+        // The painted tile is a rounded square of 0.86 of the picture, a little above its middle.
+        var placeholder = Ui.Element("placeholder", tile.Transform, Ui.Centre, new Vector2(0.86f * size), new Vector2(0f, 0.015f * size));
+        Ui.Image(placeholder, null, Color.White.WithAlpha(0.45f), cornerRadius: 0.2f * size);
+        var picture = Ui.Element("picture", tile.Transform, Ui.Centre, new Vector2(size));
+        ShowWhenPainted(picture, Ui.Image(picture, null, Color.Clear), MenuArt.Tile(toy), placeholder);
+
+        var name = Ui.Element("name", tile.Transform, Ui.Bottom, new Vector2(size + TileGrid.Gap, 1.4f * Grid.LabelSize),
+            new Vector2(0f, -0.15f * Grid.LabelSize), pivot: Ui.Top);
+        Ui.Label(name, toy.MenuTitle!, Grid.LabelSize);
+    }
+
+    private static void ShowWhenPainted(SceneObject element, UIImage image, Picture picture, SceneObject? placeholder)
+    {
+        var painted = element.AddComponent<PaintedImage>();
+        painted.picture = picture;
+        painted.image = image;
+        painted.placeholder = placeholder;
     }
 
     private static void AddPolicyLink(Transform canvas)

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Platform.Cameras;
+using Fidgetarium.Platform.Input;
+using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Scenes;
 
 namespace Fidgetarium.Game.shell;
@@ -22,6 +24,32 @@ public static class Showcase
     {
         foreach (long start in starts)
             if (frame >= start && frame < start + frames) return Over(name);
+        return null;
+    }
+
+    /// <summary>The screen point over the active object tagged <paramref name="tag"/> that shows nearest the
+    /// middle of the screen, on its collider's centre when it has one; null when there is none.</summary>
+    public static Vector2? OverTagged(string tag)
+    {
+        if (Camera.Main is not { } camera) return null;
+        var middle = new Vector2(Screen.Width, Screen.Height) * 0.5f;
+        Vector2? best = null;
+        foreach (var o in Scene.Active.FindAllWithTag(tag))
+        {
+            var centre = o.GetComponent<Collider>() is { } c ? c.Transform.TransformPoint(c.Center) : o.Transform.Position;
+            var p = camera.WorldToScreenPoint(centre);
+            var at = new Vector2(p.X, p.Y);
+            if (p.Z > 0f && (best is null || Vector2.Distance(at, middle) < Vector2.Distance(best.Value, middle))) best = at;
+        }
+        return best;
+    }
+
+    /// <summary>A one-frame press on the tagged object nearest the middle (see <see cref="OverTagged"/>)
+    /// in each of <paramref name="frames"/>; null in every other frame.</summary>
+    public static Vector2? TapsOnTagged(long frame, string tag, params ReadOnlySpan<long> frames)
+    {
+        foreach (long at in frames)
+            if (frame == at) return OverTagged(tag);
         return null;
     }
 }

@@ -25,8 +25,8 @@ public static class ToyStage
     /// <summary>Sorting order of backdrops; a toy's own pieces sort above it.</summary>
     public const int BackdropOrder = -10;
 
-    /// <summary>Screen units from the top held by the bar and its open drawer. A toy keeps its
-    /// tappable pieces below it, since a press on the bar also picks into the scene.</summary>
+    /// <summary>Screen units from the top held by the bar's row, in which its drawer opens too. A toy
+    /// keeps its tappable pieces below it, since a press on the bar also picks into the scene.</summary>
     public const float BandHeight = 300f;
 
     /// <summary>World y of the band's lower edge in a flat toy (the screen's top is 9.6).</summary>
@@ -126,13 +126,23 @@ public static class ToyStage
 
     /// <summary>A pooled burst template with <paramref name="burst"/> scaled to the house framing, or by
     /// <paramref name="scale"/> for a toy framed closer (a 3D toy seen five units tall wants about 0.5).</summary>
-    public static Template Burst(string name, ParticleBurst burst, float scale = EffectScale)
+    public static Template Burst(string name, ParticleBurst burst, float scale = EffectScale) =>
+        ParticleTemplates.Burst(name, Scaled(burst, scale));
+
+    /// <summary>An effect played in place at <paramref name="at"/> when the toy asks, scaled as <see cref="Burst"/> is.</summary>
+    public static ParticleEffect Effect(string name, Vector3 at, ParticleBurst burst, float scale = EffectScale)
+    {
+        burst.PlayOnStart = false;
+        return new SceneObject(name, at).AddComponent(new ParticleEffect(Scaled(burst, scale)));
+    }
+
+    private static ParticleBurst Scaled(ParticleBurst burst, float scale)
     {
         burst.SizeStart *= scale;
         burst.SizeEnd *= scale;
         burst.Speed = new FloatRange(burst.Speed.Min * scale, burst.Speed.Max * scale);
         burst.Gravity *= scale;
         burst.EmitRadius *= scale;
-        return ParticleTemplates.Burst(name, burst);
+        return burst;
     }
 }

@@ -7,7 +7,7 @@ namespace Fidgetarium.Game.shell;
 
 /// <summary>
 /// The menu controller: slides the tile container into place, remembers where it was scrolled to
-/// when a toy is chosen, and brings up the loading overlay that loads that toy.
+/// when a toy is chosen, starts making what that toy needs, and brings up the loading overlay that loads it.
 /// </summary>
 public sealed class selectionScene : Component
 {
@@ -39,6 +39,8 @@ public sealed class selectionScene : Component
         containerPos = container.Transform.LocalPosition.Y;
         contVal = 1;
         StoredSettings.SetString(SceneNameKey, sceneName);
+        // The toy's pictures and sounds are made on worker threads while the overlay stands.
+        ScenePreparation.Begin(sceneName);
         Resources.Load(LoadingTemplate)?.Instantiate();
     }
 }

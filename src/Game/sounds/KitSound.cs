@@ -1,20 +1,21 @@
 using Fidgetarium.Platform.Audio;
+using Fidgetarium.Platform.Objects;
 
 namespace Fidgetarium.Game.sounds;
 
 /// <summary>
-/// One sound of the kit: rendered on first use, then cached. Every one-shot fades in from
+/// One sound of the kit: rendered on first use, or ahead of it on a worker thread (<see cref="Prepare"/>), then cached. Every one-shot fades in from
 /// silence and out to silence; every loop joins its end to its start and begins at a zero crossing.
 /// Each is levelled by <see cref="KitLevels"/> on its loudest 400 ms: a one-shot to the taps' level,
 /// a loop (and a one-shot that belongs to one, such as a fan running down) well under it, since it
 /// runs on behind them. The buffer is exactly <see cref="Seconds"/> long.
 /// </summary>
-public sealed class KitSound
+public sealed class KitSound : IPreparable
 {
     private readonly Action<float[]> paint;
     private readonly float fadeIn;
     private readonly float fadeOut;
-    private AudioClip? clip;
+    private readonly Made<AudioClip> clip;
 
     private KitSound(string name, float seconds, bool loop, Action<float[]> paint, float fadeIn, float fadeOut, bool background)
     {
@@ -25,6 +26,7 @@ public sealed class KitSound
         this.fadeIn = fadeIn;
         this.fadeOut = fadeOut;
         Background = background;
+        clip = new Made<AudioClip>(Render);
     }
 
     /// <param name="fadeIn">Seconds from silence; short enough to keep a click a click.</param>
@@ -45,7 +47,9 @@ public sealed class KitSound
     /// <summary>Levelled under the taps: every loop, and the one-shots that end one.</summary>
     public bool Background { get; }
 
-    public AudioClip Clip => clip ??= Render();
+    public AudioClip Clip => clip.Value;
+
+    public Task Prepare() => clip.Prepare();
 
     public override string ToString() => Name;
 

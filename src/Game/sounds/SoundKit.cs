@@ -84,13 +84,6 @@ public static class SoundKit
     /// <summary>Every sound of the kit, in the order of its properties.</summary>
     public static IReadOnlyList<KitSound> All => all.Value;
 
-    /// <summary>Renders every sound on a worker thread, so no scene waits for one later (the songs take
-    /// about a tenth of a second each). Rendering is pure; a sound asked for meanwhile is simply made twice.</summary>
-    public static Task RenderAllInBackground() => Task.Run(() =>
-    {
-        foreach (var sound in All) _ = sound.Clip;
-    });
-
     private static KitSound[] Variants(string name, int count, float seconds, Action<float[], int> paint, float fadeOut = 0.03f)
     {
         var kit = new KitSound[count];

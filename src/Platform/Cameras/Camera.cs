@@ -10,24 +10,56 @@ namespace Fidgetarium.Platform.Cameras;
 /// </summary>
 public sealed partial class Camera : Component
 {
+    private bool orthographic;
+    private float orthographicSize = 5f;
+    private float fieldOfView = 60f;
+    private float nearClip = 0.1f;
+    private float farClip = 200f;
+    private Color background = DefaultBackground;
+
     /// <summary>The camera drawing the scene: the first live camera of the active scene.</summary>
     public static Camera? Main { get; private set; }
 
-    public bool Orthographic { get; set; }
+    public bool Orthographic
+    {
+        get => orthographic;
+        set => ScreenChanges.Set(ref orthographic, value);
+    }
 
     /// <summary>Half the view's height in world units, for an orthographic camera.</summary>
-    public float OrthographicSize { get; set; } = 5f;
+    public float OrthographicSize
+    {
+        get => orthographicSize;
+        set => ScreenChanges.Set(ref orthographicSize, value);
+    }
 
     /// <summary>Vertical field of view in degrees, for a perspective camera.</summary>
-    public float FieldOfView { get; set; } = 60f;
+    public float FieldOfView
+    {
+        get => fieldOfView;
+        set => ScreenChanges.Set(ref fieldOfView, value);
+    }
 
-    public float NearClip { get; set; } = 0.1f;
-    public float FarClip { get; set; } = 200f;
+    public float NearClip
+    {
+        get => nearClip;
+        set => ScreenChanges.Set(ref nearClip, value);
+    }
+
+    public float FarClip
+    {
+        get => farClip;
+        set => ScreenChanges.Set(ref farClip, value);
+    }
 
     /// <summary>The calm cream a camera clears to unless a scene picks its own.</summary>
     public static readonly Color DefaultBackground = Color.Hex("#F6EFE6");
 
-    public Color Background { get; set; } = DefaultBackground;
+    public Color Background
+    {
+        get => background;
+        set => ScreenChanges.Set(ref background, value);
+    }
 
     /// <summary>World to camera space from the camera's position and rotation; its scale plays no part.</summary>
     public Matrix4x4 ViewMatrix =>

@@ -9,4 +9,10 @@ public enum Key
     Replay = 2,
     FullScreen = 4,
     Mute = 8,
+
+    /// <summary>Scrolling: the arrow keys a step, the Page keys a page. Held down, they repeat.</summary>
+    Up = 16,
+    Down = 32,
+    PageUp = 64,
+    PageDown = 128,
 }

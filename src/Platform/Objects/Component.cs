@@ -2,6 +2,7 @@ using System.Collections;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.Timing;
+using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Platform.Objects;
 
@@ -41,6 +42,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            ScreenChanges.Mark();
             if (owner is null || !owner.ActiveInHierarchy) return;
             if (value) RaiseEnable(); else RaiseDisable();
         }
@@ -83,6 +85,10 @@ public abstract class Component
     // Timed routines.
 
     public Routine StartCoroutine(IEnumerator routine) => Scene.Routines.Start(this, routine, name: null);
+
+    /// <summary>Starts <paramref name="routine"/> under <paramref name="name"/>, so stopping by that name
+    /// stops it too: how a toy runs a named routine from a pooled iterator of its own.</summary>
+    public Routine StartCoroutine(IEnumerator routine, string name) => Scene.Routines.Start(this, routine, name);
 
     /// <summary>Starts the routine operation of this component with that name (no argument).</summary>
     public Routine StartCoroutine(string operation) =>

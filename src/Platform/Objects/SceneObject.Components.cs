@@ -1,3 +1,5 @@
+using Fidgetarium.Platform.Rendering;
+
 namespace Fidgetarium.Platform.Objects;
 
 public sealed partial class SceneObject
@@ -13,6 +15,7 @@ public sealed partial class SceneObject
         if (component.IsAttached) throw new InvalidOperationException("The component already belongs to an object.");
         component.Attach(this);
         components.Add(component);
+        ScreenChanges.Mark();
         Scene.RegisterComponent(component);
         component.RaiseAwake();
         if (ActiveInHierarchy && component.Enabled) component.RaiseEnable();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Platform.Scenes;
+using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Platform.Objects;
 
@@ -62,6 +63,7 @@ public sealed partial class SceneObject
         if (activeSelf == value) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
+        ScreenChanges.Mark();
         OnHierarchyActiveMaybeChanged(was);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Platform.Maths;
+using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Platform.Objects;
 
@@ -29,19 +30,31 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; HasChanged = true; }
+        set
+        {
+            HasChanged = true;
+            ScreenChanges.Set(ref localPosition, value);
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); HasChanged = true; }
+        set
+        {
+            HasChanged = true;
+            ScreenChanges.Set(ref localRotation, Quaternion.Normalize(value));
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; HasChanged = true; }
+        set
+        {
+            HasChanged = true;
+            ScreenChanges.Set(ref localScale, value);
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -129,6 +142,7 @@ public sealed class Transform
             LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         HasChanged = true;
+        ScreenChanges.Mark();
         Owner.OnHierarchyActiveMaybeChanged(wasActive);
     }
 

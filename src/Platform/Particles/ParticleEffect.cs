@@ -57,7 +57,11 @@ public sealed class ParticleEffect : Component
     {
         bool wasPlaying = IsPlaying;
         emitting = false;
-        if (clear) liveCount = 0;
+        if (clear && liveCount > 0)
+        {
+            liveCount = 0;
+            ScreenChanges.Mark();
+        }
         if (wasPlaying && !IsPlaying) Finish();
     }
 
@@ -70,6 +74,7 @@ public sealed class ParticleEffect : Component
     {
         bool wasPlaying = IsPlaying;
         float dt = Time.Delta;
+        if (liveCount > 0) ScreenChanges.Mark();
         Simulate(dt);
         if (emitting) EmitOverTime(dt);
         if (wasPlaying && !IsPlaying) Finish();

@@ -6,6 +6,10 @@ namespace Fidgetarium.Platform.Rendering;
 /// </summary>
 public sealed class Material
 {
+    private Color color;
+    private float emission;
+    private float gloss = 0.35f;
+
     public Material(string name, Color color)
     {
         Name = name;
@@ -15,13 +19,25 @@ public sealed class Material
     public string Name { get; }
 
     /// <summary>Base colour; an alpha below 1 draws the surface see-through, after the solid ones.</summary>
-    public Color Color { get; set; }
+    public Color Color
+    {
+        get => color;
+        set => ScreenChanges.Set(ref color, value);
+    }
 
     /// <summary>0 is lit by the scene lights, 1 shows <see cref="Color"/> flat, as a glowing part does.</summary>
-    public float Emission { get; set; }
+    public float Emission
+    {
+        get => emission;
+        set => ScreenChanges.Set(ref emission, value);
+    }
 
     /// <summary>Strength of the soft highlight, 0 (matte) to 1 (glossy).</summary>
-    public float Gloss { get; set; } = 0.35f;
+    public float Gloss
+    {
+        get => gloss;
+        set => ScreenChanges.Set(ref gloss, value);
+    }
 
     public override string ToString() => Name;
 }

@@ -29,5 +29,9 @@ public sealed class Mesh
     public BlendShape[] BlendShapes { get; }
 
     public int Version { get; private set; }
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        Version++;
+        ScreenChanges.Mark();
+    }
 }

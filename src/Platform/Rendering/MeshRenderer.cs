@@ -4,13 +4,14 @@ namespace Fidgetarium.Platform.Rendering;
 public class MeshRenderer : Renderer
 {
     private Mesh? mesh;
+    private bool castsShadow = true;
 
     public Mesh? Mesh
     {
         get => mesh;
         set
         {
-            mesh = value;
+            ScreenChanges.Set(ref mesh, value);
             OnMeshSet();
         }
     }
@@ -19,5 +20,9 @@ public class MeshRenderer : Renderer
     private protected virtual void OnMeshSet() { }
 
     /// <summary>Draws a soft shadow blob under the mesh's bounds.</summary>
-    public bool CastsShadow { get; set; } = true;
+    public bool CastsShadow
+    {
+        get => castsShadow;
+        set => ScreenChanges.Set(ref castsShadow, value);
+    }
 }

@@ -31,6 +31,7 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
         if (weights[index] == w) return;
         weights[index] = w;
         WeightsVersion++;
+        ScreenChanges.Mark();
     }
 
     /// <summary>

@@ -6,10 +6,26 @@ namespace Fidgetarium.Platform.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? sprite;
+    private Color color = Color.White;
+    private bool flipX;
+
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set => ScreenChanges.Set(ref sprite, value);
+    }
 
     /// <summary>Tint and alpha; white and 1 show the sprite as painted.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => color;
+        set => ScreenChanges.Set(ref color, value);
+    }
 
-    public bool FlipX { get; set; }
+    public bool FlipX
+    {
+        get => flipX;
+        set => ScreenChanges.Set(ref flipX, value);
+    }
 }

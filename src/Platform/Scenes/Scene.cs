@@ -1,5 +1,6 @@
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Timing;
+using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Platform.Scenes;
 
@@ -44,6 +45,7 @@ public sealed partial class Scene
     {
         if (HasEnded) throw new InvalidOperationException($"Scene '{Name}' has ended; no object can be added to it.");
         objects.Add(o);
+        ScreenChanges.Mark();
     }
 
     internal void RegisterComponent(Component c)
@@ -91,6 +93,7 @@ public sealed partial class Scene
     internal void ApplyRemovals()
     {
         if (removalQueue.Count == 0) return;
+        ScreenChanges.Mark();
         // Removing may queue more (a component removing another object in its OnRemoved).
         for (int i = 0; i < removalQueue.Count; i++)
         {

@@ -9,7 +9,8 @@ namespace Fidgetarium.Platform.Tweens;
 /// One tween's state. Pooled: once a tween ends, its core is reused for another, so it is reached only
 /// through a <see cref="Tween"/> handle of the same <see cref="Generation"/>.
 /// Time counts from the frame after the tween was made (as for scheduled calls), in seconds of clamped
-/// frame time: first the delay, then rounds of the duration each. The start value is read in the frame
+/// frame time: first the delay, then rounds of the duration each. One made or restarted by a timed
+/// thing's call counts from that thing's due moment (<see cref="Timing.Time.Lateness"/>). The start value is read in the frame
 /// the delay ends, after the tweens made earlier have written theirs.
 /// </summary>
 internal sealed class TweenCore
@@ -47,6 +48,10 @@ internal sealed class TweenCore
     internal bool KeepWhenDone { get; set; }
 
     internal bool IsPlaying => Owner is not null && !paused && !finished;
+
+    internal bool MovesPosition => kind == TweenKind.Jump || (kind == TweenKind.Property && property is TweenProperty.LocalPosition
+        or TweenProperty.LocalPositionX or TweenProperty.LocalPositionY or TweenProperty.LocalPositionZ or TweenProperty.Position
+        or TweenProperty.PositionX or TweenProperty.PositionY or TweenProperty.PositionZ);
 
     internal void InitProperty(SceneObject owner, SpriteRenderer? spriteRenderer, TweenProperty what, Vector4 to,
         float seconds, RotateMode mode, long frame)
@@ -89,7 +94,7 @@ internal sealed class TweenCore
         rounds = 1;
         loopType = LoopType.Restart;
         completed = null;
-        elapsed = 0;
+        elapsed = Timing.Time.Lateness;
         holdFrame = frame;
         begun = paused = finished = false;
         KeepWhenDone = false;
@@ -113,7 +118,7 @@ internal sealed class TweenCore
     internal void Restart(long frame)
     {
         if (Owner is null) return;
-        elapsed = 0;
+        elapsed = Timing.Time.Lateness;
         finished = paused = false;
         holdFrame = frame;
         if (begun) Apply(0, 0f);
@@ -129,9 +134,11 @@ internal sealed class TweenCore
         Generation++;
     }
 
-    /// <summary>Advances by <paramref name="dt"/> seconds; returns the completion call to run when this was the last round.</summary>
-    internal Action? Advance(float dt, long frame)
+    /// <summary>Advances by <paramref name="dt"/> seconds; returns the completion call to run when this was the
+    /// last round, and in <paramref name="late"/> how long ago in this frame the last round ended.</summary>
+    internal Action? Advance(float dt, long frame, out double late)
     {
+        late = 0;
         var owner = Owner;
         if (owner is null) return null;
         if (owner.IsRemoved)
@@ -151,7 +158,11 @@ internal sealed class TweenCore
         }
 
         double roundsPlayed = (Math.Max(played, 0) + TimeSlack) / duration;
-        if (rounds > 0 && roundsPlayed >= rounds) return Finish();
+        if (rounds > 0 && roundsPlayed >= rounds)
+        {
+            late = Math.Max(0, played - rounds * (double)duration);
+            return Finish();
+        }
         long round = (long)roundsPlayed;
         Apply(round, (float)Math.Clamp((played - round * (double)duration) / duration, 0, 1));
         return null;

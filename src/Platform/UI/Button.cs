@@ -1,3 +1,4 @@
+using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Objects;
 
 namespace Fidgetarium.Platform.UI;
@@ -9,6 +10,8 @@ namespace Fidgetarium.Platform.UI;
 /// </summary>
 public sealed class Button : Component
 {
+    private bool isPressed;
+
     /// <summary>When false the button takes the pointer but calls nothing.</summary>
     public bool Interactable { get; set; } = true;
 
@@ -17,7 +20,11 @@ public sealed class Button : Component
     public ButtonEvent OnRelease { get; } = new();
 
     /// <summary>Held down with the pointer over it: the host draws it a little darker and smaller.</summary>
-    public bool IsPressed { get; internal set; }
+    public bool IsPressed
+    {
+        get => isPressed;
+        internal set => ScreenChanges.Set(ref isPressed, value);
+    }
 
     protected internal override void OnDisable() => IsPressed = false;
 }

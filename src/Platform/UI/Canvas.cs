@@ -1,3 +1,4 @@
+using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Objects;
 
 namespace Fidgetarium.Platform.UI;
@@ -9,8 +10,14 @@ namespace Fidgetarium.Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    private int sortingOrder;
+
     /// <summary>Higher orders draw above and take the pointer first.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set => ScreenChanges.Set(ref sortingOrder, value);
+    }
 
     protected internal override void OnEnable() => Scene.Ui.AddCanvas(this);
     protected internal override void OnDisable() => Scene.Ui.RemoveCanvas(this);

@@ -5,9 +5,10 @@ namespace Fidgetarium.Platform.UI;
 /// <summary>
 /// A vertical scrolling viewport over its own rectangle: it clips its children and moves
 /// <see cref="Content"/> (a child) up and down by its local y. A drag inside it scrolls with the
-/// finger and coasts on after release; the mouse wheel nudges it; past either end the content
-/// stretches softly and springs back. Content no taller than the viewport rests with its top at
-/// the viewport's top.
+/// finger and coasts on after release; the mouse wheel and the arrow and Page keys nudge it; past
+/// either end the content stretches softly and springs back. Content no taller than the viewport rests
+/// with its top at the viewport's top. The view leaves its content alone until its scene has started,
+/// and while a tween moves the content, so whatever places the content at the start owns it.
 /// </summary>
 public sealed class ScrollView : Component
 {
@@ -27,13 +28,22 @@ public sealed class ScrollView : Component
     /// <summary>Share of the coasting speed kept after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
-    /// <summary>Distance one wheel notch scrolls, in virtual units.</summary>
+    /// <summary>Distance one wheel notch or arrow key scrolls, in virtual units.</summary>
     public float WheelStep { get; set; } = 220f;
 
     /// <summary>Scrolling speed in virtual units per second (positive moves the content up).</summary>
     public float ScrollVelocity => Velocity;
 
     public bool IsDragging => Dragging;
+
+    /// <summary>Coasts the content about <paramref name="distance"/> units further (positive moves it up,
+    /// showing what lies below), on top of any coasting under way.</summary>
+    public void ScrollBy(float distance)
+    {
+        // Coasting from v covers v / -ln(rate) in total.
+        float rate = Math.Clamp(DecelerationRate, 0.001f, 0.999f);
+        Velocity += distance * -MathF.Log(rate);
+    }
 
     /// <summary>Stops coasting at once (a new press does this).</summary>
     public void StopMovement() => Velocity = 0f;

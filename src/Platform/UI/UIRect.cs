@@ -1,3 +1,4 @@
+using Fidgetarium.Platform.Rendering;
 using System.Numerics;
 using Fidgetarium.Platform.Objects;
 
@@ -11,13 +12,29 @@ namespace Fidgetarium.Platform.UI;
 /// </summary>
 public sealed class UIRect : Component
 {
+    private Vector2 anchor = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 size = new(100f, 100f);
+
     /// <summary>Point of the parent rectangle the element hangs from, 0 to 1 from its bottom left.</summary>
-    public Vector2 Anchor { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Anchor
+    {
+        get => anchor;
+        set => ScreenChanges.Set(ref anchor, value);
+    }
 
     /// <summary>Point of this rectangle placed at the anchor, 0 to 1 from its bottom left.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => ScreenChanges.Set(ref pivot, value);
+    }
 
-    public Vector2 Size { get; set; } = new(100f, 100f);
+    public Vector2 Size
+    {
+        get => size;
+        set => ScreenChanges.Set(ref size, value);
+    }
 
     /// <summary>Where the element was on screen at the last layout (the UI step or a draw), clip ignored.</summary>
     public ScreenBox ScreenBounds { get; internal set; }

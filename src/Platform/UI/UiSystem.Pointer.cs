@@ -40,6 +40,12 @@ internal sealed partial class UiSystem
             return;
         var viewport = nodes[dragNode];
         float pointerY = LocalY(viewport, position);
+        if (dragCandidate.Content is { } content && IsPlaced(content))
+        {
+            // A tween holds the content: a drag under way picks up from where the tween leaves it.
+            if (dragCandidate.Dragging) BeginDrag(dragCandidate, pointerY);
+            return;
+        }
         if (!dragCandidate.Dragging)
         {
             if (Vector2.Distance(position, pressStart) <= DragThreshold) return;
@@ -89,6 +95,13 @@ internal sealed partial class UiSystem
     private static int ScrollAbove(ReadOnlySpan<UiNode> nodes, int index)
     {
         for (int i = index; i >= 0; i = nodes[i].Parent)
+            if (nodes[i].Scroll is not null) return i;
+        return -1;
+    }
+
+    private static int TopmostScroll(ReadOnlySpan<UiNode> nodes)
+    {
+        for (int i = nodes.Length - 1; i >= 0; i--)
             if (nodes[i].Scroll is not null) return i;
         return -1;
     }

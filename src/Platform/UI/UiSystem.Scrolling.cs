@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fidgetarium.Platform.Input;
 
 namespace Fidgetarium.Platform.UI;
 
@@ -7,15 +8,30 @@ internal sealed partial class UiSystem
     /// <summary>Below this speed (units per second) coasting stops.</summary>
     private const float RestSpeed = 1f;
 
-    private void HandleWheel(ReadOnlySpan<UiNode> nodes, Vector2 position, float wheel)
+    /// <summary>A Page key scrolls this share of the view, so a line of the last page stays in sight.</summary>
+    private const float PageShare = 0.85f;
+
+    private static void HandleWheel(ReadOnlySpan<UiNode> nodes, Vector2 position, float wheel)
     {
         if (wheel == 0f) return;
         int index = ScrollUnder(nodes, position);
+        if (index >= 0) nodes[index].Scroll!.ScrollBy(-wheel * nodes[index].Scroll!.WheelStep);
+    }
+
+    /// <summary>The arrows scroll a step, the Page keys most of a page: the view under the pointer, else the topmost.</summary>
+    private static void HandleKeys(ReadOnlySpan<UiNode> nodes, Vector2 position, Key keys)
+    {
+        const Key scrolling = Key.Up | Key.Down | Key.PageUp | Key.PageDown;
+        if ((keys & scrolling) == 0) return;
+        int index = ScrollUnder(nodes, position);
+        if (index < 0) index = TopmostScroll(nodes);
         if (index < 0) return;
         var scroll = nodes[index].Scroll!;
-        // Coasting from v covers v / -ln(rate) in total, so a notch travels WheelStep.
-        float rate = Math.Clamp(scroll.DecelerationRate, 0.001f, 0.999f);
-        scroll.Velocity += -wheel * scroll.WheelStep * -MathF.Log(rate);
+        float page = PageShare * nodes[index].RectSize.Y;
+        if ((keys & Key.Down) != 0) scroll.ScrollBy(scroll.WheelStep);
+        if ((keys & Key.Up) != 0) scroll.ScrollBy(-scroll.WheelStep);
+        if ((keys & Key.PageDown) != 0) scroll.ScrollBy(page);
+        if ((keys & Key.PageUp) != 0) scroll.ScrollBy(-page);
     }
 
     private static void AdvanceScrolls(ReadOnlySpan<UiNode> nodes, float dt)
@@ -25,6 +41,15 @@ internal sealed partial class UiSystem
         {
             var scroll = nodes[i].Scroll;
             if (scroll is null || scroll.Dragging || scroll.Content is not { } content || !content.Enabled) continue;
+            // Before the scene has started, its builder's and starters' placing holds.
+            if (!scroll.Started) continue;
+            if (IsPlaced(content))
+            {
+                // The tween owns the content until it ends; no speed of the view's own carries over it.
+                scroll.Velocity = 0f;
+                scroll.WrittenY = float.NaN;
+                continue;
+            }
             float y = content.Transform.LocalPosition.Y;
             // Moved by something else since we wrote it (a tween placing the content): that move
             // wins, and no coasting or spring speed from before carries over it.
@@ -46,6 +71,9 @@ internal sealed partial class UiSystem
             else scroll.WrittenY = y;
         }
     }
+
+    /// <summary>A tween is moving the content: it owns the content until it ends.</summary>
+    internal static bool IsPlaced(UIRect content) => content.Scene.TweenRunner.IsMoving(content.Owner);
 
     private static void BeginDrag(ScrollView scroll, float pointerY)
     {

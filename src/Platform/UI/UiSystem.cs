@@ -32,6 +32,7 @@ internal sealed partial class UiSystem
         input.PointerOverUi = HitTarget(nodes, position) >= 0;
         HandlePointer(nodes, input, Time.Delta);
         HandleWheel(nodes, position, input.Wheel);
+        HandleKeys(nodes, position, input.KeysPressed);
         AdvanceScrolls(nodes, Time.Delta);
         ShowPressedButtons(nodes, position);
     }

@@ -68,7 +68,7 @@ public sealed class GalleryWindowTests : IClassFixture<GalleryWindowTests.Shot>
     [WindowFact]
     public void The_lit_sphere_is_peach_brighter_towards_the_light_and_darker_below()
     {
-        var lit = Picture.At(300f - 45f, 1100f + 60f);
+        var lit = Picture.At(300f - 95f, 1100f + 10f);
         var shaded = Picture.At(300f + 40f, 1100f - 95f);
         // The bob is timed by the wall clock, so a busy machine can put the highlight here, where red
         // and green both saturate.

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Tweens;
 using Fidgetarium.Platform.UI;
 
 namespace Fidgetarium.Platform.Tests.UI;
@@ -85,5 +87,41 @@ public sealed class ScrollViewTests : UiFixture
         Advance(200);
 
         Assert.InRange(Y, 2f * view.WheelStep * 0.95f, 2f * view.WheelStep * 1.05f);
+    }
+
+    [Theory]
+    [InlineData(Key.Down, 1f)]
+    [InlineData(Key.PageDown, 850f / 220f)] // most of the 1000-unit view, in wheel steps
+    public void The_arrow_and_page_keys_scroll_a_step_and_most_of_a_page(Key key, float steps)
+    {
+        Advance();
+        Driver.Input.BeginFrame();
+        Driver.Input.KeysPressed = key;
+        Driver.Input.EndFrame();
+        Driver.Step(Frame);
+        Advance(200);
+
+        Assert.InRange(Y, steps * view.WheelStep * 0.95f, steps * view.WheelStep * 1.05f);
+    }
+
+    [Fact]
+    public void While_a_tween_places_the_content_neither_the_spring_nor_a_drag_moves_it()
+    {
+        content.Transform.LocalPosition = new Vector3(0f, -900f, 0f);   // far past the top: the spring would pull
+        content.Owner.Transform.TweenLocalPosition(Vector3.Zero, 0.5f).SetEase(Ease.Linear);
+        var path = new List<float>();
+        for (int i = 0; i < 10; i++)
+        {
+            Fingers[0] = At(900f + 40f * i);
+            Advance();
+            path.Add(Y);
+        }
+        for (int i = 0; i < path.Count; i++) Assert.Equal(-900f + 30f * (i + 1), path[i], 0.01f);
+
+        Advance(30);                                                     // the tween ends; the held drag takes over
+        float ended = Y;
+        Fingers[0] = At(900f + 40f * 9 + 100f);
+        Advance();
+        Assert.Equal(ended + 100f, Y, 0.5f);
     }
 }

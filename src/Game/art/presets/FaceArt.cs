@@ -1,3 +1,4 @@
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.art.presets;
@@ -6,7 +7,7 @@ namespace Fidgetarium.Game.art.presets;
 /// scaled by the objects that carry them.</summary>
 public static class FaceArt
 {
-    public static readonly Mesh Ball = MeshKit.Sphere(1f, rings: 10, segments: 20);
+    public static readonly Made<Mesh> Ball = new(() => MeshKit.Sphere(1f, rings: 10, segments: 20));
 
     public static readonly Material Eye = new("eye", Palette.Ink) { Gloss = 0.9f };
     public static readonly Material Glint = new("glint", Color.White) { Emission = 1f };

@@ -6,14 +6,16 @@ namespace Fidgetarium.Game.art.presets;
 
 /// <summary>
 /// White pictures of the particle shapes, for the host to tint with each particle's colour and draw
-/// at its size (the picture's side is the particle's size). Painted once on first use and shared.
+/// at its size (the picture's side is the particle's size). Painted once, on first use or while the
+/// window opens, and shared.
 /// </summary>
 public static class ParticleArt
 {
     private const int Side = 64;
-    private static readonly Sprite?[] painted = new Sprite?[Enum.GetValues<ParticleShape>().Length];
+    /// <summary>One picture per shape, in the order of <see cref="ParticleShape"/>.</summary>
+    public static readonly Picture[] Pictures = Enum.GetValues<ParticleShape>().Select(s => new Picture(() => PaintShape(s))).ToArray();
 
-    public static Sprite For(ParticleShape shape) => painted[(int)shape] ??= PaintShape(shape);
+    public static Sprite For(ParticleShape shape) => Pictures[(int)shape].Sprite;
 
     private static Sprite PaintShape(ParticleShape shape)
     {

@@ -27,17 +27,18 @@ public static class BubbleWrapArt
     /// tint itself and the body a shade deeper: pale enough to read as the sheet's pastel.</summary>
     private static readonly Color Neutral = Color.Hex("#ECE8F2");
 
-    private static readonly Lazy<Sprite> whole = new(() => PaintBubble("wrap-whole", popped: false));
-    private static readonly Lazy<Sprite> popped = new(() => PaintBubble("wrap-popped", popped: true));
+    public static readonly Picture Whole = new(() => PaintBubble("wrap-whole", popped: false));
+    public static readonly Picture Popped = new(() => PaintBubble("wrap-popped", popped: true));
 
-    public static Sprite Whole => whole.Value;
-    public static Sprite Popped => popped.Value;
+    /// <summary>The room's backdrop, exactly the screen's 10.8 by 19.2 world units.</summary>
+    public static readonly Picture Backdrop = new(() =>
+        BackgroundArt.PaintVignette(SpritePainter.Canvas(270, 480), Palette.Cream, Palette.Lavender).ToSprite("bubbleWrap backdrop", 270f / 10.8f));
 
     /// <summary>The sprite renderer's tint that shows a bubble as <paramref name="pastel"/>.</summary>
     public static Color BubbleTint(Color pastel) => Palette.Lighter(pastel, 0.1f);
 
     /// <summary>The pair as the controller takes it: popped first, whole second.</summary>
-    public static Sprite[] Pair() => [Popped, Whole];
+    public static Sprite[] Pair() => [Popped.Sprite, Whole.Sprite];
 
     /// <summary>
     /// A sheet's translucent film: a rounded sheet of <paramref name="size"/> world units in a
@@ -94,10 +95,6 @@ public static class BubbleWrapArt
             else BubbleArt.PaintWhole(canvas, Palette.Sky, at, bubble);
         }
     }, size);
-
-    /// <summary>The room's backdrop, exactly the screen's 10.8 by 19.2 world units.</summary>
-    public static Sprite Backdrop() =>
-        BackgroundArt.PaintVignette(SpritePainter.Canvas(270, 480), Palette.Cream, Palette.Lavender).ToSprite("bubbleWrap backdrop", 270f / 10.8f);
 
     private static Sprite PaintBubble(string name, bool popped)
     {

@@ -33,18 +33,19 @@ public sealed class BubbleWrapScene : SceneContent
     private const float PageBubble = 0.6f;
     private const float PageSpacing = 0.85f;
 
-    private static readonly Lazy<Sprite> backdrop = new(BubbleWrapArt.Backdrop);
-
     public override string SceneName => "bubbleWrap";
     public override int BuildOrder => 2;
     public override string MenuTitle => "Bubble wrap";
 
-    public override Sprite PaintMenuIcon() => BubbleWrapArt.MenuIcon((int)MenuScene.TileSize);
+    public override Sprite PaintMenuIcon(int size) => BubbleWrapArt.MenuIcon(size);
+
+    public override IEnumerable<IPreparable> Preparation =>
+        [.. Preparables.In(typeof(BubbleWrapArt)), .. Sheets.Select(s => s.Film), .. SoundKit.BubblePops];
 
     public override void Build()
     {
         ToyStage.OpenFlat(Palette.Cream);
-        ToyStage.Backdrop(backdrop.Value);
+        ToyStage.Backdrop(BubbleWrapArt.Backdrop.Sprite);
 
         var toy = new SceneObject("bubbleWrap");
         var wrap = toy.AddComponent<bubleWrap>();
@@ -68,7 +69,7 @@ public sealed class BubbleWrapScene : SceneContent
         {
             var at = new Vector3((i - 0.5f * (levels.Length - 1)) * PageSpacing, 0f, 0f);
             var dot = new SceneObject("page " + (i + 1), at, pages.Transform).AddComponent<SpriteRenderer>();
-            dot.Sprite = BubbleWrapArt.Whole;
+            dot.Sprite = BubbleWrapArt.Whole.Sprite;
             dot.Color = BubbleWrapArt.BubbleTint(Sheets[i].Tint);
             dot.SortingOrder = BubbleWrapSheet.BubbleOrder;
             dot.Transform.LocalScale = new Vector3(pages.fullScale * BubbleWrapPages.RestingScale);

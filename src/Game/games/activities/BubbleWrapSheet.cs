@@ -20,7 +20,6 @@ public sealed class BubbleWrapSheet
     public const int BubbleOrder = 2;
 
     private readonly Vector2[] bubbles;
-    private Sprite? film;
 
     public BubbleWrapSheet(string name, float diameter, Vector2[] bubbles, Color tint)
     {
@@ -29,6 +28,7 @@ public sealed class BubbleWrapSheet
         this.bubbles = bubbles;
         Tint = tint;
         Size = Extent(bubbles) * 2f + new Vector2(diameter + 2f * Margin);
+        Film = new Picture(() => BubbleWrapArt.Film(Name + " film", Size, this.bubbles, Diameter, Tint));
     }
 
     public string Name { get; }
@@ -42,8 +42,8 @@ public sealed class BubbleWrapSheet
     /// <summary>The film's size in world units, centred on the sheet's middle.</summary>
     public Vector2 Size { get; }
 
-    /// <summary>Painted on first use and kept with the sheet.</summary>
-    public Sprite Film => film ??= BubbleWrapArt.Film(Name + " film", Size, bubbles, Diameter, Tint);
+    /// <summary>The sheet's film, painted when the toy is chosen.</summary>
+    public Picture Film { get; }
 
     /// <summary><paramref name="columns"/> by <paramref name="rows"/> bubbles, <paramref name="pitch"/> apart, centred.</summary>
     public static BubbleWrapSheet Grid(string name, int columns, int rows, float pitch, float diameter, Color tint)
@@ -78,7 +78,7 @@ public sealed class BubbleWrapSheet
     {
         var sheet = new SceneObject(Name, position);
         var backing = sheet.AddComponent<SpriteRenderer>();
-        backing.Sprite = Film;
+        backing.Sprite = Film.Sprite;
         backing.SortingOrder = FilmOrder;
         foreach (var at in bubbles) AddBubble(sheet.Transform, at);
         sheet.SetActive(active);
@@ -90,7 +90,7 @@ public sealed class BubbleWrapSheet
         var bubble = new SceneObject("bubble", new Vector3(at, 0f), sheet) { Tag = bubleWrap.WholeTag };
         bubble.Transform.LocalScale = new Vector3(Diameter / BubbleWrapArt.DiscShare);
         var picture = bubble.AddComponent<SpriteRenderer>();
-        picture.Sprite = BubbleWrapArt.Whole;
+        picture.Sprite = BubbleWrapArt.Whole.Sprite;
         picture.Color = BubbleWrapArt.BubbleTint(Tint);
         picture.SortingOrder = BubbleOrder;
         // Flat and as wide as the disc; scaled with the bubble.

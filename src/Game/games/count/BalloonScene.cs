@@ -30,23 +30,26 @@ public sealed class BalloonScene : SceneContent
         new(-1.8f, -4.75f, 1f), new(1.8f, -4.6f, 1f),
     ];
 
-    /// <summary>Pictures painted once per run.</summary>
+    /// <summary>Pictures painted once per run, when the toy is chosen.</summary>
     private static class Art
     {
-        public static readonly Sprite[] Balloons = BalloonArt.All(256, 256f / BalloonWidth);
-        public static readonly Sprite Sky = BalloonSky.Backdrop(10.8f);
+        public static readonly Picture[] Balloons = Palette.Balloons
+            .Select((colour, i) => new Picture(() => BalloonArt.Balloon(colour, $"balloon{i}", 256, 256f / BalloonWidth))).ToArray();
+        public static readonly Picture Sky = new(() => BalloonSky.Backdrop(10.8f));
     }
 
     public override string SceneName => "balloons";
     public override int BuildOrder => 3;
     public override string MenuTitle => "Balloons";
 
-    public override Sprite PaintMenuIcon() => TileArt.Tile("balloons", Palette.Sky, PaintIcon);
+    public override Sprite PaintMenuIcon(int size) => TileArt.Tile("balloons", Palette.Sky, PaintIcon, size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(Art)), SoundKit.BalloonBurst];
 
     public override void Build()
     {
         ToyStage.OpenFlat(BalloonSky.Top);
-        ToyStage.Backdrop(Art.Sky);
+        ToyStage.Backdrop(Art.Sky.Sprite);
 
         var game = new SceneObject("balloons");
         var script = game.AddComponent<ballonScript>();
@@ -66,7 +69,7 @@ public sealed class BalloonScene : SceneContent
         for (int i = 0; i < templates.Length; i++)
         {
             string tag = ballonScript.ColourTags[i];
-            var sprite = Art.Balloons[i];
+            var sprite = Art.Balloons[i].Sprite;
             templates[i] = new Template(tag, () =>
             {
                 var balloon = new SceneObject(tag) { Tag = tag };

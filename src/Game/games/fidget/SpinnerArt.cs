@@ -2,6 +2,7 @@ using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.meshes;
 using Fidgetarium.Game.art.presets;
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.games.fidget;
@@ -26,28 +27,28 @@ public static class SpinnerArt
     public static readonly Color BackdropCentre = Palette.Cream;
     public static readonly Color BackdropEdge = Palette.Lavender;
 
-    public static readonly Mesh Body = MeshKit.Spinner(Measures);
-    public static readonly Mesh Bearings = MeshKit.SpinnerBearings(Measures);
+    public static readonly Made<Mesh> Body = new(() => MeshKit.Spinner(Measures));
+    public static readonly Made<Mesh> Bearings = new(() => MeshKit.SpinnerBearings(Measures));
 
     /// <summary>The domed cap the thumb rests on, over the hub's disc.</summary>
-    public static readonly Mesh HubCap = MeshKit.Hemisphere(0.9f * Measures.HubRadius, rings: 10, segments: 40, capped: false);
+    public static readonly Made<Mesh> HubCap = new(() => MeshKit.Hemisphere(0.9f * Measures.HubRadius, rings: 10, segments: 40, capped: false));
 
     /// <summary>The shallow dome over each lobe's weight.</summary>
-    public static readonly Mesh WeightCap = MeshKit.Hemisphere(0.88f * Measures.BearingRadius, rings: 8, segments: 40, capped: false);
+    public static readonly Made<Mesh> WeightCap = new(() => MeshKit.Hemisphere(0.88f * Measures.BearingRadius, rings: 8, segments: 40, capped: false));
 
     /// <summary>The race round each lobe's weight.</summary>
-    public static readonly Mesh Race = MeshKit.Torus(0.9f * Measures.BearingRadius, 0.02f, segments: 40, sides: 12);
+    public static readonly Made<Mesh> Race = new(() => MeshKit.Torus(0.9f * Measures.BearingRadius, 0.02f, segments: 40, sides: 12));
 
     public static readonly Material BodyMaterial = new("spinner body", BodyColor) { Gloss = 0.55f };
     public static readonly Material BearingMaterial = new("spinner bearings", BearingColor) { Gloss = 0.8f };
     public static readonly Material CapMaterial = new("spinner cap", CapColor) { Gloss = 0.9f };
     public static readonly Material RaceMaterial = new("spinner races", RaceColor) { Gloss = 0.9f };
 
-    public static readonly Sprite Backdrop = BackgroundArt.Vignette(BackdropCentre, BackdropEdge, name: "spinner backdrop");
-    public static readonly Sprite Shadow = PaintShadow();
+    public static readonly Picture Backdrop = new(() => BackgroundArt.Vignette(BackdropCentre, BackdropEdge, name: "spinner backdrop"));
+    public static readonly Picture Shadow = new(() => PaintShadow());
 
     /// <summary>The menu tile: the spinner from the front, a lobe up, on lavender.</summary>
-    public static Sprite Icon() => TileArt.Tile("spinner icon", Palette.Lavender, PaintEmblem);
+    public static Sprite Icon(int size) => TileArt.Tile("spinner icon", Palette.Lavender, PaintEmblem, size);
 
     private static Sprite PaintShadow()
     {

@@ -37,12 +37,14 @@ public sealed class SpinnerScene : SceneContent
     public override int BuildOrder => 4;
     public override string? MenuTitle => "Fidget spinner";
 
-    public override Sprite? PaintMenuIcon() => SpinnerArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => SpinnerArt.Icon(size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(SpinnerArt)), SoundKit.Whirr];
 
     public override void Build()
     {
         var camera = ToyStage.OpenPerspective(CameraDistance, FieldOfView, SpinnerArt.BackdropEdge);
-        ToyStage.Backdrop(SpinnerArt.Backdrop, camera, BackdropDepth);
+        ToyStage.Backdrop(SpinnerArt.Backdrop.Sprite, camera, BackdropDepth);
         var body = BuildSpinner();
         BuildShadow(body.Transform);
         ToyStage.Hint("flick it round");
@@ -55,21 +57,21 @@ public sealed class SpinnerScene : SceneContent
         spinner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         spinner.Transform.LocalScale = new Vector3(Scale);
         var look = spinner.AddComponent<MeshRenderer>();
-        look.Mesh = SpinnerArt.Body;
+        look.Mesh = SpinnerArt.Body.Value;
         look.Material = SpinnerArt.BodyMaterial;
         look.CastsShadow = false;
 
-        Part("bearings", spinner.Transform, Vector3.Zero, Vector3.One, SpinnerArt.Bearings, SpinnerArt.BearingMaterial);
+        Part("bearings", spinner.Transform, Vector3.Zero, Vector3.One, SpinnerArt.Bearings.Value, SpinnerArt.BearingMaterial);
         var shape = SpinnerArt.Measures;
         // Cap and races sit on the face towards the camera (the mesh's +Y).
         float face = shape.Thickness * 0.5f;
-        Part("hub cap", spinner.Transform, new Vector3(0f, face + 0.012f, 0f), new Vector3(1f, 0.5f, 1f), SpinnerArt.HubCap, SpinnerArt.CapMaterial);
+        Part("hub cap", spinner.Transform, new Vector3(0f, face + 0.012f, 0f), new Vector3(1f, 0.5f, 1f), SpinnerArt.HubCap.Value, SpinnerArt.CapMaterial);
         for (int k = 0; k < shape.Lobes; k++)
         {
             var (sin, cos) = MathF.SinCos(MathF.Tau * k / shape.Lobes);
             var at = new Vector3(shape.ArmLength * cos, face, shape.ArmLength * sin);
-            Part("race", spinner.Transform, at, new Vector3(1f, 0.6f, 1f), SpinnerArt.Race, SpinnerArt.RaceMaterial);
-            Part("weight cap", spinner.Transform, at + new Vector3(0f, 0.004f, 0f), new Vector3(1f, 0.22f, 1f), SpinnerArt.WeightCap, SpinnerArt.BearingMaterial);
+            Part("race", spinner.Transform, at, new Vector3(1f, 0.6f, 1f), SpinnerArt.Race.Value, SpinnerArt.RaceMaterial);
+            Part("weight cap", spinner.Transform, at + new Vector3(0f, 0.004f, 0f), new Vector3(1f, 0.22f, 1f), SpinnerArt.WeightCap.Value, SpinnerArt.BearingMaterial);
         }
 
         var disc = spinner.AddComponent<CylinderCollider>();
@@ -109,7 +111,7 @@ public sealed class SpinnerScene : SceneContent
         // Farther from the camera than the spinner, so drawn a little larger to look the same size.
         shadow.Transform.LocalScale = new Vector3(Scale * 1.04f * (CameraDistance - ShadowDepth) / CameraDistance);
         var sprite = shadow.AddComponent<SpriteRenderer>();
-        sprite.Sprite = SpinnerArt.Shadow;
+        sprite.Sprite = SpinnerArt.Shadow.Sprite;
         sprite.SortingOrder = -5;
         shadow.AddComponent<TurnWith>().leader = spinner;
     }

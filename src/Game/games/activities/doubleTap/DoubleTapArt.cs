@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.games.activities.doubleTap;
@@ -19,28 +20,31 @@ public static class DoubleTapArt
 
     public static readonly Color[] LookColours = [Palette.Peach, Palette.Sky, Palette.Lilac, Palette.Mint, Palette.Butter];
 
-    public static readonly Mesh Cat = MeshKit.Squashed(BuildCat(), Squeeze);
-    public static readonly Mesh Pillow = MeshKit.RoundedBox(new Vector3(3.1f, 0.36f, 2.7f), 0.17f, steps: 5);
+    public static readonly Made<Mesh> Cat = new(() => MeshKit.Squashed(BuildCat(), Squeeze));
+    public static readonly Made<Mesh> Pillow = new(() => MeshKit.RoundedBox(new Vector3(3.1f, 0.36f, 2.7f), 0.17f, steps: 5));
 
     public static readonly Material[] Looks = MakeLooks();
     public static readonly Material PillowMaterial = new("pillow", Palette.Lavender) { Gloss = 0.15f };
 
-    public static readonly Sprite Backdrop = BackgroundArt.Vignette(Palette.Cream, Palette.Blush, name: "double tap backdrop");
+    public static readonly Picture Backdrop = new(() => BackgroundArt.Vignette(Palette.Cream, Palette.Blush, name: "double tap backdrop"));
+
+    /// <summary>The look buttons, one a look.</summary>
+    public static readonly Picture[] Choices = [.. Enumerable.Range(0, LookColours.Length).Select(look => new Picture(() => Choice(look)))];
 
     public static readonly Vector3[] Eyes = [OnFace(-0.36f, 0.1f), OnFace(0.36f, 0.1f)];
     public static readonly Vector3[] Cheeks = [OnFace(-0.6f, -0.16f), OnFace(0.6f, -0.16f)];
     public static readonly Vector3 Nose = OnFace(0f, -0.06f);
 
     /// <summary>The menu tile: a peach cat bun with two fingertips pressing on it.</summary>
-    public static Sprite Icon() => TileArt.Tile("double tap icon", Palette.Blush, (canvas, c, r) =>
+    public static Sprite Icon(int size) => TileArt.Tile("double tap icon", Palette.Blush, (canvas, c, r) =>
     {
         PaintCat(canvas, c + new Vector2(0f, 0.15f * r), 1.05f * r, Palette.Peach);
         foreach (float x in new[] { -0.35f, 0.35f })
             canvas.Fill(Shape.Circle(c + new Vector2(x * r, -0.55f * r), 0.16f * r), Color.White.WithAlpha(0.75f), soft: 0.04f * r);
-    });
+    }, size);
 
     /// <summary>A button for look <paramref name="look"/>: a little cat bun in its colour.</summary>
-    public static Sprite Choice(int look) =>
+    private static Sprite Choice(int look) =>
         ButtonArt.Round($"cat look {look} button", Palette.Cream, (canvas, c, r) => PaintCat(canvas, c + new Vector2(0f, 0.08f * r), 0.62f * r, LookColours[look]), 150);
 
     private static void PaintCat(Canvas canvas, Vector2 c, float r, Color colour)

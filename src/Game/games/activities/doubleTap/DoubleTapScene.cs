@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
+using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.behaviours;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.sounds;
@@ -33,7 +34,10 @@ public sealed class DoubleTapScene : SceneContent
 
     public override string MenuTitle => "Double tap";
 
-    public override Sprite PaintMenuIcon() => DoubleTapArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => DoubleTapArt.Icon(size);
+
+    public override IEnumerable<IPreparable> Preparation =>
+        [.. Preparables.In(typeof(DoubleTapArt)), .. Preparables.In(typeof(FaceArt)), SoundKit.SquishIn, SoundKit.SquishOut];
 
     /// <summary>The sky-blue look chosen, then one finger on the cat and a second beside it, both still held.</summary>
     public override Vector2? ShowcaseFinger(long frame) =>
@@ -43,15 +47,15 @@ public sealed class DoubleTapScene : SceneContent
 
     public override void Build()
     {
-        ToyStage.OpenLookingAt(CameraAt, LookAt, FieldOfView, Palette.Blush, DoubleTapArt.Backdrop, -4f);
+        ToyStage.OpenLookingAt(CameraAt, LookAt, FieldOfView, Palette.Blush, DoubleTapArt.Backdrop.Sprite, -4f);
         var pillow = new SceneObject("pillow", new Vector3(0f, -0.17f, 0f)).AddComponent<MeshRenderer>();
-        pillow.Mesh = DoubleTapArt.Pillow;
+        pillow.Mesh = DoubleTapArt.Pillow.Value;
         pillow.Material = DoubleTapArt.PillowMaterial;
 
         var cat = new SceneObject("cat");
         cat.Transform.LocalEulerAngles = Pose;
         var bun = cat.AddComponent<SkinnedMeshRenderer>();
-        bun.Mesh = DoubleTapArt.Cat;
+        bun.Mesh = DoubleTapArt.Cat.Value;
         bun.Material = DoubleTapArt.Looks[0];
         var grip = cat.AddComponent<SphereCollider>();
         grip.Radius = 1.1f;
@@ -70,7 +74,7 @@ public sealed class DoubleTapScene : SceneContent
 
         var canvas = Ui.Canvas("Looks");
         for (int i = 0; i < DoubleTapArt.Looks.Length; i++)
-            Ui.PictureButton($"look {i}", canvas.Transform, Ui.Bottom, new Vector2(ButtonSpacing * (i - 2), ButtonsUp), DoubleTapArt.Choice(i), size: 150f)
+            Ui.PictureButton($"look {i}", canvas.Transform, Ui.Bottom, new Vector2(ButtonSpacing * (i - 2), ButtonsUp), DoubleTapArt.Choices[i].Sprite, size: 150f)
                 .OnClick.Bind(script.selectObj, i);
         ToyStage.Hint("press with both mouse buttons");
     }

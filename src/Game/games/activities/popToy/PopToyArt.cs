@@ -10,8 +10,8 @@ namespace Fidgetarium.Game.games.activities.popToy;
 public static class PopToyArt
 {
     /// <summary>The menu tile: a bubblegum heart with a few bubbles, one pressed in.</summary>
-    public static Sprite Icon() => TileArt.Tile("pop toy icon", Palette.Blush, (canvas, c, r) =>
-        PaintToy(canvas, PopToyDesign.Heart(), c + new Vector2(0f, 0.05f * r), 2.3f * r, pressed: 4));
+    public static Sprite Icon(int size) => TileArt.Tile("pop toy icon", Palette.Blush, (canvas, c, r) =>
+        PaintToy(canvas, PopToyDesign.Heart(), c + new Vector2(0f, 0.05f * r), 2.3f * r, pressed: 4), size);
 
     /// <summary>A round button showing <paramref name="design"/>'s toy.</summary>
     public static Sprite Choice(PopToyDesign design, int size = 170) =>

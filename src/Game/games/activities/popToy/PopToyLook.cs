@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.games.activities.popToy;
@@ -7,7 +8,8 @@ namespace Fidgetarium.Game.games.activities.popToy;
 /// <summary>
 /// The meshes and materials of one pop toy, made from its design: the silicone body with a round collar under
 /// each bubble (one mesh, lying flat with its face up +Y, as the slab kit makes it), the bubbles' soft domes, the
-/// push buttons and the nut on its bolt. Toy units; the bolt and the nut in their mount's units.
+/// push buttons and the nut on its bolt. Toy units; the bolt and the nut in their mount's units. The meshes
+/// are made on first use or ahead of it (<see cref="Preparation"/>).
 /// </summary>
 public sealed class PopToyLook
 {
@@ -33,8 +35,8 @@ public sealed class PopToyLook
     public PopToyLook(PopToyDesign design)
     {
         Design = design;
-        Bubble = MeshKit.Hemisphere(design.BubbleRadius, rings: 8, segments: 28, pressDepth: PressDepth, capped: false);
-        Body = BuildBody(design);
+        Bubble = new(() => MeshKit.Hemisphere(design.BubbleRadius, rings: 8, segments: 28, pressDepth: PressDepth, capped: false));
+        Body = new(() => BuildBody(design));
         BodyMaterial = new Material($"{design.Name} silicone", design.Body) { Gloss = 0.3f };
         BubbleMaterials = new Material[design.RowColours.Length];
         for (int i = 0; i < BubbleMaterials.Length; i++)
@@ -44,8 +46,8 @@ public sealed class PopToyLook
     }
 
     public PopToyDesign Design { get; }
-    public Mesh Body { get; }
-    public Mesh Bubble { get; }
+    public Made<Mesh> Body { get; }
+    public Made<Mesh> Bubble { get; }
     public Material BodyMaterial { get; }
     public Material[] BubbleMaterials { get; }
     public Material PartsMaterial { get; }
@@ -53,13 +55,16 @@ public sealed class PopToyLook
 
     public Material BubbleMaterial(int row) => BubbleMaterials[row % BubbleMaterials.Length];
 
+    /// <summary>This toy's meshes and those every toy shares.</summary>
+    public IEnumerable<IPreparable> Preparation => [Body, Bubble, Button, Nut, Bolt];
+
     /// <summary>Shared by every toy: the same buttons, nut and bolt.</summary>
-    public static readonly Mesh Button = MeshKit.RoundedBox(ButtonSize, 0.045f, steps: 4);
+    public static readonly Made<Mesh> Button = new(() => MeshKit.RoundedBox(ButtonSize, 0.045f, steps: 4));
 
-    public static readonly Mesh Nut = MeshKit.Slab(
-        Shape.Polygon(new Vector2(100f, 100f), 60f, 6, corner: 8f), new Vector2(100f, 100f), 200f, NutHeight, 0.05f, points: 96);
+    public static readonly Made<Mesh> Nut = new(() => MeshKit.Slab(
+        Shape.Polygon(new Vector2(100f, 100f), 60f, 6, corner: 8f), new Vector2(100f, 100f), 200f, NutHeight, 0.05f, points: 96));
 
-    public static readonly Mesh Bolt = BuildBolt();
+    public static readonly Made<Mesh> Bolt = new(BuildBolt);
 
     /// <summary>Bubble <paramref name="bubble"/>'s centre in the lying body's frame (on the face, +Y up).</summary>
     public static Vector3 Lying(Vector2 upright, float lift) => new(upright.X, 0.5f * Thickness + lift, -upright.Y);

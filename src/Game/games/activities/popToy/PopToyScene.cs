@@ -36,15 +36,22 @@ public sealed class PopToyScene : SceneContent
 
     private static class Art
     {
+        /// <summary>The designs are worked out with the class; their meshes are made when prepared.</summary>
         public static readonly PopToyLook[] Looks = [new(PopToyDesign.Round()), new(PopToyDesign.Heart()), new(PopToyDesign.Star())];
-        public static readonly Sprite Backdrop = art.presets.BackgroundArt.Vignette(Palette.Cream, Palette.Lilac, name: "pop toy backdrop");
+        public static readonly Picture Backdrop = new(() => art.presets.BackgroundArt.Vignette(Palette.Cream, Palette.Lilac, name: "pop toy backdrop"));
+        public static readonly Picture[] Choices = [new(() => Choice(0)), new(() => Choice(1)), new(() => Choice(2))];
+
+        private static Sprite Choice(int toy) => PopToyArt.Choice(Looks[toy].Design);
     }
 
     public override string SceneName => "popToy";
     public override int BuildOrder => 7;
     public override string MenuTitle => "Pop toy";
 
-    public override Sprite PaintMenuIcon() => PopToyArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => PopToyArt.Icon(size);
+
+    public override IEnumerable<IPreparable> Preparation =>
+        [Art.Backdrop, .. Art.Choices, .. Art.Looks.SelectMany(look => look.Preparation), .. SoundKit.SiliconePops, SoundKit.ButtonClack, SoundKit.NutRun];
 
     /// <summary>The toy turned a little in the hand by a drag beside it, then a run of bubbles pressed
     /// across its middle, so the picture shows them at every depth, one right in.</summary>
@@ -58,21 +65,22 @@ public sealed class PopToyScene : SceneContent
 
     public override void Build()
     {
-        ToyStage.OpenLookingAt(CameraAt, ToyAt, FieldOfView, Palette.Lilac, Art.Backdrop, -3f);
+        ToyStage.OpenLookingAt(CameraAt, ToyAt, FieldOfView, Palette.Lilac, Art.Backdrop.Sprite, -3f);
+        var looks = Art.Looks;
 
         var game = new SceneObject("pop toy");
         var script = game.AddComponent<toyScript>();
         script.rotateVal = Held;
-        script.obj = new SceneObject[Art.Looks.Length];
-        for (int i = 0; i < Art.Looks.Length; i++)
+        script.obj = new SceneObject[looks.Length];
+        for (int i = 0; i < looks.Length; i++)
         {
-            script.obj[i] = BuildToy(Art.Looks[i]);
+            script.obj[i] = BuildToy(looks[i]);
             script.obj[i].SetActive(i == 0);
         }
 
         var canvas = Ui.Canvas("Toys");
-        for (int i = 0; i < Art.Looks.Length; i++)
-            Ui.PictureButton($"toy {i}", canvas.Transform, Ui.Bottom, new Vector2(230f * (i - 1), 420f), PopToyArt.Choice(Art.Looks[i].Design), size: 170f)
+        for (int i = 0; i < looks.Length; i++)
+            Ui.PictureButton($"toy {i}", canvas.Transform, Ui.Bottom, new Vector2(230f * (i - 1), 420f), Art.Choices[i].Sprite, size: 170f)
                 .OnClick.Bind(script.selectObj, i);
         ToyStage.Hint("pop the bubbles, drag to turn it");
     }
@@ -91,14 +99,14 @@ public sealed class PopToyScene : SceneContent
         // The body lies face up in its own frame; a quarter about x stands it up facing the camera.
         var body = new SceneObject("body", toy.Transform);
         body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        Look(body, look.Body, look.BodyMaterial).CastsShadow = true;
+        Look(body, look.Body.Value, look.BodyMaterial).CastsShadow = true;
         var pops = SoundKit.SiliconePops;
         for (int i = 0; i < design.Bubbles.Length; i++)
         {
             var bubble = new SceneObject($"bubble {i}", PopToyLook.Lying(design.Bubbles[i].At, PopToyLook.BubbleLift), body.Transform) { Tag = "pop" };
             bubble.Transform.LocalScale = new Vector3(1f, PopToyLook.DomeHeight, 1f);
             var dome = bubble.AddComponent<SkinnedMeshRenderer>();
-            dome.Mesh = look.Bubble;
+            dome.Mesh = look.Bubble.Value;
             dome.Material = look.BubbleMaterial(design.Bubbles[i].Row);
             dome.CastsShadow = false;
             var press = bubble.AddComponent<CylinderCollider>();
@@ -120,7 +128,7 @@ public sealed class PopToyScene : SceneContent
         var mount = new SceneObject($"button mount {index}", Flat(edge.Point - edge.Normal * rest), toy);
         mount.Transform.LocalRotation = InPlane(edge.Normal, Vector3.UnitX);
         var button = new SceneObject($"button {index}", new Vector3(0.788f, 0f, 0f), mount.Transform) { Tag = "btn" };
-        Look(button, PopToyLook.Button, look.PartsMaterial);
+        Look(button, PopToyLook.Button.Value, look.PartsMaterial);
         button.AddComponent<BoxCollider>().Size = PopToyLook.ButtonSize;
         ToyStage.Sound(button, SoundKit.ButtonClack);
     }
@@ -131,9 +139,9 @@ public sealed class PopToyScene : SceneContent
         var mount = new SceneObject("nut mount", Flat(edge.Point - edge.Normal * (BoltFoot * NutMountScale)), toy);
         mount.Transform.LocalRotation = InPlane(edge.Normal, Vector3.UnitY);
         mount.Transform.LocalScale = new Vector3(NutMountScale);
-        Look(new SceneObject("bolt", mount.Transform), PopToyLook.Bolt, look.BoltMaterial);
+        Look(new SceneObject("bolt", mount.Transform), PopToyLook.Bolt.Value, look.BoltMaterial);
         var nut = new SceneObject("nut", new Vector3(0f, 1.25f, 0f), mount.Transform) { Tag = "nut" };
-        Look(nut, PopToyLook.Nut, look.PartsMaterial);
+        Look(nut, PopToyLook.Nut.Value, look.PartsMaterial);
         var grip = nut.AddComponent<CylinderCollider>();
         grip.Radius = PopToyLook.NutRadius;
         grip.Height = PopToyLook.NutHeight;

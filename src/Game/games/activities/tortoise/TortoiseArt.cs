@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.games.activities.tortoise;
@@ -24,25 +25,28 @@ public static class TortoiseArt
 
     public static readonly Color[] ShellColours = [Palette.Leaf, Palette.Ocean, Palette.Tangerine, Palette.Grape, Palette.Bubblegum];
 
-    public static readonly Mesh Shell = MeshKit.Squashed(BuildShell(), Squeeze);
-    public static readonly Mesh Body = MeshKit.Squashed(BuildBody(), Squeeze);
-    public static readonly Mesh Cushion = MeshKit.RoundedCylinder(1.75f, 0.3f, 0.12f, segments: 64);
+    public static readonly Made<Mesh> Shell = new(() => MeshKit.Squashed(BuildShell(), Squeeze));
+    public static readonly Made<Mesh> Body = new(() => MeshKit.Squashed(BuildBody(), Squeeze));
+    public static readonly Made<Mesh> Cushion = new(() => MeshKit.RoundedCylinder(1.75f, 0.3f, 0.12f, segments: 64));
 
     public static readonly Material[] ShellMaterials = Materials("shell", 0f, 0.55f);
     public static readonly Material[] BodyMaterials = Materials("body", 0.62f, 0.4f);
     public static readonly Material CushionMaterial = new("cushion", Palette.Sage) { Gloss = 0.2f };
 
-    public static readonly Sprite Backdrop = BackgroundArt.Vignette(Palette.Cream, Palette.Mint, name: "tortoise backdrop");
+    public static readonly Picture Backdrop = new(() => BackgroundArt.Vignette(Palette.Cream, Palette.Mint, name: "tortoise backdrop"));
+
+    /// <summary>The colour buttons, one a variant.</summary>
+    public static readonly Picture[] Choices = [.. Enumerable.Range(0, ShellColours.Length).Select(v => new Picture(() => Choice(v)))];
 
     /// <summary>The eyes on the front of the head, left then right, and the cheeks under them.</summary>
     public static readonly Vector3[] Eyes = [OnHead(-0.42f, 0.28f), OnHead(0.42f, 0.28f)];
     public static readonly Vector3[] Cheeks = [OnHead(-0.62f, -0.08f), OnHead(0.62f, -0.08f)];
 
     /// <summary>The menu tile: a green tortoise seen from the side.</summary>
-    public static Sprite Icon() => TileArt.Tile("tortoise icon", Palette.Mint, (canvas, c, r) => PaintTortoise(canvas, c, r, Palette.Leaf));
+    public static Sprite Icon(int size) => TileArt.Tile("tortoise icon", Palette.Mint, (canvas, c, r) => PaintTortoise(canvas, c, r, Palette.Leaf), size);
 
     /// <summary>A button for variant <paramref name="variant"/>: a little tortoise in its colour.</summary>
-    public static Sprite Choice(int variant) =>
+    private static Sprite Choice(int variant) =>
         ButtonArt.Round($"tortoise {variant} button", Palette.Cream, (canvas, c, r) => PaintTortoise(canvas, c + new Vector2(0f, 0.05f * r), 0.62f * r, ShellColours[variant]), 150);
 
     private static void PaintTortoise(Canvas canvas, Vector2 c, float r, Color shell)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
+using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.behaviours;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.sounds;
@@ -28,7 +29,10 @@ public sealed class TortoiseScene : SceneContent
     public override int BuildOrder => 17;
     public override string MenuTitle => "Squishy tortoise";
 
-    public override Sprite PaintMenuIcon() => TortoiseArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => TortoiseArt.Icon(size);
+
+    public override IEnumerable<IPreparable> Preparation =>
+        [.. Preparables.In(typeof(TortoiseArt)), .. Preparables.In(typeof(FaceArt)), SoundKit.Squeak];
 
     /// <summary>The blue one chosen, then a long press on it still held in the picture: squashed flat.</summary>
     public override Vector2? ShowcaseFinger(long frame) =>
@@ -42,10 +46,10 @@ public sealed class TortoiseScene : SceneContent
 
     public override void Build()
     {
-        ToyStage.OpenLookingAt(CameraAt, LookAt, FieldOfView, Palette.Mint, TortoiseArt.Backdrop, -4f);
+        ToyStage.OpenLookingAt(CameraAt, LookAt, FieldOfView, Palette.Mint, TortoiseArt.Backdrop.Sprite, -4f);
 
         var cushion = new SceneObject("cushion", new Vector3(0f, -0.15f, 0f)).AddComponent<MeshRenderer>();
-        cushion.Mesh = TortoiseArt.Cushion;
+        cushion.Mesh = TortoiseArt.Cushion.Value;
         cushion.Material = TortoiseArt.CushionMaterial;
 
         var holder = new SceneObject("tortoise");
@@ -68,7 +72,7 @@ public sealed class TortoiseScene : SceneContent
 
         var canvas = Ui.Canvas("Colours");
         for (int i = 0; i < variants; i++)
-            Ui.PictureButton($"colour {i}", canvas.Transform, Ui.Bottom, new Vector2(ButtonSpacing * (i - 2), ButtonsUp), TortoiseArt.Choice(i), size: 150f)
+            Ui.PictureButton($"colour {i}", canvas.Transform, Ui.Bottom, new Vector2(ButtonSpacing * (i - 2), ButtonsUp), TortoiseArt.Choices[i].Sprite, size: 150f)
                 .OnClick.Bind(selector.selectObj, i);
         ToyStage.Hint("press to squish it");
     }
@@ -78,14 +82,14 @@ public sealed class TortoiseScene : SceneContent
     {
         var tortoise = new SceneObject($"tortoise {variant}", holder);
         tortoise.Transform.LocalEulerAngles = Facing;
-        var shell = Squishy(tortoise, TortoiseArt.Shell, TortoiseArt.ShellMaterials[variant]);
+        var shell = Squishy(tortoise, TortoiseArt.Shell.Value, TortoiseArt.ShellMaterials[variant]);
         shell.CastsShadow = true;
         var grip = tortoise.AddComponent<BoxCollider>();
         grip.Size = new Vector3(2.2f, 1.1f, 3.3f);
         grip.Center = new Vector3(0f, 0.55f, 0.15f);
 
         var bodyObject = new SceneObject("body", tortoise.Transform);
-        var body = Squishy(bodyObject, TortoiseArt.Body, TortoiseArt.BodyMaterials[variant]);
+        var body = Squishy(bodyObject, TortoiseArt.Body.Value, TortoiseArt.BodyMaterials[variant]);
         SquishyFace.Add(body, TortoiseArt.Squeeze, TortoiseArt.Eyes, TortoiseArt.Cheeks, 0.085f, Vector3.UnitZ);
         return shell;
     }

@@ -8,7 +8,7 @@ namespace Fidgetarium.Game.games.fidget.buttons;
 public sealed class BoardLook(string name, Color backdropCentre, Color backdropEdge, Color board)
 {
     public Color BackdropEdge { get; } = backdropEdge;
-    public Sprite Backdrop { get; } = BackgroundArt.Vignette(backdropCentre, backdropEdge, name: $"{name} backdrop");
+    public Picture Backdrop { get; } = new(() => BackgroundArt.Vignette(backdropCentre, backdropEdge, name: $"{name} backdrop"));
     public Material Board { get; } = new($"{name} board", board) { Gloss = 0.3f };
     public Material Socket { get; } = new($"{name} socket", Palette.Darker(board, 0.18f)) { Gloss = 0.5f };
 }

@@ -43,24 +43,33 @@ public static class ButtonBoard
     }
 
     /// <summary>The name of key <paramref name="index"/>, row by row from the top left.</summary>
-    public static string KeyName(int index) => $"key {index}";
+    public static string KeyName(int index) => keyNames[index];
+
+    private static readonly string[] keyNames = MakeKeyNames();
+
+    private static string[] MakeKeyNames()
+    {
+        var names = new string[Columns * Rows];
+        for (int i = 0; i < names.Length; i++) names[i] = $"key {i}";
+        return names;
+    }
 
     /// <summary>Builds the stage and the board; returns the keys, row by row from the top left.</summary>
     public static SceneObject[] Build(Travel travel, BoardLook look)
     {
         var camera = ToyStage.OpenPerspective(CameraDistance, FieldOfView, look.BackdropEdge);
         LookDownAt(camera, new Vector3(0f, -0.15f, Depth));
-        var backdrop = ToyStage.Backdrop(look.Backdrop, camera, Depth - 1.4f);
+        var backdrop = ToyStage.Backdrop(look.Backdrop.Sprite, camera, Depth - 1.4f);
         backdrop.Transform.LocalScale *= 1.5f;
 
         // The slab's mesh has its face along +Y; turned a quarter about x, that faces +Z, the camera.
         var faceCamera = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         var board = new SceneObject("board", new Vector3(0f, 0f, Depth));
         board.Transform.LocalRotation = faceCamera;
-        Look(board, ButtonBoardArt.Board, look.Board);
+        Look(board, ButtonBoardArt.Board.Value, look.Board);
         var shadow = new SceneObject("board shadow", new Vector3(0.12f, -0.18f, Depth - 0.5f * ButtonBoardArt.BoardThickness - 0.05f));
         var shade = shadow.AddComponent<SpriteRenderer>();
-        shade.Sprite = ButtonBoardArt.Shadow;
+        shade.Sprite = ButtonBoardArt.Shadow.Sprite;
         shade.SortingOrder = ToyStage.BackdropOrder + 1;
 
         var keysFrame = travel == Travel.LocalY ? board.Transform : new SceneObject("keys", new Vector3(0f, 0f, Depth)).Transform;
@@ -71,7 +80,7 @@ public static class ButtonBoard
             // In the turned board frame, world up is local -z.
             var socket = new SceneObject("socket", new Vector3(at.X, 0.5f * ButtonBoardArt.BoardThickness, -at.Y), board.Transform);
             socket.Transform.LocalScale = new Vector3(1f, 0.6f, 1f);
-            Look(socket, ButtonBoardArt.Socket, look.Socket);
+            Look(socket, ButtonBoardArt.Socket.Value, look.Socket);
             keys[i] = BuildKey(i, travel, at, keysFrame, faceCamera);
         }
         return keys;
@@ -87,10 +96,10 @@ public static class ButtonBoard
             key.Transform.LocalRotation = faceCamera;
         }
         var material = ButtonBoardArt.KeyMaterial(index);
-        Look(key, ButtonBoardArt.Key, material);
+        Look(key, ButtonBoardArt.Key.Value, material);
         var dome = new SceneObject("dome", new Vector3(0f, 0.5f * ButtonBoardArt.KeyHeight - 0.012f, 0f), key.Transform);
         dome.Transform.LocalScale = new Vector3(1f, 0.22f, 1f);
-        Look(dome, ButtonBoardArt.KeyDome, material);
+        Look(dome, ButtonBoardArt.KeyDome.Value, material);
         var collider = key.AddComponent<CylinderCollider>();
         collider.Radius = ButtonBoardArt.KeyRadius;
         collider.Height = ButtonBoardArt.KeyHeight;

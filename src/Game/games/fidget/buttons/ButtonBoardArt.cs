@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.games.fidget.buttons;
@@ -17,16 +18,16 @@ public static class ButtonBoardArt
     public const float BoardCorner = 0.16f;
     public static readonly Vector2 BoardSize = new(2.3f, 3.1f);
 
-    public static readonly Mesh Key = MeshKit.RoundedCylinder(KeyRadius, KeyHeight, 0.11f, segments: 48);
+    public static readonly Made<Mesh> Key = new(() => MeshKit.RoundedCylinder(KeyRadius, KeyHeight, 0.11f, segments: 48));
 
     /// <summary>The gently domed top of a key, which catches the highlight.</summary>
-    public static readonly Mesh KeyDome = MeshKit.Hemisphere(0.8f * KeyRadius, rings: 8, segments: 48, capped: false);
+    public static readonly Made<Mesh> KeyDome = new(() => MeshKit.Hemisphere(0.8f * KeyRadius, rings: 8, segments: 48, capped: false));
 
-    public static readonly Mesh Socket = MeshKit.Torus(KeyRadius + 0.05f, 0.045f, segments: 48, sides: 12);
+    public static readonly Made<Mesh> Socket = new(() => MeshKit.Torus(KeyRadius + 0.05f, 0.045f, segments: 48, sides: 12));
 
-    public static readonly Mesh Board = MeshKit.RoundedBox(new Vector3(BoardSize.X, BoardThickness, BoardSize.Y), BoardCorner, steps: 5);
+    public static readonly Made<Mesh> Board = new(() => MeshKit.RoundedBox(new Vector3(BoardSize.X, BoardThickness, BoardSize.Y), BoardCorner, steps: 5));
 
-    public static readonly Sprite Shadow = ShadowArt.RoundedBox("key board shadow", BoardSize, BoardCorner, blur: 0.16f, alpha: 0.4f);
+    public static readonly Picture Shadow = new(() => ShadowArt.RoundedBox("key board shadow", BoardSize, BoardCorner, blur: 0.16f, alpha: 0.4f));
 
     /// <summary>One key colour after another along the rows, so no two neighbours match.</summary>
     public static readonly Color[] KeyColours = [Palette.Coral, Palette.Mint, Palette.Sky, Palette.Butter, Palette.Lilac, Palette.Peach];
@@ -44,7 +45,7 @@ public static class ButtonBoardArt
     }
 
     /// <summary>A menu tile: four round keys on a little board, <paramref name="pressed"/> of them sunk in.</summary>
-    public static Sprite Icon(string name, Color tile, Color board, int pressed) =>
+    public static Sprite Icon(string name, Color tile, Color board, int pressed, int size) =>
         TileArt.Tile(name, tile, (canvas, c, r) =>
         {
             var slab = Shape.Box(c, new Vector2(1.75f * r), 0.35f * r);
@@ -61,5 +62,5 @@ public static class ButtonBoardArt
                     .Rim(key, 0.08f * r, Palette.Darker(colour, 0.3f).WithAlpha(0.35f))
                     .Highlight(key, sunk ? 0.3f : 0.6f);
             }
-        });
+        }, size);
 }

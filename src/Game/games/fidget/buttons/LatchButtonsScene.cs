@@ -26,7 +26,9 @@ public sealed class LatchButtonsScene : SceneContent
 
     public override string MenuTitle => "Latching buttons";
 
-    public override Sprite PaintMenuIcon() => ButtonBoardArt.Icon("latching buttons icon", Palette.Mint, Palette.Sky, pressed: 2);
+    public override Sprite PaintMenuIcon(int size) => ButtonBoardArt.Icon("latching buttons icon", Palette.Mint, Palette.Sky, pressed: 2, size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(ButtonBoardArt)), Art.Look.Backdrop, SoundKit.ButtonClack];
 
     /// <summary>A few keys pressed in, one by one.</summary>
     public override Vector2? ShowcaseFinger(long frame) =>

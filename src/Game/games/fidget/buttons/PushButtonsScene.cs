@@ -23,7 +23,10 @@ public sealed class PushButtonsScene : SceneContent
     public override int BuildOrder => 24;
     public override string MenuTitle => "Push buttons";
 
-    public override Sprite PaintMenuIcon() => ButtonBoardArt.Icon("push buttons icon", Palette.Peach, Palette.Lavender, pressed: 0);
+    public override Sprite PaintMenuIcon(int size) => ButtonBoardArt.Icon("push buttons icon", Palette.Peach, Palette.Lavender, pressed: 0, size);
+
+    public override IEnumerable<IPreparable> Preparation =>
+        [.. Preparables.In(typeof(ButtonBoardArt)), Art.Look.Backdrop, SoundKit.ButtonClack, SoundKit.ButtonSpringBack];
 
     /// <summary>Two quick presses just before the picture, so two keys show down.</summary>
     public override Vector2? ShowcaseFinger(long frame) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.games.fidget.torqueBall;
@@ -22,14 +23,14 @@ public static class TorqueBallArt
 
     public static readonly Color[] BallColours = [Palette.Cherry, Palette.Lemon, Palette.Ocean, Palette.Leaf, Palette.Grape, Palette.Tangerine];
 
-    public static readonly Mesh Base = MeshKit.RoundedCylinder(BaseRadius, BaseHeight, 0.16f, segments: 64);
-    public static readonly Mesh Rotor = MeshKit.RoundedCylinder(RotorRadius, RotorThickness, 0.05f, segments: 64);
-    public static readonly Mesh Stud = MeshKit.Hemisphere(0.1f, rings: 6, segments: 20, capped: false);
-    public static readonly Mesh Hub = MeshKit.Hemisphere(0.24f, rings: 8, segments: 32, capped: false);
-    public static readonly Mesh Dome = MeshKit.Hemisphere(DomeRadius, rings: 16, segments: 64, capped: false);
-    public static readonly Mesh DomeRing = MeshKit.Torus(DomeRadius, 0.07f, segments: 64, sides: 12);
-    public static readonly Mesh Ball = MeshKit.Sphere(BallRadius, rings: 14, segments: 28);
-    public static readonly Mesh Seam = MeshKit.Torus(BallRadius * 0.99f, 0.014f, segments: 28, sides: 6);
+    public static readonly Made<Mesh> Base = new(() => MeshKit.RoundedCylinder(BaseRadius, BaseHeight, 0.16f, segments: 64));
+    public static readonly Made<Mesh> Rotor = new(() => MeshKit.RoundedCylinder(RotorRadius, RotorThickness, 0.05f, segments: 64));
+    public static readonly Made<Mesh> Stud = new(() => MeshKit.Hemisphere(0.1f, rings: 6, segments: 20, capped: false));
+    public static readonly Made<Mesh> Hub = new(() => MeshKit.Hemisphere(0.24f, rings: 8, segments: 32, capped: false));
+    public static readonly Made<Mesh> Dome = new(() => MeshKit.Hemisphere(DomeRadius, rings: 16, segments: 64, capped: false));
+    public static readonly Made<Mesh> DomeRing = new(() => MeshKit.Torus(DomeRadius, 0.07f, segments: 64, sides: 12));
+    public static readonly Made<Mesh> Ball = new(() => MeshKit.Sphere(BallRadius, rings: 14, segments: 28));
+    public static readonly Made<Mesh> Seam = new(() => MeshKit.Torus(BallRadius * 0.99f, 0.014f, segments: 28, sides: 6));
 
     public static readonly Material BaseMaterial = new("torque base", Palette.Lavender) { Gloss = 0.35f };
     public static readonly Material RotorMaterial = new("rotor", Palette.Cream) { Gloss = 0.5f };
@@ -40,10 +41,10 @@ public static class TorqueBallArt
     public static readonly Material SeamMaterial = new("ball seam", Color.White) { Gloss = 0.6f };
     public static readonly Material[] BallMaterials = MakeBallMaterials();
 
-    public static readonly Sprite Backdrop = BackgroundArt.Vignette(Palette.Cream, Palette.Sky, name: "torque ball backdrop");
+    public static readonly Picture Backdrop = new(() => BackgroundArt.Vignette(Palette.Cream, Palette.Sky, name: "torque ball backdrop"));
 
     /// <summary>The menu tile: balls bouncing in a dome over a rotor.</summary>
-    public static Sprite Icon() => TileArt.Tile("torque ball icon", Palette.Sky, (canvas, c, r) =>
+    public static Sprite Icon(int size) => TileArt.Tile("torque ball icon", Palette.Sky, (canvas, c, r) =>
     {
         var plinth = Shape.Box(c + new Vector2(0f, 0.62f * r), new Vector2(1.8f * r, 0.42f * r), 0.18f * r);
         TileArt.PaintEmblem(canvas, plinth, Palette.Lavender);
@@ -56,7 +57,7 @@ public static class TorqueBallArt
             (c + new Vector2(0.4f, 0.05f) * r, Palette.Ocean), (c + new Vector2(-0.05f, 0.3f) * r, Palette.Leaf),
         ];
         foreach (var (at, colour) in balls) TileArt.PaintEmblem(canvas, Shape.Circle(at, 0.16f * r), colour);
-    });
+    }, size);
 
     private static Material[] MakeBallMaterials()
     {

@@ -43,7 +43,9 @@ public sealed class TorqueBallScene : SceneContent
     public override int BuildOrder => 25;
     public override string MenuTitle => "Torque ball";
 
-    public override Sprite PaintMenuIcon() => TorqueBallArt.Icon();
+    public override Sprite PaintMenuIcon(int size) => TorqueBallArt.Icon(size);
+
+    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(TorqueBallArt)), SoundKit.AirRush];
 
     /// <summary>A long hold, still held in the picture: the rotor spinning, the balls in the air.</summary>
     public override Vector2? ShowcaseFinger(long frame) => frame >= 15 ? new Vector2(540f, 500f) : null;
@@ -54,11 +56,11 @@ public sealed class TorqueBallScene : SceneContent
         camera.Transform.LocalPosition = CameraAt;
         float pitch = MathF.Atan2(CameraAt.Y - LookAt.Y, CameraAt.Z - LookAt.Z);
         camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
-        var backdrop = ToyStage.Backdrop(TorqueBallArt.Backdrop, camera, -3f);
+        var backdrop = ToyStage.Backdrop(TorqueBallArt.Backdrop.Sprite, camera, -3f);
         backdrop.Transform.LocalRotation = camera.Transform.LocalRotation;
         backdrop.Transform.LocalScale *= 1.2f;
 
-        var pedestal = Part("pedestal", null, new Vector3(0f, 0.5f * TorqueBallArt.BaseHeight, 0f), TorqueBallArt.Base, TorqueBallArt.BaseMaterial);
+        var pedestal = Part("pedestal", null, new Vector3(0f, 0.5f * TorqueBallArt.BaseHeight, 0f), TorqueBallArt.Base.Value, TorqueBallArt.BaseMaterial);
         pedestal.CastsShadow = true;
         var rotor = BuildRotor();
         var balls = BuildBalls(rotor.Transform);
@@ -77,14 +79,14 @@ public sealed class TorqueBallScene : SceneContent
     private static SceneObject BuildRotor()
     {
         var rotor = new SceneObject("motor", new Vector3(0f, RotorTop + Lift, 0f));
-        Part("disc", rotor.Transform, new Vector3(0f, -Lift - 0.5f * TorqueBallArt.RotorThickness, 0f), TorqueBallArt.Rotor, TorqueBallArt.RotorMaterial);
-        var hub = Part("hub", rotor.Transform, new Vector3(0f, -Lift, 0f), TorqueBallArt.Hub, TorqueBallArt.HubMaterial);
+        Part("disc", rotor.Transform, new Vector3(0f, -Lift - 0.5f * TorqueBallArt.RotorThickness, 0f), TorqueBallArt.Rotor.Value, TorqueBallArt.RotorMaterial);
+        var hub = Part("hub", rotor.Transform, new Vector3(0f, -Lift, 0f), TorqueBallArt.Hub.Value, TorqueBallArt.HubMaterial);
         hub.Transform.LocalScale = new Vector3(1f, 0.45f, 1f);
         for (int k = 0; k < TorqueBallArt.Studs; k++)
         {
             var (sin, cos) = MathF.SinCos(MathF.Tau * k / TorqueBallArt.Studs);
             float reach = TorqueBallArt.RotorRadius - 0.16f;
-            var stud = Part("stud", rotor.Transform, new Vector3(reach * cos, -Lift, reach * sin), TorqueBallArt.Stud, TorqueBallArt.StudMaterials[k % 2]);
+            var stud = Part("stud", rotor.Transform, new Vector3(reach * cos, -Lift, reach * sin), TorqueBallArt.Stud.Value, TorqueBallArt.StudMaterials[k % 2]);
             stud.Transform.LocalScale = new Vector3(1f, 0.6f, 1f);
         }
         var collider = rotor.AddComponent<CylinderCollider>();
@@ -106,8 +108,8 @@ public sealed class TorqueBallScene : SceneContent
         for (int i = 0; i < balls.Length; i++)
         {
             var at = new Vector3(BallPlaces[i].X, ballForce.RestHeight, BallPlaces[i].Y);
-            var ball = Part($"ball {i}", rotor, at, TorqueBallArt.Ball, TorqueBallArt.BallMaterials[i % TorqueBallArt.BallMaterials.Length]).Owner;
-            Part("seam", ball.Transform, Vector3.Zero, TorqueBallArt.Seam, TorqueBallArt.SeamMaterial);
+            var ball = Part($"ball {i}", rotor, at, TorqueBallArt.Ball.Value, TorqueBallArt.BallMaterials[i % TorqueBallArt.BallMaterials.Length]).Owner;
+            Part("seam", ball.Transform, Vector3.Zero, TorqueBallArt.Seam.Value, TorqueBallArt.SeamMaterial);
             balls[i] = ball;
         }
         return balls;
@@ -115,9 +117,9 @@ public sealed class TorqueBallScene : SceneContent
 
     private static void BuildDome()
     {
-        var ring = Part("dome ring", null, new Vector3(0f, TorqueBallArt.BaseHeight, 0f), TorqueBallArt.DomeRing, TorqueBallArt.RingMaterial);
+        var ring = Part("dome ring", null, new Vector3(0f, TorqueBallArt.BaseHeight, 0f), TorqueBallArt.DomeRing.Value, TorqueBallArt.RingMaterial);
         ring.Transform.LocalScale = new Vector3(1f, 0.7f, 1f);
-        var dome = Part("dome", null, new Vector3(0f, TorqueBallArt.BaseHeight, 0f), TorqueBallArt.Dome, TorqueBallArt.DomeMaterial);
+        var dome = Part("dome", null, new Vector3(0f, TorqueBallArt.BaseHeight, 0f), TorqueBallArt.Dome.Value, TorqueBallArt.DomeMaterial);
         dome.Transform.LocalScale = new Vector3(1f, TorqueBallArt.DomeStretch, 1f);
         dome.SortingOrder = 1;
     }
