@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
+using Fidgetarium.Game.shell;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
@@ -32,10 +33,7 @@ public static class SquishyFace
     {
         var part = new SceneObject(name, at, body);
         part.Transform.LocalScale = size;
-        var look = part.AddComponent<MeshRenderer>();
-        look.Mesh = FaceArt.Ball.Value;
-        look.Material = material;
-        look.CastsShadow = false;
+        ToyStage.Look(part, FaceArt.Ball.Value, material);
         var rider = part.AddComponent<SquashRider>();
         rider.surface = surface;
         rider.squash = squash;

@@ -108,6 +108,16 @@ public static class ToyStage
         return Ui.Label(hint, text, 56f, Palette.InkSoft);
     }
 
+    /// <summary>A mesh renderer on <paramref name="o"/> with no contact shadow (a toy gives one part the shadow).</summary>
+    public static MeshRenderer Look(SceneObject o, Mesh mesh, Material material)
+    {
+        var look = o.AddComponent<MeshRenderer>();
+        look.Mesh = mesh;
+        look.Material = material;
+        look.CastsShadow = false;
+        return look;
+    }
+
     public static SoundSource Sound(SceneObject owner, KitSound sound, float volume = 1f)
     {
         var source = owner.AddComponent<SoundSource>();

@@ -99,7 +99,7 @@ public sealed class PopToyScene : SceneContent
         // The body lies face up in its own frame; a quarter about x stands it up facing the camera.
         var body = new SceneObject("body", toy.Transform);
         body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        Look(body, look.Body.Value, look.BodyMaterial).CastsShadow = true;
+        ToyStage.Look(body, look.Body.Value, look.BodyMaterial).CastsShadow = true;
         var pops = SoundKit.SiliconePops;
         for (int i = 0; i < design.Bubbles.Length; i++)
         {
@@ -128,7 +128,7 @@ public sealed class PopToyScene : SceneContent
         var mount = new SceneObject($"button mount {index}", Flat(edge.Point - edge.Normal * rest), toy);
         mount.Transform.LocalRotation = InPlane(edge.Normal, Vector3.UnitX);
         var button = new SceneObject($"button {index}", new Vector3(0.788f, 0f, 0f), mount.Transform) { Tag = "btn" };
-        Look(button, PopToyLook.Button.Value, look.PartsMaterial);
+        ToyStage.Look(button, PopToyLook.Button.Value, look.PartsMaterial);
         button.AddComponent<BoxCollider>().Size = PopToyLook.ButtonSize;
         ToyStage.Sound(button, SoundKit.ButtonClack);
     }
@@ -139,9 +139,9 @@ public sealed class PopToyScene : SceneContent
         var mount = new SceneObject("nut mount", Flat(edge.Point - edge.Normal * (BoltFoot * NutMountScale)), toy);
         mount.Transform.LocalRotation = InPlane(edge.Normal, Vector3.UnitY);
         mount.Transform.LocalScale = new Vector3(NutMountScale);
-        Look(new SceneObject("bolt", mount.Transform), PopToyLook.Bolt.Value, look.BoltMaterial);
+        ToyStage.Look(new SceneObject("bolt", mount.Transform), PopToyLook.Bolt.Value, look.BoltMaterial);
         var nut = new SceneObject("nut", new Vector3(0f, 1.25f, 0f), mount.Transform) { Tag = "nut" };
-        Look(nut, PopToyLook.Nut.Value, look.PartsMaterial);
+        ToyStage.Look(nut, PopToyLook.Nut.Value, look.PartsMaterial);
         var grip = nut.AddComponent<CylinderCollider>();
         grip.Radius = PopToyLook.NutRadius;
         grip.Height = PopToyLook.NutHeight;
@@ -155,14 +155,5 @@ public sealed class PopToyScene : SceneContent
     {
         float from = MathF.Atan2(axis.Y, axis.X);
         return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(direction.Y, direction.X) - from);
-    }
-
-    private static MeshRenderer Look(SceneObject o, Mesh mesh, Material material)
-    {
-        var look = o.AddComponent<MeshRenderer>();
-        look.Mesh = mesh;
-        look.Material = material;
-        look.CastsShadow = false;
-        return look;
     }
 }
