@@ -76,7 +76,8 @@ internal sealed class TweenCore
     {
         Reset(owner, TweenKind.Shake, seconds, frame);
         property = TweenProperty.LocalRotation;
-        (shake ??= new ShakePath()).Build(seconds, strength, vibrato, randomness, fadeOut);
+        shake = ShakePath.Rent();
+        shake.Build(seconds, strength, vibrato, randomness, fadeOut);
     }
 
     private void Reset(SceneObject owner, TweenKind motion, float seconds, long frame)
@@ -131,6 +132,11 @@ internal sealed class TweenCore
         Owner = null;
         renderer = null;
         completed = null;
+        if (shake is not null)
+        {
+            ShakePath.Return(shake);
+            shake = null;
+        }
         Generation++;
     }
 
