@@ -12,17 +12,20 @@ public static class FrameMeter
             $"median {MedianMs:F4} ms, p99 {P99Ms:F4} ms, mean {MeanMs:F4} ms, {BytesPerFrame:F1} bytes/frame";
     }
 
-    /// <summary>Warms up, then measures <paramref name="frames"/> frames. <paramref name="beforeFrame"/> scripts input.</summary>
+    /// <summary>Warms up (at least <paramref name="warmup"/> frames, then on until tiered compilation has
+    /// settled unless <paramref name="settle"/> is false), then measures <paramref name="frames"/> frames.
+    /// <paramref name="beforeFrame"/> scripts input; it is given the frame's index from the start.</summary>
     public static Result Measure(FrameDriver driver, int frames, float dt = 1f / 60f, int warmup = 300,
-        Action<int>? beforeFrame = null)
+        Action<int>? beforeFrame = null, bool settle = true)
     {
         for (int i = 0; i < warmup; i++) Frame(driver, dt, beforeFrame, i);
+        int warm = warmup + (settle ? TieringSettle.Run(i => Frame(driver, dt, beforeFrame, i), warmup) : 0);
         var times = new double[frames];
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
-            Frame(driver, dt, beforeFrame, warmup + i);
+            Frame(driver, dt, beforeFrame, warm + i);
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;

@@ -35,13 +35,14 @@ public sealed class HostFrames : IBenchmark
     public static void Measure()
     {
         RunState.Reset(1, Directory.CreateTempSubdirectory("fidget-bench-").FullName);
-        using var session = WindowSession.Open(out var failure) ?? throw new InvalidOperationException(failure);
+        using var session = WindowSession.Open("empty", out var failure) ?? throw new InvalidOperationException(failure);
         Console.WriteLine($"{session.Renderer}, {session.Supersampling}x supersampled; drawn frames: median wall and mean CPU of " +
             $"{MeasuredFrames}; left alone: CPU over {StillRun.TotalSeconds:F0} s of wall time");
         foreach (var scene in Scenes)
         {
             SceneLoader.Load(scene);
             for (int i = 0; i < WarmupFrames; i++) session.Frame(draw: true);
+            TieringSettle.Run(_ => session.Frame(draw: true));
             var (wall, cpu, bytes) = Frames(session);
             double still = StillShare(session);
             Console.WriteLine($"  {scene,-11} wall {wall,5:F2} ms  CPU {cpu,5:F2} ms  {bytes,6:F1} bytes/frame  left alone {still,5:F1}% of a core");

@@ -4,14 +4,17 @@ using Fidgetarium.Game.shell;
 using Fidgetarium.Platform.Runtime;
 using Fidgetarium.Platform.Runtime.Monkey;
 using Fidgetarium.Platform.Scenes;
+using Fidgetarium.Platform.Services;
 
 namespace Fidgetarium.Bench;
 
 /// <summary>
 /// One table for every scene: the headless frame cost (median, 99th percentile) and bytes allocated
-/// per frame while the monkey plays it (below the bar, with no home, replay or scene switches, so the
-/// toy is measured, not its loading); the managed memory held after visiting every scene; then the window
-/// start-up beside a bare Raylib-cs program, with the game's menu and with a menu of thirty tiles, under a display.
+/// per frame of play while the monkey plays it below the bar, with no keys. Frames of play leave out a
+/// scene switch from the press that starts it (a menu tile copies the loading overlay in and stores
+/// the choice) to the switch, and presses that open the browser: those build and start things. Then
+/// the managed memory held after visiting every scene; then the window start-up beside a bare
+/// Raylib-cs program, with the game's menu and with a menu of thirty tiles, under a display.
 /// </summary>
 public sealed class MonkeyTableBenchmark : IBenchmark
 {
@@ -23,15 +26,17 @@ public sealed class MonkeyTableBenchmark : IBenchmark
     public void Run()
     {
         Platform.Services.Log.Sink = null;
-        Console.WriteLine($"| scene | median ms | p99 ms | bytes/frame |");
-        Console.WriteLine($"| --- | ---: | ---: | ---: |");
+        // First, while nothing has been painted or rendered in this process yet.
+        var held = SceneVisitMemory.Measure();
+        Console.WriteLine($"managed memory held with the menu open: at first {held.MenuMiB:F1} MiB, after visiting every scene once {held.AfterEverySceneMiB:F1} MiB");
+        foreach (var (scene, mib) in held.AfterVisit) Console.WriteLine($"  held after a visit to {scene}: {mib:+0.00;-0.00} MiB");
+        Console.WriteLine($"| scene | median ms | p99 ms | bytes/frame of play | frames left out |");
+        Console.WriteLine($"| --- | ---: | ---: | ---: | ---: |");
         foreach (var content in SceneCatalog.All)
         {
-            var (median, p99, bytes) = Measure(content.SceneName);
-            Console.WriteLine($"| {content.SceneName} | {median:F4} | {p99:F4} | {bytes:F1} |");
+            var (median, p99, bytes, leftOut) = Measure(content.SceneName);
+            Console.WriteLine($"| {content.SceneName} | {median:F4} | {p99:F4} | {bytes:F1} | {leftOut} |");
         }
-        var held = SceneVisitMemory.Measure();
-        Console.WriteLine($"managed memory held: menu open {held.MenuMiB:F1} MiB, after visiting every scene once {held.AfterEverySceneMiB:F1} MiB");
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.WriteLine("window start-up: no display (run under xvfb-run)");
@@ -44,28 +49,45 @@ public sealed class MonkeyTableBenchmark : IBenchmark
             $"host with {ThirtyTiles.Program.Tiles} tiles {thirty:F0} ms ({thirty / bare:F2}x)");
     }
 
-    private static (double Median, double P99, double Bytes) Measure(string scene)
+    private static (double Median, double P99, double Bytes, int LeftOut) Measure(string scene)
     {
         RunState.Reset(seed: 5, settingsFolder: Path.Combine(Path.GetTempPath(), "fidget-bench"));
         var driver = new FrameDriver();
         var monkey = new MonkeyPlayer(5, keepClearOfTop: 300f);
         SceneLoader.Load(scene);
-        var times = new double[Frames];
-        long bytes0 = 0;
-        for (int i = -Warmup; i < Frames; i++)
+        void Frame()
         {
-            if (i == 0) bytes0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
             driver.Input.BeginFrame();
             monkey.Drive(driver.Input, allowKeys: false);
             driver.Input.EndFrame();
             driver.Step(1f / 60f);
-            if (i >= 0) times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            // Presses on the tiles load toys: put the scene back, outside the measured frames.
+            // Presses on the tiles load toys: put the scene back.
             if (Scene.Active.Name != scene && !SceneLoader.LoadPending) SceneLoader.Load(scene);
         }
-        double bytes = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)Frames;
+        for (int i = 0; i < Warmup; i++) Frame();
+        TieringSettle.Run(_ => Frame());
+
+        var times = new double[Frames];
+        long bytes = 0;
+        int play = 0;
+        for (int i = 0; i < Frames; i++)
+        {
+            bool wasPlay = InPlay(scene);
+            int opened = Browser.RequestCount;
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            Frame();
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - b0;
+            if (!wasPlay || !InPlay(scene) || Browser.RequestCount != opened) continue;
+            bytes += allocated;
+            play++;
+        }
         Array.Sort(times);
-        return (times[Frames / 2], times[(int)(Frames * 0.99)], bytes);
+        return (times[Frames / 2], times[(int)(Frames * 0.99)], bytes / (double)Math.Max(1, play), Frames - play);
     }
+
+    /// <summary>The scene is on and no switch is under way (no overlay, no load waiting).</summary>
+    private static bool InPlay(string scene) =>
+        Scene.Active.Name == scene && !SceneLoader.LoadPending && Scene.Active.FindWithTag(KeyShortcuts.OverlayTag) is null;
 }

@@ -34,7 +34,7 @@ public sealed class SpinnerBenchmark : IBenchmark
             driver.Input.SetFinger(0, centre + 260f * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
         });
         Console.WriteLine($"finger circling on the spinner: {circling}");
-        var untouched = FrameMeter.Measure(driver, frames: 3000, warmup: 0);
+        var untouched = FrameMeter.Measure(driver, frames: 3000, warmup: 0, settle: false);
         Console.WriteLine($"winding down untouched: {untouched}");
     }
 }

@@ -55,7 +55,6 @@ public static class Program
         foreach (var scene in extraScenes) SceneCatalog.Add(scene);
         // A headless run is a test of the program, not play: it leaves the player's settings alone.
         if (options.Headless && !StoredSettings.FolderOverridden) StoredSettings.OpenInMemory();
-        if (!options.Headless) PrepareWhileTheWindowOpens(options.Scene ?? FirstScene);
 
         if (options.ListScenes)
         {
@@ -71,14 +70,19 @@ public static class Program
             return 2;
         }
 
+        if (!options.Headless) PrepareWhileTheWindowOpens(first);
+
         if (options.Monkey is { } seconds) return MonkeyRun.Command(seconds, options.Seed ?? 1, options.Scene);
-        return options.Headless ? HeadlessRun.Run(first, options) : WindowRun.Run(first, options);
+        if (options.Headless) return HeadlessRun.Run(first, options);
+        PrepareWhileTheWindowOpens(first);
+        return WindowRun.Run(first, options);
     }
 
-    /// <summary>The menu's pictures, and the first scene's own when it is a toy, are made on worker threads.</summary>
+    /// <summary>The first scene's pictures (a toy's with those of the bar and effects) are made on worker
+    /// threads while the window opens; the menu's only when the menu comes first, else after the first frame.</summary>
     private static void PrepareWhileTheWindowOpens(string first)
     {
-        MenuArt.Prepare();
+        if (first == FirstScene) MenuArt.Prepare();
         ScenePreparation.Begin(first);
     }
 }

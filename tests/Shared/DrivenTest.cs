@@ -7,7 +7,7 @@ namespace Fidgetarium.Tests.Shared;
 
 /// <summary>
 /// A fresh program run per test: static state reset by the subclass's choice of reset, settings in a
-/// temporary folder, and a frame driver stepped by <see cref="Advance"/> with scripted fingers.
+/// temporary folder, the log kept but not printed, and a frame driver stepped by <see cref="Advance"/> with scripted fingers.
 /// </summary>
 public abstract class DrivenTest : IDisposable
 {
@@ -18,6 +18,8 @@ public abstract class DrivenTest : IDisposable
     {
         SettingsFolder = Directory.CreateTempSubdirectory("fidget-test-").FullName;
         reset(SettingsFolder);
+        // The log keeps its lines for the test to read; printing them too would only cost time.
+        Fidgetarium.Platform.Services.Log.Sink = null;
         Driver = new FrameDriver();
     }
 

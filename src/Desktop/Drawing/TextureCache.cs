@@ -51,7 +51,10 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>Releases textures unused for ten seconds, except those whose pixels only a repaint would bring back
     /// and whose scene still lives.</summary>
-    public void Sweep(long frame) => textures.Sweep(frame, maxIdleFrames: 600, keep: static s => !s.HasPixels && !s.Retired);
+    public void Sweep(long frame) => textures.Sweep(frame, maxIdleFrames: 600, keep: KeepsWhileIdle);
+
+    /// <summary>An idle texture stays when only a repaint could bring its pixels back and its scene still lives.</summary>
+    internal static bool KeepsWhileIdle(Sprite sprite) => !sprite.HasPixels && !sprite.Retired;
 
     public void Dispose() => textures.Clear();
 }

@@ -49,7 +49,7 @@ internal sealed partial class UiDrawer
         Rlgl.DisableBackfaceCulling();
         foreach (ref readonly var node in nodes)
         {
-            if (node.Image is null && node.Text is null) continue;
+            if ((node.Image is null && node.Text is null) || OutsideClip(node)) continue;
             SetClip(node.Clip);
             if (node.Image is { } image) DrawImage(node, image);
             if (node.Text is { } text && text.Text.Length > 0) DrawText(node, text);
@@ -57,6 +57,21 @@ internal sealed partial class UiDrawer
         SetClip(ScreenBox.Everything);
         Raylib.EndMode2D();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Wholly outside its scroll views: not drawn, so a long menu uploads only the tiles in sight.</summary>
+    private static bool OutsideClip(in UiNode node)
+    {
+        var clip = node.Clip;
+        if (clip == ScreenBox.Everything) return false;
+        Vector2 min = node.Corner(0), max = min;
+        for (int i = 1; i < 4; i++)
+        {
+            var corner = node.Corner(i);
+            min = Vector2.Min(min, corner);
+            max = Vector2.Max(max, corner);
+        }
+        return max.X < clip.Min.X || min.X > clip.Max.X || max.Y < clip.Min.Y || min.Y > clip.Max.Y;
     }
 
     private void SetClip(ScreenBox box)

@@ -1,19 +1,19 @@
 using Fidgetarium.Desktop.Cli;
 using Fidgetarium.Game.shell;
-using Fidgetarium.Platform.Scenes;
 
 namespace Fidgetarium.Desktop.Host;
 
 /// <summary>
 /// Runs the program in its window, at the display's rate, until the window is closed or
 /// <c>--frames</c> frames have passed, and saves the last frame when <c>--screenshot</c> asks. With
-/// <c>--showcase</c> the primary finger is the scene's own showcase play, not the mouse.
+/// <c>--showcase</c> the primary finger is the scene's own showcase play, not the mouse, and frames
+/// step 1/60 s whatever the machine's speed, so the play and its picture fall at the same moment everywhere.
 /// </summary>
 public static class WindowRun
 {
     public static int Run(string firstScene, Options options)
     {
-        using var session = WindowSession.Open(out var failure);
+        using var session = WindowSession.Open(firstScene, out var failure);
         if (session is null)
         {
             Console.Error.WriteLine($"fidgetarium: cannot open the window: {failure}; --headless runs without one");
@@ -21,12 +21,13 @@ public static class WindowRun
         }
 
         var showcase = options.Showcase ? SceneCatalog.All.FirstOrDefault(c => c.SceneName == firstScene) : null;
-        SceneLoader.Load(firstScene);
         var pacer = new FramePacer();
         for (long frames = 0; !session.CloseRequested;)
         {
-            session.Frame(showcase?.ShowcaseFinger(frames));
+            session.Frame(showcase?.ShowcaseFinger(frames), showcase is null ? null : HeadlessRun.Step);
             if (++frames >= options.Frames) break;
+            // Home is a press away: paint the menu's pictures now that the first scene shows.
+            if (frames == 1) MenuArt.Prepare();
             pacer.Wait();
         }
 

@@ -29,12 +29,12 @@ internal sealed class WindowSession : IDisposable
     private long drawnAt = -1;
     private long lastFrame;
 
-    private WindowSession(LabelFont labels, RaylibAudio audio)
+    private WindowSession(LabelFont labels, FrameRenderer renderer, string rendererName, RaylibAudio audio)
     {
         this.labels = labels;
+        this.renderer = renderer;
         this.audio = audio;
-        Renderer = GlRenderer.Name();
-        renderer = new FrameRenderer(labels, GlRenderer.SupersamplingFor(Renderer));
+        Renderer = rendererName;
         rumble = GamepadRumble.Open();
         Browser.Launcher = new SystemBrowser();
     }
@@ -53,16 +53,24 @@ internal sealed class WindowSession : IDisposable
     /// <summary>The window's close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window; null, with the reason in <paramref name="failure"/>, when it cannot.</summary>
-    public static WindowSession? Open(out string? failure)
+    /// <summary>
+    /// Opens the window with <paramref name="firstScene"/> built; null, with the reason in
+    /// <paramref name="failure"/>, when it cannot. Making the window is the slow part of a start, so
+    /// what needs no window happens beside it on workers: the font is found and rasterised, and the
+    /// scene is built (it owns the engine's state until it is done; audio and the frame loop come after).
+    /// The audio device is not opened beside the window: Raylib crashes when the two start at once.
+    /// </summary>
+    public static WindowSession? Open(string firstScene, out string? failure)
     {
-        // The font is found and rasterised while the window opens. The audio device is not: Raylib
-        // crashes when the two start at once.
         var font = Task.Run(() => LabelFont.Prepare(FontFinder.Find()));
+        var scene = Task.Run(() => SceneLoader.LoadNow(firstScene));
         failure = AppWindow.Open();
         if (failure is not null) return null;
-        var audio = RaylibAudio.Open();
-        return new WindowSession(LabelFont.Load(font.GetAwaiter().GetResult()), audio);
+        var labels = LabelFont.Load(font.GetAwaiter().GetResult());
+        string rendererName = GlRenderer.Name();
+        var renderer = new FrameRenderer(labels, GlRenderer.SupersamplingFor(rendererName));
+        scene.GetAwaiter().GetResult();
+        return new WindowSession(labels, renderer, rendererName, RaylibAudio.Open());
     }
 
     /// <summary>
@@ -73,14 +81,16 @@ internal sealed class WindowSession : IDisposable
     /// </summary>
     /// <param name="scriptedFinger">Where the primary finger is held this frame in place of the mouse (virtual
     /// units); null reads the devices.</param>
+    /// <param name="step">Seconds to step in place of the frame's real duration; null steps the real one.</param>
     /// <returns>True when the scene was drawn.</returns>
-    public bool Frame(System.Numerics.Vector2? scriptedFinger = null, bool draw = false)
+    public bool Frame(System.Numerics.Vector2? scriptedFinger = null, float? step = null, bool draw = false)
     {
         input.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger);
         var keys = Driver.Input.KeysPressed;
         if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
         if ((keys & Key.Mute) != 0) SoundMixer.ToggleMute();
-        Driver.Step(FrameSeconds());
+        float real = FrameSeconds();
+        Driver.Step(step ?? real);
         audio.Update();
         if (!draw && ScreenChanges.Count == drawnAt && renderer.LastFrameFits())
         {

@@ -90,7 +90,14 @@ public sealed class Canvas
     public byte[] ToRgba()
     {
         var bytes = new byte[Width * Height * 4];
-        for (int y = 0; y < Height; y++)
+        InBands(0, Height, (long)Width * Height, (y0, y1) => WriteRgba(bytes, y0, y1));
+        return bytes;
+    }
+
+    /// <summary>Rows [y0, y1) of <see cref="ToRgba"/>; each pixel reads the float picture only.</summary>
+    private void WriteRgba(byte[] bytes, int y0, int y1)
+    {
+        for (int y = y0; y < y1; y++)
         for (int x = 0; x < Width; x++)
         {
             int i = (y * Width + x) * 4;
@@ -106,7 +113,6 @@ public sealed class Canvas
             bytes[i + 2] = ToByte(px[i + 2] * inv);
             bytes[i + 3] = ToByte(a);
         }
-        return bytes;
     }
 
     public Sprite ToSprite(string name, float pixelsPerUnit = 100f, Vector2? pivot = null) =>
@@ -158,6 +164,30 @@ public sealed class Canvas
         var box = shape.Bounds.Grow(zeroFrom + 0.5f);
         int x0 = Math.Max(0, (int)MathF.Floor(box.MinX)), x1 = Math.Min(Width, (int)MathF.Ceiling(box.MaxX));
         int y0 = Math.Max(0, (int)MathF.Floor(box.MinY)), y1 = Math.Min(Height, (int)MathF.Ceiling(box.MaxY));
+        var layer = new Layer(shape, paint, mode, amount, soft, zeroFrom, steadyTo, steadyCover, x0, x1);
+        InBands(y0, y1, (long)(x1 - x0) * (y1 - y0), (from, to) => CompositeRows(layer, from, to));
+        return this;
+    }
+
+    /// <summary>Work of at least this many pixels is done in bands of rows on several threads.</summary>
+    private const long ParallelPixels = 1 << 14;
+
+    /// <summary>Runs <paramref name="rows"/> over [y0, y1), split in bands on several threads when the work
+    /// is large. Every pixel depends on its own position only, so the picture is the same either way.</summary>
+    private static void InBands(int y0, int y1, long pixels, Action<int, int> rows)
+    {
+        int bands = pixels < ParallelPixels ? 1 : Math.Min(Environment.ProcessorCount, (y1 - y0) / 8);
+        if (bands <= 1) rows(y0, y1);
+        else Parallel.For(0, bands, b => rows(y0 + b * (y1 - y0) / bands, y0 + (b + 1) * (y1 - y0) / bands));
+    }
+
+    private readonly record struct Layer(Shape Shape, Paint Paint, Coverage Mode, float Amount, bool Soft,
+        float ZeroFrom, float SteadyTo, float SteadyCover, int X0, int X1);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void CompositeRows(in Layer layer, int y0, int y1)
+    {
+        var (shape, paint, mode, amount, soft, zeroFrom, steadyTo, steadyCover, x0, x1) = layer;
         var pixels = px.AsSpan();
         for (int y = y0; y < y1; y++)
         {
@@ -189,7 +219,6 @@ public sealed class Canvas
                 x++;
             }
         }
-        return this;
     }
 
     /// <summary>Share of a distance that may be skipped: shapes whose distance is an estimate can

@@ -39,6 +39,10 @@ public abstract class SceneContent
     /// It plays the toy as a person would, so the picture shows the toy in use.</summary>
     public virtual System.Numerics.Vector2? ShowcaseFinger(long frame) => null;
 
+    /// <summary>Frames a showcase run plays before its picture is taken; a toy that takes a while to fill its
+    /// screen asks for more. The run steps 1/60 s a frame, so its picture shows the same moment everywhere.</summary>
+    public virtual int ShowcaseFrames => 90;
+
     /// <summary>Makes the scene's objects in the scene being loaded.</summary>
     public abstract void Build();
 }

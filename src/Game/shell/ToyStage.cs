@@ -44,6 +44,13 @@ public static class ToyStage
         return home;
     }
 
+    /// <summary>Builds the bar, then a camera whose world units are virtual screen units (<see cref="Stage.ScreenCamera"/>).</summary>
+    public static Camera OpenScreenSpace(Color background)
+    {
+        InGameBar.Add();
+        return Stage.ScreenCamera(background);
+    }
+
     /// <summary>Builds the bar, then a perspective camera at <paramref name="distance"/> on +Z looking at the origin.</summary>
     public static Camera OpenPerspective(float distance, float fieldOfView, Color background)
     {
@@ -108,15 +115,31 @@ public static class ToyStage
         return sources;
     }
 
+    /// <summary>Copies of a burst a toy that taps often makes ready (<see cref="Template.Warm"/>): more than
+    /// ever play at once, so its pool never has to find room during play.</summary>
+    public const int WarmBursts = 8;
+
     /// <summary>A pooled burst template with <paramref name="burst"/> scaled to the house framing, or by
     /// <paramref name="scale"/> for a toy framed closer (a 3D toy seen five units tall wants about 0.5).</summary>
-    public static Template Burst(string name, ParticleBurst burst, float scale = EffectScale)
+    public static Template Burst(string name, ParticleBurst burst, float scale = EffectScale) =>
+        ParticleTemplates.Burst(name, HouseSized(burst, scale));
+
+    /// <summary>An effect played in place at <paramref name="at"/> when the toy asks, scaled as <see cref="Burst"/> is.</summary>
+    public static ParticleEffect Effect(string name, Vector3 at, ParticleBurst burst, float scale = EffectScale)
+    {
+        burst.PlayOnStart = false;
+        return new SceneObject(name, at).AddComponent(new ParticleEffect(HouseSized(burst, scale)));
+    }
+
+    /// <summary><paramref name="burst"/> itself, its sizes, speeds, pull and spread scaled to the house framing
+    /// (or by <paramref name="scale"/>): for an effect that is part of a template of a toy's own.</summary>
+    public static ParticleBurst HouseSized(ParticleBurst burst, float scale = EffectScale)
     {
         burst.SizeStart *= scale;
         burst.SizeEnd *= scale;
         burst.Speed = new FloatRange(burst.Speed.Min * scale, burst.Speed.Max * scale);
         burst.Gravity *= scale;
         burst.EmitRadius *= scale;
-        return ParticleTemplates.Burst(name, burst);
+        return burst;
     }
 }

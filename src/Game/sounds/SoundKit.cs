@@ -51,7 +51,8 @@ public static class SoundKit
 
     public static KitSound HammerOnWood { get; } = KitSound.OneShot("hammerOnWood", 0.4f, ImpactSounds.HammerOnWood, fadeOut: 0.08f);
     public static KitSound HammerOnNail { get; } = KitSound.OneShot("hammerOnNail", 0.55f, ImpactSounds.HammerOnNail, fadeOut: 0.1f);
-    public static KitSound CarCrash { get; } = KitSound.OneShot("carCrash", 0.7f, ImpactSounds.CarCrash, fadeOut: 0.1f);
+    /// <summary>Three toy cars crashing (plastic, wooden, tin), 0.8 s each: every car of a pile has its own.</summary>
+    public static IReadOnlyList<KitSound> CarCrashes { get; } = Variants("carCrash", 3, 0.8f, ImpactSounds.CarCrash, fadeOut: 0.1f);
 
     public static KitSound LeafPluck { get; } = KitSound.OneShot("leafPluck", 0.35f, TouchSounds.LeafPluck, fadeOut: 0.06f);
 
@@ -60,6 +61,12 @@ public static class SoundKit
 
     /// <summary>A paint brush on wood, loop of 1.2 s (two strokes).</summary>
     public static KitSound BrushStroke { get; } = KitSound.Looping("brushStroke", 1.2f, TouchSounds.BrushStroke);
+
+    /// <summary>A pencil turning in a sharpener, loop of 0.6 s; plays while a pencil is pushed in.</summary>
+    public static KitSound PencilGrind { get; } = KitSound.Looping("pencilGrind", 0.6f, TouchSounds.PencilGrind);
+
+    /// <summary>A tap running into a basin, loop of 1.5 s.</summary>
+    public static KitSound TapWater { get; } = KitSound.Looping("tapWater", 1.5f, WaterSounds.TapWater);
 
     /// <summary>The dancing cactus's three songs, four bars each: 9.6 s, 10.67 s and 8 s loops.</summary>
     public static IReadOnlyList<KitSound> CactusSongs { get; } = new[]

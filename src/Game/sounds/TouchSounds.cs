@@ -1,6 +1,6 @@
 namespace Fidgetarium.Game.sounds;
 
-/// <summary>Hands on things: a rubber squeak, a leaf plucked, rubbing and brushing (the last two loop).</summary>
+/// <summary>Hands on things: a rubber squeak, a leaf plucked, rubbing, brushing and a pencil being sharpened (the last three loop).</summary>
 internal static class TouchSounds
 {
     /// <summary>A rubber toy's squeak: a soft reedy tone that bends up and back down, with a little flutter.</summary>
@@ -55,6 +55,25 @@ internal static class TouchSounds
         var body = Synth.LoopNoise(b.Length, new SynthNoise(621u), Biquad.BandPass(900f, 0.7f), Biquad.LowPass(2500f));
         var bristles = Synth.LoopNoise(b.Length, new SynthNoise(622u), Biquad.HighPass(5000f), Biquad.LowPass(9000f));
         for (int i = 0; i < b.Length; i++) b[i] = Strokes(b, i, 0.35f) * (body[i] + 0.2f * bristles[i]);
+    }
+
+    /// <summary>A pencil turning in a sharpener: the blade's quick crunchy ticks over a dry woody rasp, the
+    /// ticks a little uneven as wood grain is. Every tick wraps, so the loop joins anywhere.</summary>
+    public static void PencilGrind(float[] b)
+    {
+        var noise = new SynthNoise(631u);
+        var rasp = Synth.LoopNoise(b.Length, new SynthNoise(632u), Biquad.BandPass(1900f, 1.1f), Biquad.LowPass(5000f));
+        var grain = Synth.LoopNoise(b.Length, new SynthNoise(633u), Biquad.BandPass(650f, 1.4f), Biquad.Through);
+        for (int i = 0; i < b.Length; i++) b[i] = 0.22f * rasp[i] + 0.3f * grain[i];
+        const int Ticks = 16;
+        float seconds = b.Length / (float)Synth.Rate;
+        for (int k = 0; k < Ticks; k++)
+        {
+            float at = seconds * (k + 0.3f * noise.Unit()) / Ticks;
+            float amp = noise.Range(0.6f, 1f);
+            Synth.Burst(b, noise, at, amp, noise.Range(0.004f, 0.008f), Biquad.BandPass(noise.Range(1400f, 2600f), 1.8f), wrap: true);
+            Synth.Tone(b, at, noise.Range(480f, 620f), 0.35f * amp, 0.012f, wrap: true);
+        }
     }
 
     /// <summary>Two strokes per loop: from <paramref name="floor"/> up to 1 and back, twice, periodic in the loop.</summary>

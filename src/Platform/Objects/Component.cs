@@ -86,6 +86,10 @@ public abstract class Component
 
     public Routine StartCoroutine(IEnumerator routine) => Scene.Routines.Start(this, routine, name: null);
 
+    /// <summary>Starts <paramref name="routine"/> under <paramref name="name"/>, so stopping by that name
+    /// stops it too: how a toy runs a named routine from a pooled iterator of its own.</summary>
+    public Routine StartCoroutine(IEnumerator routine, string name) => Scene.Routines.Start(this, routine, name);
+
     /// <summary>Starts the routine operation of this component with that name (no argument).</summary>
     public Routine StartCoroutine(string operation) =>
         Scene.Routines.Start(this, Operations.StartRoutine(this, operation, null, hasArgument: false), operation);

@@ -53,6 +53,17 @@ public sealed class Template
         return Ready(copy, reused);
     }
 
+    /// <summary>
+    /// Fills a pooled template's pool in the active scene with <paramref name="count"/> copies, so a toy
+    /// that keeps many of them about builds none during play. The copies are made at the template's own
+    /// place and removed in the same frame: they start like any copy but are never drawn.
+    /// </summary>
+    public void Warm(int count)
+    {
+        if (reuse is null) throw new InvalidOperationException($"Template '{Name}' has no pool to warm.");
+        for (int i = 0; i < count; i++) Instantiate().Remove();
+    }
+
     private SceneObject Take(out bool reused)
     {
         var pooled = reuse is null ? null : Scenes.Scene.Active.TakePooled(this);

@@ -21,7 +21,11 @@ public abstract class Collider : Component, IWorldMember
     public Vector3 Center
     {
         get => center;
-        set { center = value; World?.Rebuild(this); }
+        set
+        {
+            center = value;
+            World?.Recentre(this);
+        }
     }
 
     /// <summary>A trigger reports overlaps (trigger enter and leave) instead of colliding.</summary>
@@ -32,7 +36,7 @@ public abstract class Collider : Component, IWorldMember
         {
             if (isTrigger == value) return;
             isTrigger = value;
-            World?.Rebuild(this);
+            Reshape();
         }
     }
 
@@ -51,6 +55,13 @@ public abstract class Collider : Component, IWorldMember
     internal Vector3 BuiltScale;
     internal TrackedPose Pose;
 
+    // Engine parts kept while the collider is switched off (a pooled copy waiting, a squashed bug), so
+    // switching it on again builds nothing: the static body of the world named, and the shape as built.
+    internal World3D? ParkedIn;
+    internal JBody? ParkedBody;
+    internal RigidBodyShape? ParkedShape;
+    internal Vector3 ParkedScale;
+
     /// <summary>The engine shape at the origin, in the object's axes, with <paramref name="scale"/> (all
     /// components positive) applied to its sizes.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
@@ -58,10 +69,14 @@ public abstract class Collider : Component, IWorldMember
     /// <summary>Shapes shrunk to nothing would break the engine; a sliver stays hittable and harmless.</summary>
     private protected const float MinExtent = 1e-4f;
 
-    /// <summary>Asks the world to build the shape again after a size changed.</summary>
-    private protected void Reshape() => World?.Rebuild(this);
+    /// <summary>Asks the world to build the shape again after a size changed; a kept shape is stale.</summary>
+    private protected void Reshape()
+    {
+        ParkedShape = null;
+        World?.Rebuild(this);
+    }
 
     protected internal override void OnEnable() => Scene.World3D.Add(this);
     protected internal override void OnDisable() => World?.Remove(this);
-    protected internal override void OnRemoved() => World?.Remove(this);
+    protected internal override void OnRemoved() => (World ?? ParkedIn)?.Release(this);
 }

@@ -4,6 +4,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Fidgetarium.Platform.Physics;
 
@@ -35,20 +36,40 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         dirty = true;
     }
 
+    /// <summary>The collider is switched off: out of the engine, its static body and shape kept for its return.</summary>
     public void Remove(Collider c)
     {
         if (c.World != this) return;
-        Detach(c);
+        Detach(c, keepShape: true);
         colliders.Remove(c);
         c.World = null;
         c.AttachedRigidBody = null;
+    }
+
+    /// <summary>The collider is gone for good: what was kept for its return goes too.</summary>
+    public void Release(Collider c)
+    {
+        Remove(c);
+        ReleaseParked(c);
+    }
+
+    /// <summary>The collider's centre moved: a static shape moves with its body; one on a rigid body is built again.</summary>
+    public void Recentre(Collider c)
+    {
+        if (c.World != this) return;
+        if (c.StaticBody is { } fixedBody)
+        {
+            fixedBody.Position = c.Transform.TransformPoint(c.Center).ToJitter();
+            dirty = true;
+        }
+        else Rebuild(c);
     }
 
     /// <summary>Takes the collider out of the engine to be built again at the next sync.</summary>
     public void Rebuild(Collider c)
     {
         if (c.World != this) return;
-        Detach(c);
+        Detach(c, keepShape: false);
         c.NeedsBuild = true;
         dirty = true;
     }
@@ -95,7 +116,7 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
             {
                 var c = colliders[i];
                 if (c.NeedsBuild || OwningBody(c) == c.AttachedRigidBody) continue;
-                Detach(c);
+                Detach(c, keepShape: false);
                 c.NeedsBuild = true;
             }
         }
@@ -114,7 +135,7 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (!c.NeedsBuild && c.Transform.LossyScale != c.BuiltScale) Detach(c);
+            if (!c.NeedsBuild && c.Transform.LossyScale != c.BuiltScale) Detach(c, keepShape: false);
             if (c.Shape is null) Build(c);
             else if (c.StaticBody is { } fixedBody && c.Pose.Refresh(c.Transform))
             {
@@ -228,7 +249,8 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         c.AttachedRigidBody = OwningBody(c);
         var t = c.Transform;
         var scale = t.LossyScale;
-        var shape = c.CreateShape(Vector3.Abs(scale));
+        var shape = c.ParkedShape is { } kept && c.ParkedScale == scale ? kept : c.CreateShape(Vector3.Abs(scale));
+        c.ParkedShape = null;
         var centre = t.TransformPoint(c.Center);
         c.Pose.Record(t);
         c.BuiltScale = scale;
@@ -243,11 +265,13 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
                 shape = new TransformedShape(shape, offset.ToJitter(), turn.ToJitterMatrix());
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             owner.MassDirty = true;
+            ReleaseParked(c);
         }
         else
         {
-            var fixedBody = world.CreateRigidBody();
-            fixedBody.MotionType = MotionType.Static;
+            var fixedBody = c.ParkedIn == this ? c.ParkedBody! : NewStaticBody();
+            c.ParkedIn = null;
+            c.ParkedBody = null;
             fixedBody.Position = centre.ToJitter();
             fixedBody.Orientation = c.Pose.Rotation.ToJitter();
             fixedBody.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -263,13 +287,31 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         }
     }
 
-    /// <summary>Takes the collider's shape out of the engine.</summary>
-    private void Detach(Collider c)
+    private JBody NewStaticBody()
+    {
+        var body = world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        return body;
+    }
+
+    /// <summary>
+    /// Takes the collider's shape out of the engine. A static collider's body stays in the engine,
+    /// empty, for the collider's next build; with <paramref name="keepShape"/> (a switch-off, its size
+    /// and scale unchanged) its shape is kept for it too.
+    /// </summary>
+    private void Detach(Collider c, bool keepShape)
     {
         if (c.Shape is null) return;
         if (c.StaticBody is { } fixedBody)
         {
-            world.Remove(fixedBody);
+            fixedBody.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            c.ParkedIn = this;
+            c.ParkedBody = fixedBody;
+            if (keepShape)
+            {
+                c.ParkedShape = c.Shape;
+                c.ParkedScale = c.BuiltScale;
+            }
             c.StaticBody = null;
         }
         else if (c.AttachedRigidBody is { Body: { } body } owner)
@@ -278,6 +320,14 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
             owner.MassDirty = true;
         }
         Forget(c);
+    }
+
+    private void ReleaseParked(Collider c)
+    {
+        if (c.ParkedIn == this && c.ParkedBody is { } spare) world.Remove(spare);
+        c.ParkedIn = null;
+        c.ParkedBody = null;
+        c.ParkedShape = null;
     }
 
     /// <summary>Drops the bookkeeping of a shape the engine no longer has.</summary>

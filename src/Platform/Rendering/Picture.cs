@@ -12,6 +12,9 @@ public sealed class Picture : IPreparable
 {
     private readonly Made<Sprite> sprite;
 
+    // Let go since last wanted: a preparation still under way keeps no pixels for a scene already left.
+    private volatile bool letGo;
+
     /// <param name="paint">Paints the sprite; called again, on any thread, whenever its pixels were let go
     /// and are needed, so it must paint the same picture each time.</param>
     public Picture(Func<Sprite> paint) =>
@@ -19,6 +22,7 @@ public sealed class Picture : IPreparable
         {
             var painted = paint();
             painted.RepaintWith(() => paint().Pixels);
+            if (letGo) LetGo(painted);
             return painted;
         });
 
@@ -27,6 +31,7 @@ public sealed class Picture : IPreparable
     {
         get
         {
+            letGo = false;
             var s = sprite.Value;
             s.Retired = false;
             return s;
@@ -39,18 +44,23 @@ public sealed class Picture : IPreparable
     /// <summary>Paints the sprite on a worker thread, or its pixels again when its scene let them go.</summary>
     public Task Prepare()
     {
+        letGo = false;
         if (!sprite.IsMade) return sprite.Prepare();
         var s = sprite.Value;
         bool wasRetired = s.Retired;
         s.Retired = false;
-        return wasRetired && !s.HasPixels ? Task.Run(() => { _ = s.Pixels; }) : Task.CompletedTask;
+        return wasRetired && !s.HasPixels ? Task.Run(() => { if (!letGo) _ = s.Pixels; }) : Task.CompletedTask;
     }
 
     /// <summary>Its scene was left: the pixels go now, and the host's copy once it goes unused.</summary>
     public void Release()
     {
-        if (!sprite.IsMade) return;
-        var s = sprite.Value;
+        letGo = true;
+        if (sprite.IsMade) LetGo(sprite.Value);
+    }
+
+    private static void LetGo(Sprite s)
+    {
         s.Retired = true;
         s.ReleasePixels();
     }

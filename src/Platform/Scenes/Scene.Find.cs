@@ -30,12 +30,20 @@ public sealed partial class Scene
     public SceneObject[] FindAllWithTag(string tag)
     {
         var found = new List<SceneObject>();
+        FindAllWithTag(tag, found);
+        return found.ToArray();
+    }
+
+    /// <summary>Every active object with that exact tag, in creation order, into <paramref name="found"/>
+    /// (cleared first); allocation-free once the list is large enough.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> found)
+    {
+        found.Clear();
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
             if (o.Tag == tag && o.ActiveInHierarchy) found.Add(o);
         }
-        return found.ToArray();
     }
 
     /// <summary>How many active objects carry that tag; allocation-free.</summary>

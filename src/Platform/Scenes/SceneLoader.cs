@@ -35,6 +35,24 @@ public static class SceneLoader
         landsOnFrame = lands;
     }
 
+    /// <summary>
+    /// Builds the scene at once, outside the frame loop, and drops any load that was waiting: the
+    /// program's first scene, which the window host builds while its window opens (any thread, as long
+    /// as nothing else touches the engine meanwhile). False, with a log line, when there is no such scene.
+    /// </summary>
+    public static bool LoadNow(string name)
+    {
+        var entry = SceneRegistry.Find(name);
+        if (entry is null)
+        {
+            Log.Print($"Scene '{name}' is not in the build; nothing was loaded.");
+            return false;
+        }
+        requested = null;
+        Replace(entry);
+        return true;
+    }
+
     /// <summary>The scene-switch step: replaces the active scene when a load is due this frame.</summary>
     internal static bool SwitchIfDue()
     {

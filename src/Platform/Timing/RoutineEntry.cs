@@ -65,7 +65,7 @@ internal sealed class RoutineEntry
                     return;
                 case WaitForSeconds wait:
                     resumeFrame = 0;
-                    resumeAt = Time.Now + wait.Seconds;
+                    resumeAt = Time.Now - Time.Lateness + wait.Seconds;
                     return;
                 case IEnumerator nested:
                     stack.Push(nested);
@@ -78,4 +78,7 @@ internal sealed class RoutineEntry
     }
 
     public bool IsDue(double now, long frame) => frame >= resumeFrame && now >= resumeAt;
+
+    /// <summary>How long before <paramref name="now"/> a wait of seconds came due; a wait of one frame is never late.</summary>
+    public double LateBy(double now) => resumeFrame == 0 ? Math.Max(0, now - resumeAt) : 0;
 }

@@ -47,7 +47,10 @@ public sealed class Routines
             var r = running[i];
             if (!r.IsRunning) continue;
             if (r.Owner!.Owner.IsRemoved) { r.Stop(); continue; }
-            if (r.IsDue(now, frame)) r.Step();
+            if (!r.IsDue(now, frame)) continue;
+            Time.Lateness = r.LateBy(now);
+            try { r.Step(); }
+            finally { Time.Lateness = 0; }
         }
         // Ended ones leave in one pass, order kept; their entries wait in the pool.
         int kept = 0;

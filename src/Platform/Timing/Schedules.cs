@@ -5,20 +5,26 @@ namespace Fidgetarium.Platform.Timing;
 /// <summary>
 /// The scene's scheduled calls. Due calls run in the order they were scheduled; a call scheduled
 /// while calls run waits for the next frame. Calls whose owner was removed end without running.
+/// A call runs with <see cref="Time.Lateness"/> set to how late its frame came, so what it schedules
+/// counts from its due moment.
 /// Ended calls go back to a pool, so scheduling allocates nothing once warm.
 /// </summary>
 public sealed class Schedules
 {
-    private readonly List<ScheduledEntry> calls = new();
-    private readonly Stack<ScheduledEntry> free = new();
+    /// <summary>Room made up front, so a scene with many timed things (a heap of cars counting out) never
+    /// has to grow these lists in the middle of play.</summary>
+    private const int Room = 64;
+
+    private readonly List<ScheduledEntry> calls = new(Room);
+    private readonly Stack<ScheduledEntry> free = new(Room);
 
     public int Count => calls.Count;
 
     internal ScheduledCall Add(Component owner, string operation, float delay, float repeatRate) =>
-        Add(owner, null, operation, Operations.Call(owner, operation), Time.Now + Math.Max(0f, delay), repeatRate);
+        Add(owner, null, operation, Operations.Call(owner, operation), Time.Now - Time.Lateness + Math.Max(0f, delay), repeatRate);
 
     internal ScheduledCall AddDelayedRemoval(SceneObject target, float seconds) =>
-        Add(null, target, null, null, Time.Now + seconds, -1f);
+        Add(null, target, null, null, Time.Now - Time.Lateness + seconds, -1f);
 
     private ScheduledCall Add(Component? owner, SceneObject? target, string? name, Action<Component>? call, double due, float rate)
     {
@@ -75,13 +81,14 @@ public sealed class Schedules
             if (c.Rate < 0f)
             {
                 c.Stop();
-                c.Call!(c.Owner!);
+                CallLate(c, now - c.Due);
                 continue;
             }
             for (int catchUp = 0; catchUp < 8 && c.IsActive && c.Due <= now && !c.OwnerGone; catchUp++)
             {
+                double late = now - c.Due;
                 c.Due += c.Rate;
-                c.Call!(c.Owner!);
+                CallLate(c, late);
             }
             if (c.Due <= now) c.Due = now + c.Rate;
         }
@@ -98,6 +105,13 @@ public sealed class Schedules
             }
         }
         calls.RemoveRange(kept, calls.Count - kept);
+    }
+
+    private static void CallLate(ScheduledEntry c, double late)
+    {
+        Time.Lateness = late;
+        try { c.Call!(c.Owner!); }
+        finally { Time.Lateness = 0; }
     }
 
     internal void Clear()

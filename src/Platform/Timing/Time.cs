@@ -18,6 +18,14 @@ public static class Time
     /// <summary>Sum of clamped frame durations since the run began; schedules and routines run on it.</summary>
     public static double Now { get; private set; }
 
+    /// <summary>
+    /// While a timed thing's own call runs (a scheduled call, a tween's completion call, a routine
+    /// resumed after a wait), how long before this frame it came due; 0 at any other time. Tweens,
+    /// scheduled calls and waits begun meanwhile count from that moment rather than from the frame,
+    /// so a chain of them keeps time at any frame rate.
+    /// </summary>
+    internal static double Lateness { get; set; }
+
     internal static void Advance(float rawDelta)
     {
         float dt = float.IsFinite(rawDelta) ? Math.Clamp(rawDelta, 0f, MaxDelta) : 0f;
@@ -33,5 +41,6 @@ public static class Time
         SmoothDelta = 0f;
         FrameCount = 0;
         Now = 0;
+        Lateness = 0;
     }
 }

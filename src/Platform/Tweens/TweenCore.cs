@@ -9,7 +9,8 @@ namespace Fidgetarium.Platform.Tweens;
 /// One tween's state. Pooled: once a tween ends, its core is reused for another, so it is reached only
 /// through a <see cref="Tween"/> handle of the same <see cref="Generation"/>.
 /// Time counts from the frame after the tween was made (as for scheduled calls), in seconds of clamped
-/// frame time: first the delay, then rounds of the duration each. The start value is read in the frame
+/// frame time: first the delay, then rounds of the duration each. One made or restarted by a timed
+/// thing's call counts from that thing's due moment (<see cref="Timing.Time.Lateness"/>). The start value is read in the frame
 /// the delay ends, after the tweens made earlier have written theirs.
 /// </summary>
 internal sealed class TweenCore
@@ -75,7 +76,8 @@ internal sealed class TweenCore
     {
         Reset(owner, TweenKind.Shake, seconds, frame);
         property = TweenProperty.LocalRotation;
-        (shake ??= new ShakePath()).Build(seconds, strength, vibrato, randomness, fadeOut);
+        shake = ShakePath.Rent();
+        shake.Build(seconds, strength, vibrato, randomness, fadeOut);
     }
 
     private void Reset(SceneObject owner, TweenKind motion, float seconds, long frame)
@@ -93,7 +95,7 @@ internal sealed class TweenCore
         rounds = 1;
         loopType = LoopType.Restart;
         completed = null;
-        elapsed = 0;
+        elapsed = Timing.Time.Lateness;
         holdFrame = frame;
         begun = paused = finished = false;
         KeepWhenDone = false;
@@ -117,7 +119,7 @@ internal sealed class TweenCore
     internal void Restart(long frame)
     {
         if (Owner is null) return;
-        elapsed = 0;
+        elapsed = Timing.Time.Lateness;
         finished = paused = false;
         holdFrame = frame;
         if (begun) Apply(0, 0f);
@@ -130,12 +132,19 @@ internal sealed class TweenCore
         Owner = null;
         renderer = null;
         completed = null;
+        if (shake is not null)
+        {
+            ShakePath.Return(shake);
+            shake = null;
+        }
         Generation++;
     }
 
-    /// <summary>Advances by <paramref name="dt"/> seconds; returns the completion call to run when this was the last round.</summary>
-    internal Action? Advance(float dt, long frame)
+    /// <summary>Advances by <paramref name="dt"/> seconds; returns the completion call to run when this was the
+    /// last round, and in <paramref name="late"/> how long ago in this frame the last round ended.</summary>
+    internal Action? Advance(float dt, long frame, out double late)
     {
+        late = 0;
         var owner = Owner;
         if (owner is null) return null;
         if (owner.IsRemoved)
@@ -155,7 +164,11 @@ internal sealed class TweenCore
         }
 
         double roundsPlayed = (Math.Max(played, 0) + TimeSlack) / duration;
-        if (rounds > 0 && roundsPlayed >= rounds) return Finish();
+        if (rounds > 0 && roundsPlayed >= rounds)
+        {
+            late = Math.Max(0, played - rounds * (double)duration);
+            return Finish();
+        }
         long round = (long)roundsPlayed;
         Apply(round, (float)Math.Clamp((played - round * (double)duration) / duration, 0, 1));
         return null;

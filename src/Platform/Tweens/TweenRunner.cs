@@ -9,12 +9,13 @@ namespace Fidgetarium.Platform.Tweens;
 /// The tweens of one scene, in creation order. Each frame they advance in that order, so of several
 /// tweens on one property the one made later writes last. Then the tweens that ended go back to the
 /// pool, and then the completion calls of the tweens that completed run, in the same order: tweens
-/// they start reuse the pooled ones at once, and first advance in the next frame.
+/// they start reuse the pooled ones at once, and first advance in the next frame, counting from the
+/// moment the completed tween ended.
 /// </summary>
 internal sealed class TweenRunner
 {
     private readonly List<TweenCore> tweens = new();
-    private readonly List<Action> completions = new();
+    private readonly List<(Action Call, double Late)> completions = new();
 
     /// <summary>Tweens that have not ended, paused ones included.</summary>
     public int Count
@@ -68,7 +69,7 @@ internal sealed class TweenRunner
         long frame = Time.FrameCount;
         int count = tweens.Count;
         for (int i = 0; i < count; i++)
-            if (tweens[i].Advance(dt, frame) is { } call) completions.Add(call);
+            if (tweens[i].Advance(dt, frame, out double late) is { } call) completions.Add((call, late));
 
         int kept = 0;
         for (int i = 0; i < tweens.Count; i++)
@@ -81,10 +82,15 @@ internal sealed class TweenRunner
 
         try
         {
-            for (int i = 0; i < completions.Count; i++) completions[i]();
+            for (int i = 0; i < completions.Count; i++)
+            {
+                Time.Lateness = completions[i].Late;
+                completions[i].Call();
+            }
         }
         finally
         {
+            Time.Lateness = 0;
             completions.Clear();
         }
     }

@@ -88,6 +88,31 @@ public sealed class MoverTests : GameTest
     }
 
     [Fact]
+    public void A_pooled_copy_rearmed_waits_held_back_and_goes_2_1_s_after_its_next_enabling()
+    {
+        var template = new Template("fence", () =>
+        {
+            var o = new SceneObject("fence");
+            o.AddComponent<destPrev>().Enabled = false;
+            return o;
+        }, reuse: static o => o.GetComponent<destPrev>()!.Rearm());
+        var first = template.Instantiate();
+        first.GetComponent<destPrev>()!.Enabled = true;
+        Advance(Frames(2.1f) + 2);
+        Assert.False(first.ActiveSelf);
+
+        var again = template.Instantiate();
+        Assert.Same(first, again);
+        Advance(Frames(5f));
+        Assert.True(again.ActiveSelf);
+        again.GetComponent<destPrev>()!.Enabled = true;
+        Advance(Frames(2.1f) - 2);
+        Assert.True(again.ActiveSelf);
+        Advance(4);
+        Assert.False(again.ActiveSelf);
+    }
+
+    [Fact]
     public void A_destPrev_on_a_fresh_object_removes_it_two_point_one_seconds_after_its_start()
     {
         var o = new SceneObject("marker");

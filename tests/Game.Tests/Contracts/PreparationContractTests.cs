@@ -27,7 +27,7 @@ public sealed class PreparationContractTests : GameTest
         var toy = SceneCatalog.Find(scene)!;
         await ScenePreparation.Begin(toy);
         var made = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        foreach (var item in toy.Preparation.Concat(Preparables.In(typeof(BarArt))).Concat(ParticleArt.Pictures))
+        foreach (var item in toy.Preparation.Concat(ScenePreparation.Shared))
             made.Add(item switch
             {
                 Picture p => p.Sprite,

@@ -93,7 +93,8 @@ public sealed class MenuScrollTests : GameTest
     public void A_tile_still_being_painted_shows_its_placeholder_and_holds_up_nothing()
     {
         using var painting = new ManualResetEventSlim();
-        var slow = new TestToy(1, size =>
+        // A name no other test paints a tile for: tile pictures are painted once per process.
+        var slow = new TestToy(999, size =>
         {
             painting.Wait(TimeSpan.FromSeconds(10));
             return null;

@@ -163,6 +163,26 @@ public sealed class BubbleWrapTests : GameTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void Popping_round_every_sheet_allocates_nothing_once_warm()
+    {
+        Open(Toy);
+        var rounds = Wrap.levels.Select(sheet => BubblesOf(sheet).Select(ScreenOf).ToArray()).ToArray();
+        void PopAll()
+        {
+            foreach (var sheet in rounds)
+                foreach (var at in sheet) Tap(at);
+        }
+        PopAll();
+        PopAll();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PopAll();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Wrap.levels[0].ActiveSelf);
+    }
+
     // Small scenes with a controller wired here, for layouts the real scene does not have.
 
     private const string Fixture = "bubble wrap fixture";

@@ -20,9 +20,8 @@ public sealed class DrawerWindowTests
         RunState.Reset(1, Directory.CreateTempSubdirectory("fidget-drawer-").FullName);
         var closedFile = Path.Combine(Path.GetTempPath(), $"drawer-closed-{Guid.NewGuid():N}.png");
         var openFile = Path.Combine(Path.GetTempPath(), $"drawer-open-{Guid.NewGuid():N}.png");
-        using (var session = WindowSession.Open(out var failure) ?? throw new Xunit.Sdk.XunitException($"no window: {failure}"))
+        using (var session = WindowSession.Open("balloons", out var failure) ?? throw new Xunit.Sdk.XunitException($"no window: {failure}"))
         {
-            SceneLoader.Load("balloons");
             for (int i = 0; i < 30; i++) session.Frame();
             Assert.True(session.SaveScreenshot(closedFile));
             Click("settings");

@@ -17,9 +17,8 @@ public sealed class LoadingOverlayWindowTests
     {
         RunState.Reset(1, Directory.CreateTempSubdirectory("fidget-overlay-").FullName);
         var file = Path.Combine(Path.GetTempPath(), $"overlay-{Guid.NewGuid():N}.png");
-        using (var session = WindowSession.Open(out var failure) ?? throw new Xunit.Sdk.XunitException($"no window: {failure}"))
+        using (var session = WindowSession.Open(Home.MenuScene, out var failure) ?? throw new Xunit.Sdk.XunitException($"no window: {failure}"))
         {
-            SceneLoader.Load(Home.MenuScene);
             for (int i = 0; i < 30; i++) session.Frame();
             Support.SceneQueries.Single<selectionScene>().select_Scene("balloons");
             for (int i = 0; i < 10; i++) session.Frame();

@@ -11,8 +11,7 @@ public sealed class QuickClickWindowTests
     public void A_click_with_no_hold_between_two_frames_presses_then_releases()
     {
         RunState.Reset(1, Directory.CreateTempSubdirectory("fidget-click-").FullName);
-        using var session = WindowSession.Open(out var failure) ?? throw new Xunit.Sdk.XunitException($"no window: {failure}");
-        SceneLoader.Load("empty");
+        using var session = WindowSession.Open("empty", out var failure) ?? throw new Xunit.Sdk.XunitException($"no window: {failure}");
         for (int i = 0; i < 5; i++) session.Frame();
         Assert.True(session.SeesEveryClick, "the button events reach the poller");
 

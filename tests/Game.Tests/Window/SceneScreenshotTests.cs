@@ -24,7 +24,8 @@ public sealed class SceneScreenshotTests
     public void The_window_draws_the_scene(string scene)
     {
         var file = Path.Combine(Path.GetTempPath(), $"{scene}-{Guid.NewGuid():N}.png");
-        var outcome = HostProcess.Run(["--scene", scene, "--seed", "11", "--frames", "90", "--showcase", "--screenshot", file]);
+        int frames = SceneCatalog.All.First(c => c.SceneName == scene).ShowcaseFrames;
+        var outcome = HostProcess.Run(["--scene", scene, "--seed", "11", "--frames", frames.ToString(), "--showcase", "--screenshot", file]);
         Assert.True(outcome.ExitCode == 0, $"the host exited {outcome.ExitCode}: {outcome.Errors}");
 
         using (var picture = new Picture(file))

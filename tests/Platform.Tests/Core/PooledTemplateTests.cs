@@ -46,6 +46,24 @@ public sealed class PooledTemplateTests : EngineTest
     }
 
     [Fact]
+    public void A_warmed_pool_gives_its_copies_without_building_and_only_a_pooled_template_warms()
+    {
+        var template = Balloon();
+        template.Warm(3);
+        Assert.Equal(3, builds);
+        Advance();          // the copies go at the end of this frame, before any draw
+        Assert.Empty(Scene.FindAllWithTag("ballon"));
+
+        var copies = Enumerable.Range(0, 3).Select(_ => template.Instantiate(Vector3.Zero, Quaternion.Identity)).ToList();
+        Assert.Equal((3, 3), (builds, reuses));
+        Assert.All(copies, c => Assert.True(c.ActiveInHierarchy));
+        template.Instantiate(Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(4, builds);
+
+        Assert.Throws<InvalidOperationException>(() => new Template("plain", () => new SceneObject("plain")).Warm(1));
+    }
+
+    [Fact]
     public void Recycling_ends_the_copy_s_schedules_routines_and_tweens()
     {
         var template = Balloon();
@@ -89,5 +107,42 @@ public sealed class PooledTemplateTests : EngineTest
 
         Assert.Equal(objects, Scene.ObjectCount);
         Assert.True(allocated < 600, $"{allocated} bytes over 600 frames");
+    }
+
+    [Fact]
+    public void A_copy_with_a_collider_and_a_timed_removal_comes_back_hittable_where_placed_without_allocating()
+    {
+        var target = new Template("target", () =>
+        {
+            var o = new SceneObject("target");
+            o.AddComponent<Platform.Physics.SphereCollider>().Radius = 0.5f;
+            return o;
+        }, reuse: static _ => { });
+        bool HitAt(float x) => Platform.Physics.Physics3D.Raycast(new Platform.Physics.Ray(new Vector3(x, 0f, 10f), -Vector3.UnitZ), out _, 100f);
+
+        void Cycle(float x)
+        {
+            var copy = target.Instantiate(new Vector3(x, 0f, 0f), Quaternion.Identity);
+            copy.Remove(0.05f);
+            Advance();
+            Assert.True(HitAt(x));
+            Advance(4);
+            Assert.False(copy.ActiveInHierarchy);
+            Assert.False(HitAt(x));
+        }
+        for (int i = 0; i < 10; i++) Cycle(i % 2 == 0 ? 2f : -2f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Cycle(i % 2 == 0 ? 2f : -2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // A size set while switched off is the size it comes back with.
+        var copy = target.Instantiate(new Vector3(0f, 0f, 0f), Quaternion.Identity);
+        Advance();
+        var sphere = copy.GetComponent<Platform.Physics.SphereCollider>()!;
+        sphere.Enabled = false;
+        sphere.Radius = 3f;
+        sphere.Enabled = true;
+        Advance();
+        Assert.True(HitAt(2.5f));
     }
 }

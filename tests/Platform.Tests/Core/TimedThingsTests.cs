@@ -136,14 +136,19 @@ public sealed class TimedThingsTests : EngineTest
     }
 
     [Fact]
-    public void Stopping_a_routine_by_name_stops_every_instance_of_it_only()
+    public void Stopping_a_routine_by_name_stops_every_instance_of_it_only_those_started_from_an_iterator_under_it_included()
     {
         var p = NewProbe();
         p.StartCoroutine(nameof(Probe.WaitThenLog), 0.5f);
         p.StartCoroutine(nameof(Probe.WaitThenLog), 0.5f);
         p.StartCoroutine(nameof(Probe.TwoFrames));
+        var counter = new FrameCounter();
+        counter.Rewind(30);
+        var named = p.StartCoroutine(counter, nameof(Probe.WaitThenLog));
+        Assert.Equal(nameof(Probe.WaitThenLog), named.Name);
 
         p.StopCoroutine(nameof(Probe.WaitThenLog));
+        Assert.False(named.IsRunning);
         AdvanceSeconds(1f);
 
         Assert.DoesNotContain("probe.waited", p.Journal);

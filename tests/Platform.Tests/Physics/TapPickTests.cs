@@ -87,6 +87,90 @@ public sealed class TapPickTests : EngineTest
     }
 
     [Fact]
+    public void A_static_collider_whose_centre_moves_is_hit_at_its_new_place_without_a_rebuild()
+    {
+        MakeCamera();
+        var low = MakeBox("low", new Vector3(0f, 0f, 0f));
+        var high = MakeBox("high", new Vector3(0f, 0f, 0f));
+        high.Center = new Vector3(0f, 0f, 0.2f);
+        Advance();
+        Assert.True(TapPick.At(Centre, out var hit));
+        Assert.Equal("high", hit.SceneObject.Name);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        low.Center = new Vector3(0f, 0f, 0.4f);
+        bool found = TapPick.At(Centre, out hit);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(found);
+        Assert.Equal("low", hit.SceneObject.Name);
+        Assert.Equal(0.9f, hit.Point.Z, 3);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_collider_switched_off_and_on_comes_back_where_and_as_big_as_its_object_is_then()
+    {
+        MakeCamera(orthographic: true);
+        var sheet = new SceneObject("sheet");
+        var box = MakeBox("bubble", Vector3.Zero, sheet.Transform);
+        Advance();
+
+        sheet.SetActive(false);
+        Advance();
+        Assert.False(TapPick.At(Centre, out _));
+
+        // Moved while off: found at its new place only.
+        box.Transform.Position = new Vector3(3f, 0f, 0f);
+        sheet.SetActive(true);
+        Advance();
+        Assert.False(TapPick.At(Centre, out _));
+        Assert.True(TapPick.At(ScreenOf(new Vector3(3f, 0f, 0f)), out var hit));
+        Assert.Same(box, hit.Collider);
+
+        // Resized while off: the new size counts.
+        sheet.SetActive(false);
+        Advance();
+        box.Size = new Vector3(8f, 1f, 1f);
+        sheet.SetActive(true);
+        Advance();
+        Assert.True(TapPick.At(Centre, out hit));
+        Assert.Same(box, hit.Collider);
+
+        // Given a body while off: it comes back as part of the body.
+        sheet.SetActive(false);
+        var body = sheet.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        sheet.SetActive(true);
+        Advance();
+        Assert.True(TapPick.At(Centre, out hit));
+        Assert.Same(body, hit.RigidBody);
+    }
+
+    [Fact]
+    public void Switching_a_sheet_of_static_colliders_off_and_on_allocates_nothing_once_warm()
+    {
+        MakeCamera(orthographic: true);
+        var sheet = new SceneObject("sheet");
+        for (int i = 0; i < 40; i++) MakeBox("bubble " + i, new Vector3(i % 8 - 4f, i / 8 - 2f, 0f), sheet.Transform);
+        Advance();
+        void Round()
+        {
+            sheet.SetActive(false);
+            Advance();
+            sheet.SetActive(true);
+            Advance();
+            TapPick.At(Centre, out _);
+        }
+        for (int i = 0; i < 3; i++) Round();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Round();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(TapPick.At(Centre, out _));
+    }
+
+    [Fact]
     public void The_ordinary_pick_reaches_100_units_while_the_unlimited_one_goes_on()
     {
         MakeCamera();

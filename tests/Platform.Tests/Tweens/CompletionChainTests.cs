@@ -53,6 +53,27 @@ public sealed class CompletionChainTests : EngineTest
         Assert.Equal(2, TweenSystem.Count);   // just the pair of the breath under way
     }
 
+    // Each link of a chain counts from the moment the one before it came due, not from the frame
+    // that noticed: at a frame rate that does not divide the waits, or an uneven one, the tenth breath
+    // still begins 86 s after the first, give or take a frame.
+    [Theory]
+    [InlineData(1f / 144f, 0f)]
+    [InlineData(1f / 50f, 0f)]
+    [InlineData(1f / 60f, 0.6f)]
+    public void A_chain_of_tweens_calls_and_waits_keeps_time_at_any_frame_rate(float dt, float jitter)
+    {
+        var breather = new SceneObject("breather").AddComponent(new Breather());
+        breather.BreatheIn();
+        var random = new Random(3);
+        for (double t = 0; t < 10 * 8.6 + 0.5; t += dt)
+            Advance(1, dt * (1f + jitter * (random.NextSingle() - 0.5f)));
+
+        Assert.Equal(11, breather.BreathsIn.Count);
+        double frame = dt * (1f + jitter);
+        for (int k = 1; k < breather.BreathsIn.Count; k++)
+            Assert.InRange(breather.BreathsIn[k] - 8.6 * k, -1e-4, frame);
+    }
+
     // Made during a frame's per-frame step, a tween first advances in the next frame, like a scheduled
     // call; float frame times that sum a hair short of the duration still complete on time.
     [Theory]

@@ -17,7 +17,7 @@ public static class BalloonArt
     public static Sprite[] All(int width = 160, float pixelsPerUnit = 160f)
     {
         var all = new Sprite[Palette.Balloons.Length];
-        for (int i = 0; i < all.Length; i++) all[i] = Balloon(Palette.Balloons[i], $"balloon{i}", width, pixelsPerUnit);
+        Parallel.For(0, all.Length, i => all[i] = Balloon(Palette.Balloons[i], $"balloon{i}", width, pixelsPerUnit));
         return all;
     }
 

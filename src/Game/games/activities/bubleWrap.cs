@@ -24,7 +24,7 @@ public sealed class bubleWrap : Component
 
     private int levelVal;
     private int count;
-    private SceneObject[] myObj = [];
+    private readonly List<SceneObject> myObj = new();
 
     public SoundSource[] hitS = [];
     public Template part1 = null!;
@@ -55,7 +55,7 @@ public sealed class bubleWrap : Component
             levels[levelVal].SetActive(false);
             levelVal = levelVal < levels.Length - 1 ? levelVal + 1 : 0;
             levels[levelVal].SetActive(true);
-            myObj = Scene.FindAllWithTag(PoppedTag);
+            Scene.FindAllWithTag(PoppedTag, myObj);
             foreach (var bubble in myObj)
             {
                 bubble.Tag = WholeTag;

@@ -43,7 +43,16 @@ public static class ButtonBoard
     }
 
     /// <summary>The name of key <paramref name="index"/>, row by row from the top left.</summary>
-    public static string KeyName(int index) => $"key {index}";
+    public static string KeyName(int index) => keyNames[index];
+
+    private static readonly string[] keyNames = MakeKeyNames();
+
+    private static string[] MakeKeyNames()
+    {
+        var names = new string[Columns * Rows];
+        for (int i = 0; i < names.Length; i++) names[i] = $"key {i}";
+        return names;
+    }
 
     /// <summary>Builds the stage and the board; returns the keys, row by row from the top left.</summary>
     public static SceneObject[] Build(Travel travel, BoardLook look)

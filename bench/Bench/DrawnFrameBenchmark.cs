@@ -1,0 +1,56 @@
+using System.Diagnostics;
+using Fidgetarium.Desktop.Host;
+using Fidgetarium.Game;
+using Fidgetarium.Game.shell;
+using Fidgetarium.Platform.Scenes;
+
+namespace Fidgetarium.Bench;
+
+/// <summary>
+/// The drawn frame of every toy in the real window (run it with xvfb-run for the software renderer):
+/// input, step, draw and swap, while the toy plays its showcase, so the frames measured are frames of
+/// play. Median, 95th percentile and bytes per frame. The toys to measure can follow the name
+/// (<c>drawn fan hammer</c>); none means all.
+/// </summary>
+public sealed class DrawnFrameBenchmark : IBenchmark
+{
+    private const int WarmupFrames = 90;
+    private const int MeasuredFrames = 300;
+
+    public string Name => "drawn";
+
+    public void Run()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("no display: run under xvfb-run");
+            return;
+        }
+        var named = Environment.GetCommandLineArgs().Skip(1).ToHashSet();
+        RunState.Reset(1, Directory.CreateTempSubdirectory("fidget-bench-").FullName);
+        Platform.Services.Log.Sink = null;   // the toys' debug lines would break the table
+        using var session = WindowSession.Open("empty", out var failure) ?? throw new InvalidOperationException(failure);
+        Console.WriteLine($"| toy | median ms | p95 ms | bytes/frame |");
+        Console.WriteLine($"| --- | ---: | ---: | ---: |");
+        var times = new double[MeasuredFrames];
+        foreach (var content in SceneCatalog.All)
+        {
+            bool chosen = named.Contains(content.SceneName) || !SceneCatalog.All.Any(c => named.Contains(c.SceneName));
+            if (content.MenuTitle is null || !chosen) continue;
+            SceneLoader.Load(content.SceneName);
+            for (int i = 0; i < WarmupFrames; i++) session.Frame(content.ShowcaseFinger(i));
+            int warm = WarmupFrames + TieringSettle.Run(i => session.Frame(content.ShowcaseFinger(i)), WarmupFrames);
+            long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < MeasuredFrames; i++)
+            {
+                var finger = content.ShowcaseFinger(warm + i);
+                long t0 = Stopwatch.GetTimestamp();
+                session.Frame(finger);
+                times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            }
+            double bytes = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)MeasuredFrames;
+            Array.Sort(times);
+            Console.WriteLine($"| {content.SceneName} | {times[MeasuredFrames / 2]:F2} | {times[MeasuredFrames * 95 / 100]:F2} | {bytes:F1} |");
+        }
+    }
+}

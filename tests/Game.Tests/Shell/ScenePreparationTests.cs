@@ -1,0 +1,39 @@
+using Fidgetarium.Game.shell;
+using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Platform.Rendering;
+using static Fidgetarium.Game.Tests.Support.SceneQueries;
+
+namespace Fidgetarium.Game.Tests.Shell;
+
+public sealed class ScenePreparationTests : GameTest
+{
+    private const string Toy = "bubbleWrap";
+
+    private static Sprite[] Pictures() =>
+        SceneCatalog.Find(Toy)!.Preparation.OfType<Picture>().Select(p => p.Sprite).ToArray();
+
+    [Fact]
+    public void Choosing_a_tile_paints_the_toy_on_workers_and_leaving_it_lets_its_pixels_go_while_a_replay_keeps_them()
+    {
+        var sprites = Pictures();
+        foreach (var picture in SceneCatalog.Find(Toy)!.Preparation.OfType<Picture>()) picture.Release();
+        Assert.All(sprites, s => Assert.False(s.HasPixels));
+        Open(Home.MenuScene);
+
+        Single<selectionScene>().select_Scene(Toy);
+        Assert.True(SpinWait.SpinUntil(() => sprites.All(s => s.HasPixels), TimeSpan.FromSeconds(20)), "painted while the overlay stands");
+        AdvanceSeconds(2f);
+        Assert.Equal(Toy, Scene.Name);
+
+        Single<Home>().goReplay();
+        Advance(2);
+        Assert.Equal(Toy, Scene.Name);
+        Assert.All(sprites, s => Assert.True(s.HasPixels));
+
+        Single<Home>().goHome("");
+        Advance(2);
+        Assert.Equal(Home.MenuScene, Scene.Name);
+        Assert.All(sprites, s => Assert.False(s.HasPixels));
+        Assert.False(MenuArt.Tile(SceneCatalog.Find(Toy)!).Sprite.Retired, "the menu's own pictures stay");
+    }
+}

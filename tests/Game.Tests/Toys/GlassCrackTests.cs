@@ -1,0 +1,93 @@
+using System.Numerics;
+using Fidgetarium.Game.games.fidget.glassCrack;
+using Fidgetarium.Game.Tests.Support;
+using static Fidgetarium.Game.Tests.Support.SceneQueries;
+
+namespace Fidgetarium.Game.Tests.Toys;
+
+public sealed class GlassCrackTests : GameTest
+{
+    public GlassCrackTests() => Open("glassCrack");
+
+    private static glassCrack Script => Single<glassCrack>();
+
+    private Vector2 OnGlass(float x, float y) => ScreenOf(new Vector3(x, y, GlassCrackScene.GlassZ));
+
+    /// <summary>The turn of a crack about z in degrees, 0 to 360.</summary>
+    private static float Degrees(Quaternion q)
+    {
+        Assert.Equal(0f, q.X, 5);
+        Assert.Equal(0f, q.Y, 5);
+        float degrees = 2f * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI;
+        return (degrees % 360f + 360f) % 360f;
+    }
+
+    [Fact]
+    public void A_tap_on_the_phone_cracks_the_glass_where_it_touched_with_splinters_and_both_sounds()
+    {
+        Tap(OnGlass(0.4f, -0.8f));
+        var crack = Assert.Single(AllNamed("crack"));
+        Assert.Equal(0.4f, crack.Transform.Position.X, 2);
+        Assert.Equal(-0.8f, crack.Transform.Position.Y, 2);
+        Assert.Equal(GlassCrackScene.GlassZ, crack.Transform.Position.Z, 3);
+        Assert.Single(AllNamed("splinters"));
+        Assert.Equal(1, Script.crackS.PlayCount);
+        Assert.Equal(1, Script.currentS.PlayCount);
+    }
+
+    [Fact]
+    public void Rapid_taps_crack_each_time_but_sound_only_once_the_crack_sound_is_over()
+    {
+        for (int i = 0; i < 5; i++) Tap(OnGlass(-0.5f + 0.25f * i, 0.5f));
+        Assert.Equal(5, AllNamed("crack").Count);
+        Assert.Equal(5, AllNamed("splinters").Count);
+        Assert.Equal(1, Script.crackS.PlayCount);
+        Assert.Equal(1, Script.currentS.PlayCount);
+
+        AdvanceSeconds(0.8f);
+        Tap(OnGlass(0f, -1.5f));
+        Assert.Equal(2, Script.crackS.PlayCount);
+        Assert.Equal(2, Script.currentS.PlayCount);
+    }
+
+    [Fact]
+    public void Cracks_turn_by_whole_degrees_from_0_to_359()
+    {
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 45; i++)
+        {
+            Tap(OnGlass(-0.8f + 0.035f * i, 1.2f - 0.05f * i));
+            AdvanceSeconds(0.1f);
+        }
+        foreach (var crack in AllNamed("crack"))
+        {
+            float degrees = Degrees(crack.Transform.Rotation);
+            float whole = MathF.Round(degrees);
+            Assert.Equal(whole, degrees, 0.01f);
+            Assert.InRange(whole, 0f, 359f);
+            seen.Add((int)whole);
+        }
+        Assert.True(seen.Count > 38, $"only {seen.Count} different angles in 45 cracks");
+    }
+
+    [Theory]
+    [InlineData(2.2f, 0f)]   // on the desk beside the phone
+    [InlineData(0f, -3.3f)]  // below it
+    public void A_tap_beside_the_phone_does_nothing(float x, float y)
+    {
+        Tap(ScreenOf(new Vector3(x, y, 0f)));
+        Assert.Empty(AllNamed("crack"));
+        Assert.Empty(AllNamed("splinters"));
+        Assert.Equal(0, Script.crackS.PlayCount);
+    }
+
+    [Fact]
+    public void A_long_session_keeps_the_newest_cracks_and_no_more()
+    {
+        int taps = Script.maxCracks + 25;
+        for (int i = 0; i < taps; i++) Tap(OnGlass(-0.9f + 1.8f * (i % 10) / 9f, -1.8f + 3.6f * (i / 10) / 12f));
+        Advance();
+        Assert.Equal(Script.maxCracks, Script.CrackCount);
+        Assert.Equal(Script.maxCracks, AllNamed("crack").Count);
+    }
+}
