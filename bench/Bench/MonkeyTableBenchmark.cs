@@ -73,13 +73,13 @@ public sealed class MonkeyTableBenchmark : IBenchmark
         for (int i = 0; i < Frames; i++)
         {
             bool wasPlay = InPlay(scene);
-            int opened = Browser.Requests.Count;
+            int opened = Browser.RequestCount;
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             Frame();
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - b0;
-            if (!wasPlay || !InPlay(scene) || Browser.Requests.Count != opened) continue;
+            if (!wasPlay || !InPlay(scene) || Browser.RequestCount != opened) continue;
             bytes += allocated;
             play++;
         }

@@ -9,10 +9,10 @@ namespace Fidgetarium.Desktop.Host;
 /// player left it (<see cref="WindowPlacement"/>: size, place and full screen, brought inside the screens
 /// there are now). It opens hidden, is placed, given its painted icon, and only then shown. On X11 its
 /// class is "Fidgetarium" and its instance "fidgetarium" (the desktop entry's StartupWMClass). It asks for
-/// no multisampling: every frame is drawn supersampled into a render texture and only that texture
-/// reaches the window, so window samples would smooth nothing, cost 2 ms a frame on a software renderer,
-/// and on some virtual machines make window creation fail. Esc does not close it; F11 switches
-/// borderless full screen, never the monitor's video mode.
+/// no multisampling: on a GPU every frame is drawn supersampled into a render texture and only that
+/// texture reaches the window, so window samples would smooth nothing; on a software renderer they
+/// would cost 2 ms a frame; and on some virtual machines they make window creation fail. Esc does not
+/// close it; F11 switches borderless full screen, never the monitor's video mode.
 /// </summary>
 internal static class AppWindow
 {

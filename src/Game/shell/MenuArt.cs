@@ -28,16 +28,26 @@ public static class MenuArt
         }
     }
 
-    /// <summary>Starts painting the backdrop and every tile, each as its own task.</summary>
+    // Half the cores at most, so the window opening and the first frames keep theirs.
+    private static readonly TaskScheduler painters =
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount / 2)).ConcurrentScheduler;
+
+    /// <summary>Starts painting the backdrop and every tile, each as its own task, tiles in build order.</summary>
     public static void Prepare()
     {
         Background.Prepare();
-        foreach (var toy in SceneCatalog.Toys) Tile(toy).Prepare();
+        foreach (var toy in SceneCatalog.Toys)
+        {
+            var tile = Tile(toy);
+            if (!tile.IsPainted) Task.Factory.StartNew(() => _ = tile.Sprite, CancellationToken.None, TaskCreationOptions.None, painters);
+        }
     }
 
     private static Sprite PlainTile(string name, int size)
     {
-        var colour = Palette.Pastels[(int)((uint)StringComparer.Ordinal.GetHashCode(name) % Palette.Pastels.Length)];
+        int hash = 0;
+        foreach (char c in name) hash = hash * 31 + c;
+        var colour = Palette.Pastels[(int)((uint)hash % Palette.Pastels.Length)];
         return TileArt.Tile(name, colour, (c, r) => Shape.Star(c, r, 0.5f * r, 5), Palette.Butter, size);
     }
 }

@@ -44,6 +44,13 @@ public static class ToyStage
         return home;
     }
 
+    /// <summary>Builds the bar, then a camera whose world units are virtual screen units (<see cref="Stage.ScreenCamera"/>).</summary>
+    public static Camera OpenScreenSpace(Color background)
+    {
+        InGameBar.Add();
+        return Stage.ScreenCamera(background);
+    }
+
     /// <summary>Builds the bar, then a perspective camera at <paramref name="distance"/> on +Z looking at the origin.</summary>
     public static Camera OpenPerspective(float distance, float fieldOfView, Color background)
     {
@@ -51,6 +58,22 @@ public static class ToyStage
         var camera = new SceneObject("Main Camera", new Vector3(0f, 0f, distance)).AddComponent<Camera>();
         camera.FieldOfView = fieldOfView;
         camera.Background = background;
+        return camera;
+    }
+
+    /// <summary>Builds the bar, then a perspective camera at <paramref name="at"/> tipped down (or up) to look at
+    /// <paramref name="lookAt"/> straight ahead, and behind the toy a backdrop at world z <paramref name="backdropDepth"/>
+    /// that faces the camera and fills its view.</summary>
+    public static Camera OpenLookingAt(Vector3 at, Vector3 lookAt, float fieldOfView, Color background, Sprite backdrop, float backdropDepth)
+    {
+        var camera = OpenPerspective(at.Length(), fieldOfView, background);
+        camera.Transform.LocalPosition = at;
+        float pitch = MathF.Atan2(at.Y - lookAt.Y, at.Z - lookAt.Z);
+        camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
+        var behind = Backdrop(backdrop, camera, backdropDepth);
+        behind.Transform.LocalRotation = camera.Transform.LocalRotation;
+        // Tipped, the view reaches further than its height at the backdrop's depth.
+        behind.Transform.LocalScale *= 1.2f;
         return camera;
     }
 
@@ -92,6 +115,16 @@ public static class ToyStage
         return Ui.Label(hint, text, 56f, Palette.InkSoft);
     }
 
+    /// <summary>A mesh renderer on <paramref name="o"/> with no contact shadow (a toy gives one part the shadow).</summary>
+    public static MeshRenderer Look(SceneObject o, Mesh mesh, Material material)
+    {
+        var look = o.AddComponent<MeshRenderer>();
+        look.Mesh = mesh;
+        look.Material = material;
+        look.CastsShadow = false;
+        return look;
+    }
+
     public static SoundSource Sound(SceneObject owner, KitSound sound, float volume = 1f)
     {
         var source = owner.AddComponent<SoundSource>();
@@ -108,19 +141,25 @@ public static class ToyStage
         return sources;
     }
 
+    /// <summary>Copies of a burst a toy that taps often makes ready (<see cref="Template.Warm"/>): more than
+    /// ever play at once, so its pool never has to find room during play.</summary>
+    public const int WarmBursts = 8;
+
     /// <summary>A pooled burst template with <paramref name="burst"/> scaled to the house framing, or by
     /// <paramref name="scale"/> for a toy framed closer (a 3D toy seen five units tall wants about 0.5).</summary>
     public static Template Burst(string name, ParticleBurst burst, float scale = EffectScale) =>
-        ParticleTemplates.Burst(name, Scaled(burst, scale));
+        ParticleTemplates.Burst(name, HouseSized(burst, scale));
 
     /// <summary>An effect played in place at <paramref name="at"/> when the toy asks, scaled as <see cref="Burst"/> is.</summary>
     public static ParticleEffect Effect(string name, Vector3 at, ParticleBurst burst, float scale = EffectScale)
     {
         burst.PlayOnStart = false;
-        return new SceneObject(name, at).AddComponent(new ParticleEffect(Scaled(burst, scale)));
+        return new SceneObject(name, at).AddComponent(new ParticleEffect(HouseSized(burst, scale)));
     }
 
-    private static ParticleBurst Scaled(ParticleBurst burst, float scale)
+    /// <summary><paramref name="burst"/> itself, its sizes, speeds, pull and spread scaled to the house framing
+    /// (or by <paramref name="scale"/>): for an effect that is part of a template of a toy's own.</summary>
+    public static ParticleBurst HouseSized(ParticleBurst burst, float scale = EffectScale)
     {
         burst.SizeStart *= scale;
         burst.SizeEnd *= scale;

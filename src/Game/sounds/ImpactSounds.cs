@@ -18,22 +18,35 @@ internal static class ImpactSounds
         Synth.Tone(b, 0.005f, 6170f, 0.15f, 0.05f, attack: 0.001f);
     }
 
-    /// <summary>A toy car crashing: a plastic thud with a hollow body, a short crunch, its parts clattering to
-    /// rest and a bit of trim ringing briefly.</summary>
-    public static void CarCrash(float[] b)
+    /// <summary>One toy car's crash: the pitch and weight of its thud, the band and length of its body's knock,
+    /// how many parts clatter off and over how long, and the ring of a little bell, if it has one.</summary>
+    private readonly record struct Crash(float ThudHz, float BodyHz, float BodyDecay, int Parts, float Scatter, float Bell);
+
+    private static readonly Crash[] Crashes =
     {
-        var noise = new SynthNoise(421u);
-        Synth.Tone(b, 0.005f, 120f, 0.22f, 0.045f, attack: 0.003f, toHz: 80f, glide: 0.05f);
-        Synth.Burst(b, noise, 0.005f, 0.8f, 0.05f, Biquad.BandPass(520f, 1.1f));
-        Synth.Burst(b, noise, 0.005f, 0.5f, 0.04f, Biquad.BandPass(1200f, 0.7f));
-        for (int k = 0; k < 9; k++)
+        new(120f, 520f, 0.05f, 9, 0.35f, 0f),      // a plastic car: a thud, its bits clattering off
+        new(95f, 430f, 0.1f, 4, 0.16f, 0f),        // a wooden one: a dull long knock, a short rattle
+        new(150f, 760f, 0.025f, 14, 0.5f, 0.1f),   // a tin racer: a tinny crunch, a long scatter and its bell
+    };
+
+    /// <summary>A toy car crashing: a thud, a short crunch of its body and its parts clattering to rest.
+    /// Variants are three cars: they differ in the weight of the knock, its decay and the scatter.</summary>
+    public static void CarCrash(float[] b, int variant)
+    {
+        var c = Crashes[variant % Crashes.Length];
+        var noise = new SynthNoise(421u + 7u * (uint)variant);
+        Synth.Tone(b, 0.005f, c.ThudHz, 0.22f, 0.045f, attack: 0.003f, toHz: c.ThudHz * 0.66f, glide: 0.05f);
+        Synth.Burst(b, noise, 0.005f, 0.8f, c.BodyDecay, Biquad.BandPass(c.BodyHz, 1.1f));
+        Synth.Burst(b, noise, 0.005f, 0.5f, 0.8f * c.BodyDecay, Biquad.BandPass(2.3f * c.BodyHz, 0.7f));
+        for (int k = 0; k < c.Parts; k++)
         {
-            float at = 0.01f + 0.35f * MathF.Pow(k / 9f, 1.5f) + 0.015f * noise.Unit();
-            float amp = 0.7f * (1f - k / 11f);
+            float at = 0.01f + c.Scatter * MathF.Pow(k / (float)c.Parts, 1.5f) + 0.015f * noise.Unit();
+            float amp = 0.7f * (1f - k / (c.Parts + 2f));
             Synth.Burst(b, noise, at, amp, 0.004f, Biquad.BandPass(noise.Range(1800f, 4000f), 2.5f));
             Synth.Tone(b, at, noise.Range(700f, 1600f), amp * 0.45f, 0.012f);
         }
         Synth.Cluster(b, noise, 0.04f, 3100f, 0.12f, 0.035f);
+        if (c.Bell > 0f) Synth.Cluster(b, noise, 0.06f, 2200f, c.Bell, 0.18f);
         Synth.Echo(b, 0.029f, 0.15f);
     }
 
@@ -62,18 +75,8 @@ internal static class ImpactSounds
         Synth.Tone(b, 0.005f, q.ThudHz, q.Thud, 0.03f, attack: 0.004f);
     }
 
-    private static void Squelch(float[] b, SynthNoise noise, float start, float from, float to, float decay, float amp)
-    {
-        var band = Biquad.BandPass(from, 3f);
-        int sweepN = Synth.Samples(0.15f), i0 = Synth.Samples(start);
-        for (int j = 0; i0 + j < b.Length; j++)
-        {
-            if (j % 32 == 0) band.RetuneBand(from * MathF.Pow(to / from, MathF.Min(1f, j / (float)sweepN)), 3f);
-            double t = j / (double)Synth.Rate;
-            double env = Math.Min(1, t / 0.005) * Math.Exp(-t / decay);
-            b[i0 + j] += (float)(amp * env * band.Step(noise.Next()));
-        }
-    }
+    private static void Squelch(float[] b, SynthNoise noise, float start, float from, float to, float decay, float amp) =>
+        Synth.Sweep(b, noise, start, from, to, 0.15f, 3f, amp, 0.005f, decay);
 
     /// <summary>A bite: a low chomp and a run of crisp crunches of varying size.</summary>
     public static void Crunch(float[] b, int variant)

@@ -21,7 +21,11 @@ public abstract class Collider : Component, IWorldMember
     public Vector3 Center
     {
         get => center;
-        set { center = value; Reshape(); }
+        set
+        {
+            center = value;
+            World?.Recentre(this);
+        }
     }
 
     /// <summary>A trigger reports overlaps (trigger enter and leave) instead of colliding.</summary>

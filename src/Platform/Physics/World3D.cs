@@ -53,6 +53,18 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         ReleaseParked(c);
     }
 
+    /// <summary>The collider's centre moved: a static shape moves with its body; one on a rigid body is built again.</summary>
+    public void Recentre(Collider c)
+    {
+        if (c.World != this) return;
+        if (c.StaticBody is { } fixedBody)
+        {
+            fixedBody.Position = c.Transform.TransformPoint(c.Center).ToJitter();
+            dirty = true;
+        }
+        else Rebuild(c);
+    }
+
     /// <summary>Takes the collider out of the engine to be built again at the next sync.</summary>
     public void Rebuild(Collider c)
     {

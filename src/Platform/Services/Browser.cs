@@ -19,6 +19,9 @@ public static class Browser
     /// <summary>The most recent requests, oldest first.</summary>
     public static IReadOnlyList<BrowserRequest> Requests => requests;
 
+    /// <summary>Every request of this run, counted; <see cref="Requests"/> keeps the last few only.</summary>
+    public static int RequestCount { get; private set; }
+
     /// <summary>Opens <paramref name="address"/> if it is an absolute http or https address; anything else
     /// is refused with a log line. True when the address was handed to the launcher and it accepted.</summary>
     public static bool Open(string? address)
@@ -26,6 +29,7 @@ public static class Browser
         bool accepted = TryParse(address, out var uri);
         if (requests.Count == Kept) requests.RemoveAt(0);
         requests.Add(new BrowserRequest(address ?? "", accepted));
+        RequestCount++;
         if (!accepted)
         {
             Log.Print($"Refused to open '{Shorten(address)}': only http and https addresses are opened.");
@@ -60,5 +64,6 @@ public static class Browser
     {
         Launcher = null;
         requests.Clear();
+        RequestCount = 0;
     }
 }

@@ -11,8 +11,12 @@ namespace Fidgetarium.Platform.Timing;
 /// </summary>
 public sealed class Schedules
 {
-    private readonly List<ScheduledEntry> calls = new();
-    private readonly Stack<ScheduledEntry> free = new();
+    /// <summary>Room made up front, so a scene with many timed things (a heap of cars counting out) never
+    /// has to grow these lists in the middle of play.</summary>
+    private const int Room = 64;
+
+    private readonly List<ScheduledEntry> calls = new(Room);
+    private readonly Stack<ScheduledEntry> free = new(Room);
 
     public int Count => calls.Count;
 

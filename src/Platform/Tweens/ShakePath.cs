@@ -7,13 +7,20 @@ namespace Fidgetarium.Platform.Tweens;
 /// <summary>
 /// The waypoints of a rotation shake: Euler offsets in degrees from the start rotation, each reached
 /// at a fraction of the shake's duration. The last waypoint is zero, so the shake ends where it began.
-/// Kept with its pooled tween and refilled in place, so a warm shake allocates nothing.
+/// Paths are pooled apart from the tweens: a shaking tween rents one and gives it back when it ends, so
+/// there are only as many as shakes run at once, each refilled in place, and a warm shake allocates nothing.
 /// </summary>
 internal sealed class ShakePath
 {
-    private Vector3[] points = new Vector3[16];
-    private float[] ends = new float[16];
+    private static readonly Stack<ShakePath> free = new();
+
+    private Vector3[] points = new Vector3[32];
+    private float[] ends = new float[32];
     private int count;
+
+    public static ShakePath Rent() => free.Count > 0 ? free.Pop() : new ShakePath();
+
+    public static void Return(ShakePath path) => free.Push(path);
 
     /// <summary>
     /// Draws the waypoints from <see cref="Rng"/>: <paramref name="vibrato"/> swings per second (at
@@ -26,8 +33,8 @@ internal sealed class ShakePath
         count = Math.Max(2, (int)(vibrato * duration));
         if (points.Length < count)
         {
-            points = new Vector3[count];
-            ends = new float[count];
+            points = new Vector3[Math.Max(count, 2 * points.Length)];
+            ends = new float[points.Length];
         }
 
         float weightSum = 0f;

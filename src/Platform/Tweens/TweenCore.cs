@@ -79,7 +79,8 @@ internal sealed class TweenCore
         property = TweenProperty.LocalRotation;
         // Calm mode never shakes a camera (the whole picture) and shakes anything else less.
         if (gentle) strength *= owner.GetComponent<Cameras.Camera>() is null ? Services.CalmMode.MotionShare : 0f;
-        (shake ??= new ShakePath()).Build(seconds, strength, vibrato, randomness, fadeOut);
+        shake = ShakePath.Rent();
+        shake.Build(seconds, strength, vibrato, randomness, fadeOut);
     }
 
     private void Reset(SceneObject owner, TweenKind motion, float seconds, long frame)
@@ -135,6 +136,11 @@ internal sealed class TweenCore
         Owner = null;
         renderer = null;
         completed = null;
+        if (shake is not null)
+        {
+            ShakePath.Return(shake);
+            shake = null;
+        }
         Generation++;
     }
 

@@ -95,7 +95,9 @@ public sealed class SoundKitTests
     [InlineData("squash2")]
     [InlineData("squash3")]
     [InlineData("balloonBurst")]
-    [InlineData("carCrash")]
+    [InlineData("carCrash1")]
+    [InlineData("carCrash2")]
+    [InlineData("carCrash3")]
     [InlineData("hammerOnWood")]
     public void Thuds_carry_their_weight_where_small_speakers_play(string name)
     {
@@ -135,7 +137,7 @@ public sealed class SoundKitTests
         }
     }
 
-    public static TheoryData<string> VariantGroups() => new() { "bubblePop", "plasticClick", "squash" };
+    public static TheoryData<string> VariantGroups() => new() { "bubblePop", "plasticClick", "squash", "carCrash", "siliconePop" };
 
     [Theory]
     [MemberData(nameof(VariantGroups))]
@@ -180,7 +182,7 @@ public sealed class SoundKitTests
     {
         Assert.Equal(SoundKit.All.Count, SoundKit.All.Select(s => s.Name).Distinct().Count());
         var groups = SoundKit.BubblePops.Concat(SoundKit.PlasticClicks).Concat(SoundKit.GlassClinks)
-            .Concat(SoundKit.BiteCrunches).Concat(SoundKit.Squashes).Concat(SoundKit.CactusSongs);
+            .Concat(SoundKit.BiteCrunches).Concat(SoundKit.Squashes).Concat(SoundKit.CarCrashes).Concat(SoundKit.CactusSongs);
         Assert.All(groups, s => Assert.Contains(s, SoundKit.All));
         Assert.All(SoundKit.CactusSongs, s => Assert.True(s.Loop && s.Background));
     }

@@ -202,4 +202,18 @@ public sealed class BubblesTests : GameTest
         // A list or pool finding room for one more, now and then, at most.
         Assert.True(allocated < 1024, $"{allocated} bytes over 40 pops");
     }
+
+    [Fact]
+    public void Long_after_the_start_a_press_in_the_bars_band_still_finds_nothing_of_the_toy()
+    {
+        Open(Toy);
+        float bandBottom = Fidgetarium.Platform.Input.Screen.Height - ToyStage.BandHeight;
+        for (int second = 0; second < 12; second++)
+        {
+            AdvanceSeconds(1f);
+            for (float y = bandBottom + 10f; y < Fidgetarium.Platform.Input.Screen.Height; y += 40f)
+                for (float x = 10f; x < Fidgetarium.Platform.Input.Screen.Width; x += 40f)
+                    Assert.False(TapPick.At(new Vector2(x, y), out var hit), $"at {second} s a press at ({x}, {y}) picks {hit.Collider?.Owner}");
+        }
+    }
 }

@@ -161,7 +161,7 @@ public sealed class BulbsTests : GameTest
         Assert.False(fading.Owner.GetComponent<Collider>()!.Enabled);
         Assert.Equal(bulbScript.MaxResting, RestingBulbs().Count(b => !b.IsFading));
         AdvanceSeconds(BulbLanding.FadeSeconds + 0.05f);
-        Assert.False(fading.Owner.ActiveInHierarchy);
+        Assert.False(fading.IsFading && fading.Owner.ActiveInHierarchy);      // gone (its copy may be thrown again since)
         int objects = Scene.ObjectCount;
 
         AdvanceSeconds(90f);

@@ -87,6 +87,27 @@ public sealed class TapPickTests : EngineTest
     }
 
     [Fact]
+    public void A_static_collider_whose_centre_moves_is_hit_at_its_new_place_without_a_rebuild()
+    {
+        MakeCamera();
+        var low = MakeBox("low", new Vector3(0f, 0f, 0f));
+        var high = MakeBox("high", new Vector3(0f, 0f, 0f));
+        high.Center = new Vector3(0f, 0f, 0.2f);
+        Advance();
+        Assert.True(TapPick.At(Centre, out var hit));
+        Assert.Equal("high", hit.SceneObject.Name);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        low.Center = new Vector3(0f, 0f, 0.4f);
+        bool found = TapPick.At(Centre, out hit);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(found);
+        Assert.Equal("low", hit.SceneObject.Name);
+        Assert.Equal(0.9f, hit.Point.Z, 3);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_collider_switched_off_and_on_comes_back_where_and_as_big_as_its_object_is_then()
     {
         MakeCamera(orthographic: true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
+using Fidgetarium.Game.behaviours;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.sounds;
 using Fidgetarium.Platform.Objects;
@@ -10,7 +11,8 @@ namespace Fidgetarium.Game.games.count.bubbles;
 
 /// <summary>
 /// Bubbles rising through a pale sky, three sizes of them, under the flat house camera (the world
-/// spans x -5.4 to 5.4 and y -9.6 to 9.6). The label reads 0 until the first pop.
+/// spans x -5.4 to 5.4 and y -9.6 to 9.6). The label reads 0 until the first pop. A bubble rising into
+/// the bar's band goes on behind the bar but no longer pops there.
 /// </summary>
 public sealed class BubblesScene : SceneContent
 {
@@ -54,6 +56,7 @@ public sealed class BubblesScene : SceneContent
         toy.countTxt = ToyStage.CounterLabel();
         toy.countTxt.Text = "0";
         toy.part1 = ToyStage.Burst("droplets", BubblesArt.Droplets());
+        toy.part1.Warm(ToyStage.WarmBursts);
         toy.hitS = ToyStage.Sounds(game, SoundKit.BubblePops);
     }
 
@@ -71,10 +74,19 @@ public sealed class BubblesScene : SceneContent
                 var picture = bubble.AddComponent<SpriteRenderer>();
                 picture.Sprite = sprite;
                 picture.SortingOrder = BubbleOrder;
-                bubble.AddComponent<SphereCollider>().Radius = 0.5f * diameter;
+                var target = bubble.AddComponent<SphereCollider>();
+                target.Radius = 0.5f * diameter;
                 bubble.AddComponent<moveBubbles>();
+                var clear = bubble.AddComponent<ClearOfBar>();
+                clear.ceiling = ToyStage.BandBottomY;
+                clear.reach = target.Radius;
+                clear.target = target;
                 return bubble;
-            }, new Vector3(0f, bubles.StartY, 0f), reuse: static bubble => bubble.GetComponent<moveBubbles>()!.Rise());
+            }, new Vector3(0f, bubles.StartY, 0f), reuse: static bubble =>
+            {
+                bubble.GetComponent<Collider>()!.Enabled = true;
+                bubble.GetComponent<moveBubbles>()!.Rise();
+            });
             templates[i].Warm(WarmBubbles);
         }
         return templates;

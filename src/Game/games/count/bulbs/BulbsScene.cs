@@ -55,6 +55,7 @@ public sealed class BulbsScene : SceneContent
         toy.pos2 = AddLamp("pos2", Right, Art.RightLamp.Sprite);
         toy.countTxt = ToyStage.CounterLabel();
         toy.part1 = ToyStage.Burst("spark", BulbsArt.Spark());
+        toy.part1.Warm(ToyStage.WarmBursts);
         toy.hitS = ToyStage.Sounds(game, SoundKit.GlassClinks);
     }
 
