@@ -94,7 +94,7 @@ internal sealed class WindowSession : IDisposable
         audio.Update();
         if (!draw && ScreenChanges.Count == drawnAt && renderer.LastFrameFits())
         {
-            if (GlfwEvents.TakeRefreshRequest() || !GlfwEvents.Installed) renderer.ShowAgain();
+            if (GlfwEvents.TakeRefreshRequest() || !GlfwEvents.Installed) renderer.ShowAgain(Scene.Active);
             else Raylib.PollInputEvents();
             return false;
         }
@@ -113,7 +113,7 @@ internal sealed class WindowSession : IDisposable
     }
 
     /// <summary>Saves the last drawn frame as a PNG; false when it could not be written.</summary>
-    public bool SaveScreenshot(string file) => renderer.SaveScreenshot(file);
+    public bool SaveScreenshot(string file) => renderer.SaveScreenshot(Scene.Active, file);
 
     public void Dispose()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Platform.Cameras;
+using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
@@ -17,6 +18,17 @@ public static class Stage
         var camera = new SceneObject("Main Camera", new Vector3(0f, 0f, 10f)).AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = FlatHalfHeight;
+        camera.Background = background;
+        return camera;
+    }
+
+    /// <summary>An orthographic camera whose world units are virtual screen units: world (x, y, 0) is seen at
+    /// screen point (x, y), for toys that place things at the pointer's raw screen position.</summary>
+    public static Camera ScreenCamera(Color background)
+    {
+        var camera = new SceneObject("Main Camera", new Vector3(0.5f * Screen.Width, 0.5f * Screen.Height, 10f)).AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 0.5f * Screen.Height;
         camera.Background = background;
         return camera;
     }

@@ -44,6 +44,13 @@ public static class ToyStage
         return home;
     }
 
+    /// <summary>Builds the bar, then a camera whose world units are virtual screen units (<see cref="Stage.ScreenCamera"/>).</summary>
+    public static Camera OpenScreenSpace(Color background)
+    {
+        InGameBar.Add();
+        return Stage.ScreenCamera(background);
+    }
+
     /// <summary>Builds the bar, then a perspective camera at <paramref name="distance"/> on +Z looking at the origin.</summary>
     public static Camera OpenPerspective(float distance, float fieldOfView, Color background)
     {

@@ -65,6 +65,9 @@ public static class SoundKit
     /// <summary>A pencil turning in a sharpener, loop of 0.6 s; plays while a pencil is pushed in.</summary>
     public static KitSound PencilGrind { get; } = KitSound.Looping("pencilGrind", 0.6f, TouchSounds.PencilGrind);
 
+    /// <summary>A tap running into a basin, loop of 1.5 s.</summary>
+    public static KitSound TapWater { get; } = KitSound.Looping("tapWater", 1.5f, WaterSounds.TapWater);
+
     /// <summary>The dancing cactus's three songs, four bars each: 9.6 s, 10.67 s and 8 s loops.</summary>
     public static IReadOnlyList<KitSound> CactusSongs { get; } = new[]
     {

@@ -22,7 +22,8 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public int ChildCount => children.Count;
 
-    /// <summary>Set on every change of this transform; cleared only by whoever reads it.</summary>
+    /// <summary>Set whenever this transform's local place, turn or scale takes a new value (writing the
+    /// value it already has is no change), and by re-parenting; cleared only by whoever reads it.</summary>
     public bool HasChanged { get; set; } = true;
 
     public Transform GetChild(int index) => children[index];
@@ -32,8 +33,7 @@ public sealed class Transform
         get => localPosition;
         set
         {
-            HasChanged = true;
-            ScreenChanges.Set(ref localPosition, value);
+            if (ScreenChanges.Set(ref localPosition, value)) HasChanged = true;
         }
     }
 
@@ -42,8 +42,7 @@ public sealed class Transform
         get => localRotation;
         set
         {
-            HasChanged = true;
-            ScreenChanges.Set(ref localRotation, Quaternion.Normalize(value));
+            if (ScreenChanges.Set(ref localRotation, Quaternion.Normalize(value))) HasChanged = true;
         }
     }
 
@@ -52,8 +51,7 @@ public sealed class Transform
         get => localScale;
         set
         {
-            HasChanged = true;
-            ScreenChanges.Set(ref localScale, value);
+            if (ScreenChanges.Set(ref localScale, value)) HasChanged = true;
         }
     }
 

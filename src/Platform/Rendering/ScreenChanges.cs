@@ -14,11 +14,12 @@ public static class ScreenChanges
 
     internal static void Mark() => Count++;
 
-    /// <summary>Sets <paramref name="field"/> and marks a change when <paramref name="value"/> differs.</summary>
-    internal static void Set<T>(ref T field, T value)
+    /// <summary>Sets <paramref name="field"/> and marks a change when <paramref name="value"/> differs; true when it did.</summary>
+    internal static bool Set<T>(ref T field, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        if (EqualityComparer<T>.Default.Equals(field, value)) return false;
         field = value;
         Count++;
+        return true;
     }
 }

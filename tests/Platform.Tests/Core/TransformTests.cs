@@ -56,4 +56,17 @@ public sealed class TransformTests : EngineTest
         Near(new Vector3(1, 0, 0), b.Transform.Up);
         Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
     }
+
+    [Fact]
+    public void The_changed_mark_comes_with_a_new_value_only()
+    {
+        var t = new SceneObject("o", new Vector3(1f, 2f, 3f)).Transform;
+        t.HasChanged = false;
+        t.Position = new Vector3(1f, 2f, 3f);
+        t.LocalScale = Vector3.One;
+        t.LocalRotation = Quaternion.Identity;
+        Assert.False(t.HasChanged);
+        t.Position = new Vector3(1f, 2f, 3.5f);
+        Assert.True(t.HasChanged);
+    }
 }
