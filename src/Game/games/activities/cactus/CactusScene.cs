@@ -88,9 +88,7 @@ public sealed class CactusScene : SceneContent
         var gauge = game.AddComponent<SpeedRing>();
         gauge.toy = script;
         gauge.ring = ring;
-        for (int i = 0; i < figures; i++)
-            Ui.PictureButton($"cactus {i}", canvas.Transform, Ui.Bottom, new Vector2(ChoiceSpacing * (i - 1), ChoicesUp), CactusArt.Choices[i].Sprite, size: 150f)
-                .OnClick.Bind(script.selectObj, i);
+        ToyStage.ChoiceRow("cactus", CactusArt.Choices, ChoicesUp, ChoiceSpacing, size: 150f, script.selectObj);
         ToyStage.Hint("tap faster to make it dance");
     }
 

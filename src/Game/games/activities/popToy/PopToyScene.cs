@@ -78,10 +78,7 @@ public sealed class PopToyScene : SceneContent
             script.obj[i].SetActive(i == 0);
         }
 
-        var canvas = Ui.Canvas("Toys");
-        for (int i = 0; i < looks.Length; i++)
-            Ui.PictureButton($"toy {i}", canvas.Transform, Ui.Bottom, new Vector2(230f * (i - 1), 420f), Art.Choices[i].Sprite, size: 170f)
-                .OnClick.Bind(script.selectObj, i);
+        ToyStage.ChoiceRow("toy", Art.Choices, up: 420f, spacing: 230f, size: 170f, script.selectObj);
         ToyStage.Hint("pop the bubbles, drag to turn it");
     }
 
