@@ -6,14 +6,17 @@ using Fidgetarium.Platform.Scenes;
 namespace Fidgetarium.Bench;
 
 /// <summary>
-/// Drawn frames of each scene in the real window (input, step, draw and swap, with nothing else
-/// going on): the wall time of a frame and the CPU time the whole process spent on it, every
-/// thread counted, since a software renderer spreads one frame over many cores. Also part of "host".
+/// Each scene in the real window: drawn frames (input, step, draw and swap, drawn whether or not
+/// anything changed), with the wall time of a frame and the CPU time the whole process spent on it,
+/// every thread counted, since a software renderer spreads one frame over many cores; then the
+/// scene left alone at the display's rate as the program runs it, as the share of one core it
+/// takes. Also part of "host".
 /// </summary>
 public sealed class HostFrames : IBenchmark
 {
     private const int WarmupFrames = 180;
     private const int MeasuredFrames = 300;
+    private static readonly TimeSpan StillRun = TimeSpan.FromSeconds(4);
 
     public static readonly string[] Scenes = ["empty", "selection", "balloons", "bubbleWrap", "spinner", "gallery"];
 
@@ -33,15 +36,34 @@ public sealed class HostFrames : IBenchmark
     {
         RunState.Reset(1, Directory.CreateTempSubdirectory("fidget-bench-").FullName);
         using var session = WindowSession.Open("empty", out var failure) ?? throw new InvalidOperationException(failure);
-        Console.WriteLine($"drawn frames, {session.Renderer}, {session.Supersampling}x supersampled, median wall / mean CPU of {MeasuredFrames}:");
+        Console.WriteLine($"{session.Renderer}, {session.Supersampling}x supersampled; drawn frames: median wall and mean CPU of " +
+            $"{MeasuredFrames}; left alone: CPU over {StillRun.TotalSeconds:F0} s of wall time");
         foreach (var scene in Scenes)
         {
             SceneLoader.Load(scene);
-            for (int i = 0; i < WarmupFrames; i++) session.Frame();
-            TieringSettle.Run(_ => session.Frame());
+            for (int i = 0; i < WarmupFrames; i++) session.Frame(draw: true);
+            TieringSettle.Run(_ => session.Frame(draw: true));
             var (wall, cpu, bytes) = Frames(session);
-            Console.WriteLine($"  {scene,-11} wall {wall,5:F2} ms  CPU {cpu,5:F2} ms  {bytes,6:F1} bytes/frame");
+            double still = StillShare(session);
+            Console.WriteLine($"  {scene,-11} wall {wall,5:F2} ms  CPU {cpu,5:F2} ms  {bytes,6:F1} bytes/frame  left alone {still,5:F1}% of a core");
         }
+    }
+
+    /// <summary>CPU time over wall time while the scene runs untouched, paced as the program paces it.</summary>
+    private static double StillShare(WindowSession session)
+    {
+        using var process = Process.GetCurrentProcess();
+        var pacer = new FramePacer();
+        process.Refresh();
+        var cpu0 = process.TotalProcessorTime;
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < StillRun)
+        {
+            session.Frame();
+            pacer.Wait();
+        }
+        process.Refresh();
+        return 100.0 * (process.TotalProcessorTime - cpu0).TotalMilliseconds / clock.Elapsed.TotalMilliseconds;
     }
 
     private static (double WallMs, double CpuMs, double Bytes) Frames(WindowSession session)
@@ -54,7 +76,7 @@ public sealed class HostFrames : IBenchmark
         for (int i = 0; i < MeasuredFrames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
-            session.Frame();
+            session.Frame(draw: true);
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
         process.Refresh();

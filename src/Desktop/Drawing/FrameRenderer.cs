@@ -9,10 +9,12 @@ using Color = Fidgetarium.Platform.Rendering.Color;
 namespace Fidgetarium.Desktop.Drawing;
 
 /// <summary>
-/// Draws a frame: the world and the on-screen elements into a render texture shaped like the
-/// virtual screen, then that texture letterboxed into the window. The texture has the letterbox's
-/// size in real pixels times <see cref="Supersampling"/>, filtered down when drawn, so mesh and
-/// shape edges come out smooth; it is made again when the window's size changes.
+/// Draws a frame: the world and then the on-screen elements, in the virtual screen's shape,
+/// letterboxed into the window. With supersampling (a GPU) the frame is drawn into a render texture
+/// of the letterbox's size in real pixels times <see cref="Supersampling"/> and filtered down into the
+/// window, so mesh and shape edges come out smooth; the texture is made again when the window's size
+/// changes. Without it (a software renderer, where every pixel costs CPU time) the frame is drawn
+/// straight into the window's letterbox, and a render texture is only made for a screenshot.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -21,6 +23,9 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>The bars around the virtual screen: a calm tone a little deeper than the backgrounds.</summary>
     public static readonly Color BarColour = Color.Hex("#E4DAD0");
+
+    /// <summary>How far, in window pixels, a full-strength nudge shifts the picture.</summary>
+    public const float NudgePixels = 6f;
 
     /// <summary>Largest render texture side, in pixels.</summary>
     private const int MaxSide = 3840;
@@ -31,6 +36,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiDrawer ui;
     private RenderTexture2D target;
     private Letterbox drawnFor;
+    private bool drawn;
     private long frame;
 
     public FrameRenderer(LabelFont font, float supersampling)
@@ -42,73 +48,117 @@ internal sealed class FrameRenderer : IDisposable
 
     public float Supersampling { get; }
 
-    /// <summary>How far, in window pixels, a full-strength nudge shifts the picture.</summary>
-    public const float NudgePixels = 6f;
+    private bool Direct => Supersampling == 1f;
 
     /// <summary>Where the virtual screen sits in the window now, in window (screen) coordinates.</summary>
     public static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    public int TargetWidth => target.Texture.Width;
-    public int TargetHeight => target.Texture.Height;
-
-    /// <summary>Draws the scene into the frame texture and shows it.</summary>
+    /// <summary>Draws the scene and shows it.</summary>
     public void Draw(Scene scene)
     {
         frame++;
         var box = CurrentLetterbox();
         Raylib.BeginDrawing();
-        if (box.Scale > 0f)
+        if (Direct)
         {
-            EnsureTarget(box);
-            DrawScene(scene);
-            drawnFor = box;
+            DrawInWindow(scene, box);
         }
-        Show(box);
+        else
+        {
+            if (box.Scale > 0f)
+            {
+                EnsureTarget(box);
+                Raylib.BeginTextureMode(target);
+                DrawScene(scene, target.Texture.Width, target.Texture.Height, 0, 0);
+                Raylib.EndTextureMode();
+            }
+            ShowTarget(box);
+        }
         Raylib.EndDrawing();
+        drawnFor = box;
+        drawn = true;
         if (frame % 120 == 0) textures.Sweep(frame);
     }
 
     /// <summary>Whether the last drawn frame is still the right picture for the window: drawn for its size,
     /// and no nudge shaking it.</summary>
-    public bool LastFrameFits() => target.Id != 0 && CurrentLetterbox() == drawnFor && Nudge() == 0f;
+    public bool LastFrameFits() => drawn && CurrentLetterbox() == drawnFor && Nudge() == 0f;
 
     /// <summary>Shows the last drawn frame again, as a scene that changed nothing would draw it.</summary>
-    public void ShowAgain()
+    public void ShowAgain(Scene scene)
     {
+        if (Direct)
+        {
+            // Nothing of the frame is kept: drawing it again is the only way, and it is rarely asked.
+            Draw(scene);
+            return;
+        }
         Raylib.BeginDrawing();
-        Show(CurrentLetterbox());
+        ShowTarget(CurrentLetterbox());
         Raylib.EndDrawing();
     }
 
-    private void Show(Letterbox box)
+    /// <summary>The supersampled frame filtered down into the letterbox; render textures come out upside
+    /// down, so the source is flipped.</summary>
+    private void ShowTarget(Letterbox box)
     {
         Raylib.ClearBackground(RaylibConvert.Opaque(BarColour));
         if (box.Scale <= 0f) return;
-        // Render textures come out upside down: draw with the source flipped.
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         var dest = new Rectangle(box.X + Nudge(), box.Y, box.Width, box.Height);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    /// <summary>The frame straight into the window's letterbox, one pixel for one: only the bars and the
+    /// letterbox are cleared, colour, depth and stencil at once (a depth-only clear is slow on Mesa).</summary>
+    private void DrawInWindow(Scene scene, Letterbox box)
+    {
+        int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
+        float dpi = Dpi();
+        int width = (int)MathF.Round(box.Width * dpi), height = (int)MathF.Round(box.Height * dpi);
+        int x = (int)MathF.Round((box.X + Nudge()) * dpi), y = windowHeight - (int)MathF.Round(box.Y * dpi) - height;
+        Rlgl.DrawRenderBatchActive();
+        if (x != 0 || y != 0 || width < windowWidth || height < windowHeight) GlClear.All(BarColour);
+        if (width <= 0 || height <= 0) return;
+
+        Rlgl.Viewport(x, y, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        DrawScene(scene, width, height, x, y);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     /// <summary>A vibration nobody felt (no gamepad) shows as a small fading shake of the picture, in window pixels.</summary>
     private float Nudge() =>
         Platform.Services.Haptics.NudgeAmount(Platform.Timing.Time.Now) * NudgePixels * (frame % 2 == 0 ? 1f : -1f);
 
-    private void DrawScene(Scene scene)
+    /// <summary>Draws into the current target, <paramref name="width"/> by <paramref name="height"/> pixels whose
+    /// bottom left is (<paramref name="x"/>, <paramref name="y"/>) in its framebuffer.</summary>
+    private void DrawScene(Scene scene, int width, int height, int x, int y)
     {
         var camera = Camera.Main is { IsLive: true } c && c.Scene == scene ? c : null;
-        Raylib.BeginTextureMode(target);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.ClearBackground(RaylibConvert.Opaque(camera?.Background ?? DefaultBackground));
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
+        GlClear.All(camera?.Background ?? DefaultBackground);
+        Rlgl.DisableScissorTest();
         if (camera is not null) world.Draw(scene, camera, frame);
-        ui.Draw(scene, target.Texture.Width, target.Texture.Height, frame);
+        ui.Draw(scene, width, height, x, y, frame);
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
     }
 
     private void EnsureTarget(Letterbox box)
     {
-        float dpi = MathF.Max(Raylib.GetWindowScaleDPI().X, 1f);
+        float dpi = Dpi();
         int height = Math.Clamp((int)MathF.Round(box.Height * dpi * Supersampling), 16, MaxSide);
         int width = Math.Max(9, (int)MathF.Round(height * Platform.Input.Screen.Aspect));
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
@@ -117,10 +167,13 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
     }
 
-    /// <summary>Saves the last frame as a PNG of the letterboxed size (no bars); false when it could not be written.</summary>
-    public bool SaveScreenshot(string file)
+    private static float Dpi() => MathF.Max(Raylib.GetWindowScaleDPI().X, 1f);
+
+    /// <summary>Saves the last frame of <paramref name="scene"/> as a PNG of the letterboxed size (no bars); false
+    /// when it could not be written. Drawn straight into the window, the frame is drawn once more into a texture.</summary>
+    public bool SaveScreenshot(Scene scene, string file)
     {
-        if (target.Id == 0) return false;
+        if (!drawn) return false;
         try
         {
             string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
@@ -131,6 +184,14 @@ internal sealed class FrameRenderer : IDisposable
             return false; // a read-only place, or a file where a folder should be
         }
         var box = CurrentLetterbox();
+        if (Direct && box.Scale > 0f)
+        {
+            EnsureTarget(box);
+            Raylib.BeginTextureMode(target);
+            DrawScene(scene, target.Texture.Width, target.Texture.Height, 0, 0);
+            Raylib.EndTextureMode();
+        }
+        if (target.Id == 0) return false;
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         int width = Math.Max(1, (int)MathF.Round(box.Width)), height = Math.Max(1, (int)MathF.Round(box.Height));

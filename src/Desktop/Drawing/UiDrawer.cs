@@ -21,7 +21,7 @@ internal sealed partial class UiDrawer
     private readonly ShapeAtlas shapes;
     private readonly LabelFont font;
     private float pixelsPerUnit;
-    private int targetHeight;
+    private int targetHeight, originX, originY;
     private ScreenBox clip;
     private long frame;
 
@@ -32,14 +32,17 @@ internal sealed partial class UiDrawer
         this.font = font;
     }
 
-    /// <summary>Draws into the current target of <paramref name="height"/> pixels (the virtual screen's aspect).</summary>
-    public void Draw(Scene scene, int width, int height, long frameNumber)
+    /// <summary>Draws into the current target, <paramref name="width"/> by <paramref name="height"/> pixels (the virtual
+    /// screen's aspect) whose bottom left is (<paramref name="x"/>, <paramref name="y"/>) in the framebuffer.</summary>
+    public void Draw(Scene scene, int width, int height, int x, int y, long frameNumber)
     {
         var nodes = scene.LayOutUi();
         if (nodes.IsEmpty) return;
         frame = frameNumber;
         pixelsPerUnit = width / Screen.Width;
         targetHeight = height;
+        originX = x;
+        originY = y;
         clip = ScreenBox.Everything;
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, pixelsPerUnit));
         // Turned and mirrored elements must show from either side.
@@ -77,13 +80,18 @@ internal sealed partial class UiDrawer
         clip = box;
         if (box == ScreenBox.Everything)
         {
-            Raylib.EndScissorMode();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
             return;
         }
         float x0 = MathF.Max(box.Min.X, 0f) * pixelsPerUnit, x1 = MathF.Min(box.Max.X, Screen.Width) * pixelsPerUnit;
         float top = (Screen.Height - MathF.Min(box.Max.Y, Screen.Height)) * pixelsPerUnit;
         float bottom = (Screen.Height - MathF.Max(box.Min.Y, 0f)) * pixelsPerUnit;
-        Raylib.BeginScissorMode((int)x0, (int)top, Math.Max(0, (int)MathF.Ceiling(x1 - x0)), Math.Max(0, (int)MathF.Ceiling(bottom - top)));
+        // Scissor boxes are in framebuffer pixels from the bottom left.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(originX + (int)x0, originY + targetHeight - (int)MathF.Ceiling(bottom),
+            Math.Max(0, (int)MathF.Ceiling(x1 - x0)), Math.Max(0, (int)MathF.Ceiling(bottom - top)));
     }
 
     /// <summary>A virtual point (y up) in Raylib's 2D space (y down), still in virtual units.</summary>

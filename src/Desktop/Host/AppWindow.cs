@@ -4,9 +4,9 @@ namespace Fidgetarium.Desktop.Host;
 
 /// <summary>
 /// The program's one window: 540 x 960, resizable, high-DPI aware, vsynced. It asks for no
-/// multisampling: every frame is drawn supersampled into a render texture and only that texture
-/// reaches the window, so window samples would smooth nothing, cost 2 ms a frame on a software
-/// renderer, and on some virtual machines make window creation fail. Esc does not close it; F11
+/// multisampling: on a GPU every frame is drawn supersampled into a render texture and only that
+/// texture reaches the window, so window samples would smooth nothing; on a software renderer they
+/// would cost 2 ms a frame; and on some virtual machines they make window creation fail. Esc does not close it; F11
 /// switches borderless full screen, never the monitor's video mode.
 /// </summary>
 internal static class AppWindow

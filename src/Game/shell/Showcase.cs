@@ -18,6 +18,12 @@ public static class Showcase
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>The middle of the on-screen element named <paramref name="name"/> as last laid out; null
+    /// before the scene has it or has laid it out.</summary>
+    public static Vector2? OnControl(string name) =>
+        Scene.Active.Find(name)?.GetComponent<Platform.UI.UIRect>() is { ScreenBounds.IsEmpty: false } rect
+            ? rect.ScreenCentre : null;
+
     /// <summary>A finger over <paramref name="name"/> during the <paramref name="frames"/> frames from
     /// <paramref name="start"/>, for each start in turn; null between them.</summary>
     public static Vector2? Presses(long frame, string name, int frames, params ReadOnlySpan<long> starts)

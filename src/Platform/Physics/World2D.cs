@@ -21,6 +21,14 @@ internal sealed class World2D : IDisposable
     private bool rehome;
     private bool disposed;
 
+    /// <summary>
+    /// Steps run without the engine's continuous collision (time of impact): in Aether 2.2 it allocates on
+    /// every step that has moving bodies, and a glass of 150 balls costs several times as much with it. At
+    /// sixty fixed steps a second a body smaller than its step's travel could pass a wall; the toys' bodies
+    /// (balls of a quarter unit, falling under 15 units a second) move less than their radius a step.
+    /// </summary>
+    static World2D() => nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+
     public World2D() => world.ContactManager.BeginContact = OnBeginContact;
 
     public void Add(Collider2D c)

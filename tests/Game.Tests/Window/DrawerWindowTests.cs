@@ -22,10 +22,10 @@ public sealed class DrawerWindowTests
         var openFile = Path.Combine(Path.GetTempPath(), $"drawer-open-{Guid.NewGuid():N}.png");
         using (var session = WindowSession.Open("balloons", out var failure) ?? throw new Xunit.Sdk.XunitException($"no window: {failure}"))
         {
-            for (int i = 0; i < 30; i++) session.Frame();
+            for (int i = 0; i < 30; i++) session.Frame(step: 1f / 60f);
             Assert.True(session.SaveScreenshot(closedFile));
             Click("settings");
-            for (int i = 0; i < 40; i++) session.Frame();
+            for (int i = 0; i < 40; i++) session.Frame(step: 1f / 60f);
             Assert.True(session.SaveScreenshot(openFile));
         }
 

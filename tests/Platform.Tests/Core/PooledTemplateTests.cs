@@ -130,7 +130,7 @@ public sealed class PooledTemplateTests : EngineTest
             Assert.False(copy.ActiveInHierarchy);
             Assert.False(HitAt(x));
         }
-        for (int i = 0; i < 5; i++) Cycle(-2f);
+        for (int i = 0; i < 10; i++) Cycle(i % 2 == 0 ? 2f : -2f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++) Cycle(i % 2 == 0 ? 2f : -2f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

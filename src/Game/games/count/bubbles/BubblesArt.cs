@@ -74,10 +74,14 @@ public static class BubblesArt
     };
 
     /// <summary>The menu tile: three bubbles of three sizes rising.</summary>
-    public static Sprite MenuIcon(int size) => TileArt.Tile("bubbles", Palette.Sky, (canvas, c, r) =>
+    public static Sprite MenuIcon(int size) => TileArt.Tile("bubbles", Palette.Lilac, (canvas, c, r) =>
     {
-        PaintBubble(canvas, c + new Vector2(-0.38f, 0.34f) * r, 0.62f * r, 10f);
-        PaintBubble(canvas, c + new Vector2(0.45f, -0.05f) * r, 0.48f * r, 130f);
-        PaintBubble(canvas, c + new Vector2(-0.15f, -0.62f) * r, 0.34f * r, 250f);
+        (Vector2 At, float Radius, float Turn)[] bubbles = [(new(-0.38f, 0.34f), 0.62f, 10f), (new(0.45f, -0.05f), 0.48f, 130f), (new(-0.15f, -0.62f), 0.34f, 250f)];
+        foreach (var (at, radius, turn) in bubbles)
+        {
+            // A touch more rim than in the sky, so the clear film reads on a small tile.
+            PaintBubble(canvas, c + at * r, radius * r, turn)
+                .Outline(Shape.Circle(c + at * r, radius * r), 0.03f * r, Palette.Darker(Palette.Lilac, 0.25f).WithAlpha(0.6f));
+        }
     }, size);
 }

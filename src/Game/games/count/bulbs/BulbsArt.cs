@@ -151,8 +151,10 @@ public static class BulbsArt
     /// <summary>The menu tile: a lit bulb with its glow.</summary>
     public static Sprite MenuIcon(int size) => TileArt.Tile("bulbs", Palette.Lavender, (canvas, c, r) =>
     {
-        float k = 1.05f * r;
-        canvas.Fill(Shape.Circle(c - new Vector2(0f, 0.25f * k), 1.25f * r), Paint.Radial(c - new Vector2(0f, 0.25f * k), 1.25f * r, Warm.WithAlpha(0.7f), Warm.WithAlpha(0f)));
-        PaintBulb(canvas, c + new Vector2(0f, 1.0f * k), k);
+        float k = 0.82f * r;
+        var foot = c + new Vector2(0f, 1.12f * k);
+        var globe = foot - new Vector2(0f, GlobeHeight * k);
+        canvas.Fill(Shape.Circle(globe, 1.05f * r), Paint.Radial(globe, 1.05f * r, Warm.WithAlpha(0.7f), Warm.WithAlpha(0f)));
+        PaintBulb(canvas, foot, k);
     }, size);
 }

@@ -194,8 +194,8 @@ public static class CarsArt
     /// <summary>The menu tile: a red car crossing a blue van.</summary>
     public static Sprite MenuIcon(int size) => TileArt.Tile("cars", Palette.Mint, (canvas, c, r) =>
     {
-        float k = 0.62f * r;
-        PaintCar(canvas, c + new Vector2(0.28f * r, 0.05f * r), k, Body.Van, Palette.Ocean, -30f);
-        PaintCar(canvas, c + new Vector2(-0.22f * r, -0.05f * r), k, Body.Sedan, Palette.Cherry, 35f);
+        float k = 0.5f * r;
+        PaintCar(canvas, c + new Vector2(0.25f * r, 0.05f * r), k, Body.Van, Palette.Ocean, -30f);
+        PaintCar(canvas, c + new Vector2(-0.2f * r, -0.02f * r), k, Body.Sedan, Palette.Cherry, 35f);
     }, size);
 }

@@ -216,8 +216,9 @@ public static class InsectsArt
     /// <summary>The menu tile: a ladybird walking up.</summary>
     public static Sprite MenuIcon(int size) => TileArt.Tile("insects", Palette.Sage, (canvas, c, r) =>
     {
-        float k = 1.25f * r;
-        canvas.Fill(Shape.Ellipse(c + new Vector2(0f, 0.1f * k), new Vector2(0.5f, 0.58f) * k), Palette.Shade.WithAlpha(0.3f), soft: 0.12f * k);
-        PaintBug(canvas, c, k, Kind.Ladybird, 0);
+        float k = 0.9f * r;
+        var at = c + new Vector2(0f, 0.08f * r);
+        canvas.Fill(Shape.Ellipse(at + new Vector2(0f, 0.1f * k), new Vector2(0.5f, 0.58f) * k), Palette.Shade.WithAlpha(0.3f), soft: 0.12f * k);
+        PaintBug(canvas, at, k, Kind.Ladybird, 0);
     }, size);
 }
