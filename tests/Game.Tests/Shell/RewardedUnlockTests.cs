@@ -178,13 +178,16 @@ public sealed class RewardedUnlockTests : GameTest
         Assert.Null(Scene.Find("lock"));
     }
 
-    [Fact]
-    public void The_spin_ball_locks_its_two_extra_variants()
+    [Theory]
+    [InlineData("spinBall", "variant", "spinBall.variant1 spinBall.variant2")]
+    [InlineData("popToy", "toy ", "popToy.toy2")]
+    [InlineData("cactus", "cactus ", "cactus.figure2")]
+    public void Toys_lock_their_extra_variants_over_the_variant_buttons(string scene, string buttons, string ids)
     {
-        Open("spinBall");
+        Open(scene);
         var locks = new List<RewardedVideoAdsSingle>();
         Scene.CollectComponents(locks);
-        Assert.Equal(["spinBall.variant1", "spinBall.variant2"], locks.Select(l => l.rewardUniqID).Order());
-        Assert.All(locks, l => Assert.Equal("variant", l.Transform.Parent!.Owner.Name[..7]));
+        Assert.Equal(ids, string.Join(" ", locks.Select(l => l.rewardUniqID).Order()));
+        Assert.All(locks, l => Assert.StartsWith(buttons, l.Transform.Parent!.Owner.Name));
     }
 }
