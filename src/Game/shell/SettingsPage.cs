@@ -9,7 +9,8 @@ namespace Fidgetarium.Game.shell;
 
 /// <summary>
 /// The settings page, opened over the menu from its gear: volume, sound, the on-screen buzz that stands
-/// in for vibration, gamepad rumble, calm mode, sponsor breaks and the privacy link. Every control works
+/// in for vibration, gamepad rumble, calm mode, sponsor breaks (the setting the sponsor break's own "no
+/// more" switch writes) and the privacy link. Every control works
 /// on the stored setting itself, so a change applies at once and is there at the next start. Nothing here
 /// touches a toy's rules, nor the bar's vibration gate. It is an overlay: Esc, B or its back button close it.
 /// </summary>
@@ -51,7 +52,7 @@ public sealed class SettingsPage : Component
         Switch(Row(canvas, row++, "Buzz on screen", "a nudge when no gamepad rumbles"), () => Haptics.NudgeEnabled, on => Haptics.NudgeEnabled = on);
         Switch(Row(canvas, row++, "Gamepad rumble", "vibrations on a connected gamepad"), () => Haptics.RumbleEnabled, on => Haptics.RumbleEnabled = on);
         Switch(Row(canvas, row++, "Calm mode", "fewer, slower sparkles; nothing shakes"), () => CalmMode.On, on => CalmMode.On = on);
-        SponsorBreaks(Row(canvas, row++, "Sponsor breaks", "no toy is locked behind one yet"));
+        Switch(Row(canvas, row++, "Sponsor breaks", "off: every lock opens at once"), static () => !Adverts.BreaksOff, SetSponsorBreaks);
 
         var privacy = Row(canvas, row, "Privacy policy", "opens in your browser");
         var link = privacy.AddComponent<policy>();
@@ -97,16 +98,16 @@ public sealed class SettingsPage : Component
         row.GetComponent<Button>()!.OnClick.Bind(toggle.flip);
     }
 
-    /// <summary>The place of the switch that turns sponsor breaks off, shown but not reachable until some
-    /// toy is locked behind a break.</summary>
-    private static void SponsorBreaks(SceneObject row)
+    /// <summary>The same setting as the sponsor break's own "no more sponsor breaks": off, locks open at once
+    /// and the menu's banner goes now; on again, locks ask for a break from the next press.</summary>
+    private static void SetSponsorBreaks(bool on)
     {
-        ToggleSwitch.Add(row, static () => false, static _ => { });
-        row.GetComponent<Button>()!.Interactable = false;
-        row.GetComponent<FocusTarget>()!.Enabled = false;
-        row.GetComponent<UIImage>()!.Color = Platform.Rendering.Color.White.WithAlpha(0.4f);
-        var labels = new List<UIText>();
-        row.GetComponentsInChildren(labels);
-        foreach (var label in labels) label.Color = Palette.InkFaint;
+        if (on)
+        {
+            Adverts.SwitchBreaksOn();
+            return;
+        }
+        Adverts.SwitchBreaksOff();
+        Adverts.RemoveBanner();
     }
 }

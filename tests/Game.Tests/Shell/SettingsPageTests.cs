@@ -38,7 +38,7 @@ public sealed class SettingsPageTests : GameTest
 
     public static TheoryData<string, bool> Switches() => new()
     {
-        { "Sound", true }, { "Buzz on screen", true }, { "Gamepad rumble", true }, { "Calm mode", false },
+        { "Sound", true }, { "Buzz on screen", true }, { "Gamepad rumble", true }, { "Calm mode", false }, { "Sponsor breaks", true },
     };
 
     private static bool Value(string row) => row switch
@@ -46,6 +46,7 @@ public sealed class SettingsPageTests : GameTest
         "Sound" => !SoundMixer.Muted,
         "Buzz on screen" => Haptics.NudgeEnabled,
         "Gamepad rumble" => Haptics.RumbleEnabled,
+        "Sponsor breaks" => !Adverts.BreaksOff,
         _ => CalmMode.On,
     };
 
@@ -151,6 +152,25 @@ public sealed class SettingsPageTests : GameTest
         Click("Calm mode");
         int calm = Emitted();
         Assert.Equal((int)MathF.Ceiling(plain * CalmMode.ParticleShare), calm);
+    }
+
+    [Fact]
+    public void Sponsor_breaks_off_grant_a_lock_at_once_and_take_the_banner_away_now_and_on_again_ask_for_a_break()
+    {
+        OpenPage();
+        Assert.True(Adverts.BannerShown);
+        Click("Sponsor breaks");
+        Advance();
+        Assert.False(Named("banner").Transform.GetChild(0).Owner.ActiveSelf, "the banner goes at once");
+        bool? granted = null;
+        Adverts.ShowRewarded(earned => granted = earned);
+        Assert.True(granted);
+
+        Click("Sponsor breaks");
+        granted = null;
+        Adverts.ShowRewarded(earned => granted = earned);
+        Assert.Null(granted);
+        Assert.True(Adverts.RewardedPending, "a break is asked for again");
     }
 
     [Fact]

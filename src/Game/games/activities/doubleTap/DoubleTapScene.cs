@@ -72,10 +72,7 @@ public sealed class DoubleTapScene : SceneContent
         binding.OnPress.Bind(script.doubleTape);
         binding.OnRelease.Bind(script.onFigerUp);
 
-        var canvas = Ui.Canvas("Looks");
-        for (int i = 0; i < DoubleTapArt.Looks.Length; i++)
-            Ui.PictureButton($"look {i}", canvas.Transform, Ui.Bottom, new Vector2(ButtonSpacing * (i - 2), ButtonsUp), DoubleTapArt.Choices[i].Sprite, size: 150f)
-                .OnClick.Bind(script.selectObj, i);
+        ToyStage.ChoiceRow("look", DoubleTapArt.Choices, ButtonsUp, ButtonSpacing, size: 150f, script.selectObj);
         ToyStage.Hint("press with both mouse buttons");
     }
 }

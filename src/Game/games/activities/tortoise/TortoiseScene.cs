@@ -70,10 +70,7 @@ public sealed class TortoiseScene : SceneContent
         binding.OnPress.Bind(script.clicktortoise);
         binding.OnRelease.Bind(script.deSelectIt);
 
-        var canvas = Ui.Canvas("Colours");
-        for (int i = 0; i < variants; i++)
-            Ui.PictureButton($"colour {i}", canvas.Transform, Ui.Bottom, new Vector2(ButtonSpacing * (i - 2), ButtonsUp), TortoiseArt.Choices[i].Sprite, size: 150f)
-                .OnClick.Bind(selector.selectObj, i);
+        ToyStage.ChoiceRow("colour", TortoiseArt.Choices, ButtonsUp, ButtonSpacing, size: 150f, selector.selectObj);
         ToyStage.Hint("press to squish it");
     }
 
