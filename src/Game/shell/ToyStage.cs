@@ -118,12 +118,16 @@ public static class ToyStage
     /// <summary>A row of picture buttons centred across the foot of the screen, <paramref name="up"/> screen units up and
     /// <paramref name="spacing"/> apart, named "<paramref name="name"/> 0", "... 1" and so on; button i calls
     /// <paramref name="choose"/> with i, as variant and look buttons do.</summary>
-    public static void ChoiceRow(string name, IReadOnlyList<Picture> pictures, float up, float spacing, float size, Action<int> choose)
+    public static Button[] ChoiceRow(string name, IReadOnlyList<Picture> pictures, float up, float spacing, float size, Action<int> choose)
     {
         var canvas = Ui.Canvas(name);
+        var buttons = new Button[pictures.Count];
         for (int i = 0; i < pictures.Count; i++)
-            Ui.PictureButton($"{name} {i}", canvas.Transform, Ui.Bottom, new Vector2(spacing * (i - 0.5f * (pictures.Count - 1)), up), pictures[i].Sprite, size)
-                .OnClick.Bind(choose, i);
+        {
+            buttons[i] = Ui.PictureButton($"{name} {i}", canvas.Transform, Ui.Bottom, new Vector2(spacing * (i - 0.5f * (pictures.Count - 1)), up), pictures[i].Sprite, size);
+            buttons[i].OnClick.Bind(choose, i);
+        }
+        return buttons;
     }
 
     /// <summary>A mesh renderer on <paramref name="o"/> with no contact shadow (a toy gives one part the shadow).</summary>

@@ -49,7 +49,8 @@ public sealed class CactusScene : SceneContent
     public override Sprite PaintMenuIcon(int size) => CactusArt.Icon(size);
 
     public override IEnumerable<IPreparable> Preparation =>
-        [.. Preparables.In(typeof(CactusArt)), .. Preparables.In(typeof(Art)), .. Preparables.In(typeof(FaceArt)), .. SoundKit.CactusSongs];
+        [.. Preparables.In(typeof(CactusArt)), .. Preparables.In(typeof(Art)), .. Preparables.In(typeof(FaceArt)), .. SoundKit.CactusSongs,
+            .. SponsorLocks.Preparation];
 
     /// <summary>The faster button pressed nine times: the saguaro dances at its song's own speed, an arm up.</summary>
     public override Vector2? ShowcaseFinger(long frame)
@@ -88,7 +89,9 @@ public sealed class CactusScene : SceneContent
         var gauge = game.AddComponent<SpeedRing>();
         gauge.toy = script;
         gauge.ring = ring;
-        ToyStage.ChoiceRow("cactus", CactusArt.Choices, ChoicesUp, ChoiceSpacing, size: 150f, script.selectObj);
+        var choices = ToyStage.ChoiceRow("cactus", CactusArt.Choices, ChoicesUp, ChoiceSpacing, size: 150f, script.selectObj);
+        // The last cactus opens after a sponsor break.
+        SponsorLocks.Over(choices[^1].Owner, "cactus.figure" + (choices.Length - 1));
         ToyStage.Hint("tap faster to make it dance");
     }
 

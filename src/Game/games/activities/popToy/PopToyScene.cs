@@ -51,7 +51,8 @@ public sealed class PopToyScene : SceneContent
     public override Sprite PaintMenuIcon(int size) => PopToyArt.Icon(size);
 
     public override IEnumerable<IPreparable> Preparation =>
-        [Art.Backdrop, .. Art.Choices, .. Art.Looks.SelectMany(look => look.Preparation), .. SoundKit.SiliconePops, SoundKit.ButtonClack, SoundKit.NutRun];
+        [Art.Backdrop, .. Art.Choices, .. Art.Looks.SelectMany(look => look.Preparation), .. SoundKit.SiliconePops, SoundKit.ButtonClack, SoundKit.NutRun,
+            .. SponsorLocks.Preparation];
 
     /// <summary>The toy turned a little in the hand by a drag beside it, then a run of bubbles pressed
     /// across its middle, so the picture (frame 90) shows them at every depth, one right in; after it a
@@ -82,7 +83,9 @@ public sealed class PopToyScene : SceneContent
             script.obj[i].SetActive(i == 0);
         }
 
-        ToyStage.ChoiceRow("toy", Art.Choices, up: 420f, spacing: 230f, size: 170f, script.selectObj);
+        var choices = ToyStage.ChoiceRow("toy", Art.Choices, up: 420f, spacing: 230f, size: 170f, script.selectObj);
+        // The third toy opens after a sponsor break.
+        SponsorLocks.Over(choices[2].Owner, "popToy.toy2");
         ToyStage.Hint("pop the bubbles, drag to turn it");
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Game.sounds;
+using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Rendering;
@@ -75,7 +76,7 @@ public sealed class CarScript : Component
         countHit();
         hit.Transform.Owner.GetComponent<moveCar>()!.Enabled = true;
         myPart.Instantiate(hit.Point, Quaternion.Identity);
-        car.GetComponent<Platform.Audio.SoundSource>()!.PlayVaried();
+        car.GetComponent<SoundSource>()!.PlayVaried();
         car.Tag = CrashedTag;
         int strength = Rng.Range(5, 10);
         int vibrato = Rng.Range(10, 30);

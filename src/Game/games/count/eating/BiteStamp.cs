@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
+using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.games.count.eating;
 
@@ -26,8 +27,8 @@ public sealed class BiteStamp
         float tooth = 0.13f * radius;
         for (int i = 0; i < Teeth; i++)
             bite = bite.Union(Shape.Circle(c + Turn.Direction(i * 360f / Teeth + 6f * ArtNoise.Signed(i, 61)) * (radius - 1.1f * tooth), tooth * (0.85f + 0.3f * ArtNoise.At(i, 62))));
-        hole = Read(SpritePainter.Canvas(Side).Fill(bite, Platform.Rendering.Color.White));
-        rim = Read(SpritePainter.Canvas(Side).Fill(bite.Grow(EdgeShare * radius), Platform.Rendering.Color.White, soft: 0.5f * EdgeShare * radius));
+        hole = Read(SpritePainter.Canvas(Side).Fill(bite, Color.White));
+        rim = Read(SpritePainter.Canvas(Side).Fill(bite.Grow(EdgeShare * radius), Color.White, soft: 0.5f * EdgeShare * radius));
     }
 
     /// <summary>The bitten edge's width, as a share of the radius.</summary>

@@ -14,7 +14,7 @@ namespace Fidgetarium.Game.games.count.eating;
 public static class EatingArt
 {
     public const float FoodDiameter = 5.4f;
-    private const float PixelsPerUnit = 90f;
+    private const float PixelsPerUnit = 80f;
     private const float ShadowRoom = 0.35f;
 
     // Warm food colours, picked to sit with the house pastels.

@@ -19,16 +19,18 @@ public sealed class EatingScene : SceneContent
     public const int FoodOrder = 2;
 
     /// <summary>
-    /// Made once per run, ahead of the first visit. The foods are not <see cref="Picture"/>s: bites paint over
-    /// them, so they keep their pixels; each visit bites the same sprites and leaves them whole as it ends,
-    /// from the untouched copies kept beside them.
+    /// Made ahead of a visit. Bites paint over the foods, so the foods shown are sprites of their own that keep
+    /// their pixels (made once per run from the painted foods); the painted ones stay untouched beside them,
+    /// to make a bitten food whole again, and are let go with the scene like any picture.
     /// </summary>
     private static class Art
     {
         public static readonly Picture Table = new(() => EatingArt.Table(FoodPlace.Y));
-        public static readonly Made<Sprite>[] Foods = Enumerable.Range(0, EatingArt.FoodCount).Select(i => new Made<Sprite>(() => EatingArt.Food(i))).ToArray();
-        public static readonly Made<byte[]>[] Whole = Foods.Select(f => new Made<byte[]>(() => (byte[])f.Value.Pixels.Clone())).ToArray();
-        public static readonly Made<BiteStamp> Bite = new(() => new BiteStamp(BiteStamp.WorldRadius * Foods[0].Value.PixelsPerUnit));
+        public static readonly Picture[] Untouched = Enumerable.Range(0, EatingArt.FoodCount).Select(i => new Picture(() => EatingArt.Food(i))).ToArray();
+        public static readonly Made<Sprite>[] Bitten = Untouched.Select(food => new Made<Sprite>(() => Copy(food.Sprite))).ToArray();
+        public static readonly Made<BiteStamp> Bite = new(() => new BiteStamp(BiteStamp.WorldRadius * Untouched[0].Sprite.PixelsPerUnit));
+
+        private static Sprite Copy(Sprite s) => new(s.Name, s.Width, s.Height, (byte[])s.Pixels.Clone(), s.PixelsPerUnit, s.Pivot);
     }
 
     public override string SceneName => "eating";
@@ -53,7 +55,7 @@ public sealed class EatingScene : SceneContent
         ToyStage.OpenFlat(Palette.Cream);
         ToyStage.Backdrop(Art.Table.Sprite);
 
-        var foods = Array.ConvertAll(Art.Foods, f => f.Value);
+        var foods = Array.ConvertAll(Art.Bitten, f => f.Value);
         var food = new SceneObject("eat", FoodPlace) { Tag = eatScript.FoodTag };
         var picture = food.AddComponent<SpriteRenderer>();
         picture.Sprite = foods[0];
@@ -78,7 +80,7 @@ public sealed class EatingScene : SceneContent
         cutter.food = picture;
         cutter.marks = bites.Transform;
         cutter.pictures = foods;
-        cutter.whole = Array.ConvertAll(Art.Whole, w => w.Value);
+        cutter.untouched = Array.ConvertAll(Art.Untouched, p => p.Sprite);
         cutter.insides = EatingArt.Insides;
         cutter.stamp = Art.Bite.Value;
     }

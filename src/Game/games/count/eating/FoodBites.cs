@@ -6,7 +6,7 @@ namespace Fidgetarium.Game.games.count.eating;
 
 /// <summary>
 /// Cuts the bite marks under <see cref="marks"/> into the food's picture: a real hole where the teeth
-/// took it, edged with the food's inside. <see cref="whole"/> holds each picture's untouched pixels; when
+/// took it, edged with the food's inside. <see cref="untouched"/> holds each picture as painted; when
 /// the marks are cleared, or the food changes, or the scene ends, the picture that was bitten is made
 /// whole again for its next turn. Pictures are changed in place and marked, so the window uploads them
 /// again. Cuts only on a new bite; other frames read two numbers.
@@ -19,9 +19,10 @@ public sealed class FoodBites : Component
     public SpriteRenderer food = null!;
     public Transform marks = null!;
 
-    /// <summary>The food pictures, their untouched pixels and the colour of each one's inside, in one order.</summary>
+    /// <summary>The food pictures shown (bitten), the same foods as painted, and the colour of each one's
+    /// inside, in one order.</summary>
     public Sprite[] pictures = [];
-    public byte[][] whole = [];
+    public Sprite[] untouched = [];
     public Color[] insides = [];
 
     /// <summary>The bite, in the pictures' pixels (they share one density).</summary>
@@ -32,11 +33,11 @@ public sealed class FoodBites : Component
 
     protected override void Start()
     {
-        for (int i = 0; i < pictures.Length; i++) Restore(i);
         shown = food.Sprite;
         Follow();
     }
 
+    /// <summary>The scene ends: the food bitten last waits whole for the next visit.</summary>
     protected override void OnRemoved() => MakeWhole(shown);
 
     protected override void Update() => Follow();
@@ -79,7 +80,8 @@ public sealed class FoodBites : Component
 
     private void Restore(int k)
     {
-        Buffer.BlockCopy(whole[k], 0, pictures[k].Pixels, 0, whole[k].Length);
+        var whole = untouched[k].Pixels;
+        Buffer.BlockCopy(whole, 0, pictures[k].Pixels, 0, whole.Length);
         pictures[k].MarkChanged();
     }
 
