@@ -34,8 +34,13 @@ public sealed class KeyboardWindowTests
         // Four rows down lies below the fold: the tiles scroll up after the focus.
         float before = Named("container").Transform.LocalPosition.Y;
         for (int i = 0; i < 4; i++) Press(session, "Down");
-        Frames(session, 30);
         string chosen = toys[13];
+        // The scroll follows in a quarter of a second of real time, however fast the frames come.
+        for (int i = 0; i < 200 && !InSight(chosen); i++)
+        {
+            session.Frame();
+            Thread.Sleep(10);
+        }
         Assert.Equal(chosen, menu.Current!.Owner.Name);
         Assert.True(Named("container").Transform.LocalPosition.Y > before + 300f, "the menu scrolled after the focus");
         Assert.True(InSight(chosen), "the focused tile is in sight");
