@@ -35,12 +35,18 @@ internal sealed class InputPoller
     public bool SeesEveryClick => buttonEvents;
 
     /// <param name="scriptedFinger">Where a showcase run holds the primary finger in place of the mouse.</param>
-    public void Poll(InputState input, Letterbox box, Vector2? scriptedFinger = null)
+    /// <param name="scriptedSecond">A second finger a showcase run holds, as the right mouse button would; with
+    /// either finger scripted the devices are not read.</param>
+    public void Poll(InputState input, Letterbox box, Vector2? scriptedFinger = null, Vector2? scriptedSecond = null)
     {
         input.BeginFrame();
         var mouse = box.ToVirtual(Raylib.GetMousePosition());
         input.KeysPressed = KeysPressed(nextKey) | Repeats();
-        if (scriptedFinger is { } finger) input.SetFinger(0, finger);
+        if (scriptedFinger is not null || scriptedSecond is not null)
+        {
+            if (scriptedFinger is { } finger) input.SetFinger(0, finger);
+            if (scriptedSecond is { } second) input.SetFinger(1, second);
+        }
         else if (Raylib.IsWindowFocused())
         {
             if (!buttonEvents)

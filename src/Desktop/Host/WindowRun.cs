@@ -6,7 +6,7 @@ namespace Fidgetarium.Desktop.Host;
 /// <summary>
 /// Runs the program in its window, at the display's rate, until the window is closed or
 /// <c>--frames</c> frames have passed, and saves the last frame when <c>--screenshot</c> asks. With
-/// <c>--showcase</c> the primary finger is the scene's own showcase play, not the mouse, and frames
+/// <c>--showcase</c> the fingers are the scene's own showcase play, not the mouse, and frames
 /// step 1/60 s whatever the machine's speed, so the play and its picture fall at the same moment everywhere.
 /// </summary>
 public static class WindowRun
@@ -24,7 +24,8 @@ public static class WindowRun
         var pacer = new FramePacer();
         for (long frames = 0; !session.CloseRequested;)
         {
-            session.Frame(showcase?.ShowcaseFinger(frames), showcase is null ? null : HeadlessRun.Step);
+            session.Frame(showcase?.ShowcaseFinger(frames), showcase is null ? null : HeadlessRun.Step,
+                scriptedSecond: showcase?.ShowcaseSecondFinger(frames));
             if (++frames >= options.Frames) break;
             // Home is a press away: paint the menu's pictures now that the first scene shows.
             if (frames == 1) MenuArt.Prepare();

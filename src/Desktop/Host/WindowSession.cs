@@ -82,10 +82,12 @@ internal sealed class WindowSession : IDisposable
     /// <param name="scriptedFinger">Where the primary finger is held this frame in place of the mouse (virtual
     /// units); null reads the devices.</param>
     /// <param name="step">Seconds to step in place of the frame's real duration; null steps the real one.</param>
+    /// <param name="scriptedSecond">A second finger held this frame, as the right mouse button would.</param>
     /// <returns>True when the scene was drawn.</returns>
-    public bool Frame(System.Numerics.Vector2? scriptedFinger = null, float? step = null, bool draw = false)
+    public bool Frame(System.Numerics.Vector2? scriptedFinger = null, float? step = null, bool draw = false,
+        System.Numerics.Vector2? scriptedSecond = null)
     {
-        input.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger);
+        input.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger, scriptedSecond);
         var keys = Driver.Input.KeysPressed;
         if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
         if ((keys & Key.Mute) != 0) SoundMixer.ToggleMute();

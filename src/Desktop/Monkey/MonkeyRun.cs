@@ -4,6 +4,7 @@ using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Runtime;
 using Fidgetarium.Platform.Runtime.Monkey;
 using Fidgetarium.Platform.Scenes;
+using Fidgetarium.Platform.Services;
 using Fidgetarium.Platform.UI;
 
 namespace Fidgetarium.Desktop.Monkey;
@@ -11,6 +12,7 @@ namespace Fidgetarium.Desktop.Monkey;
 /// <summary>
 /// Plays every scene in turn with a <see cref="MonkeyPlayer"/> for a stretch of simulated time, as fast
 /// as the machine allows, and reports exceptions, object and tween counts and allocations per scene.
+/// Now and then it switches away and comes back, to a fresh install when the settings live in memory.
 /// </summary>
 public static class MonkeyRun
 {
@@ -87,7 +89,13 @@ public static class MonkeyRun
                 if (random.NextDouble() < 0.0005) SceneLoader.Load(AwayScene);
             }
             else if (awaySince < 0) awaySince = simulated;
-            else if (simulated - awaySince > 3 && !SceneLoader.LoadPending) SceneLoader.Load(name);
+            else if (simulated - awaySince > 3 && !SceneLoader.LoadPending)
+            {
+                // Back as on a fresh install, so what a first visit shows (locks, breaks) is played again;
+                // settings kept in a real folder are never wiped.
+                if (StoredSettings.FilePath is null) StoredSettings.OpenInMemory();
+                SceneLoader.Load(name);
+            }
 
             if (simulated >= nextSample && active == name)
             {

@@ -176,8 +176,123 @@ public static class MeshKit
         var (points, normals) = SpinnerOutline.Build(s, e, lobeSteps, filletSteps);
         float span = 2f * (s.ArmLength + s.LobeRadius);
         var b = new MeshBuilder();
+        RoundedExtrusion(b, points, normals, h, e, edgeSteps, span);
+        return b.Build("spinner");
+    }
 
-        // Rim: round each outline point, a quarter round down to the side wall and one on to the bottom.
+    /// <summary>The spinner's discs, one mesh: a weight in each lobe and a cap on the hub, each a
+    /// little proud of both faces so they read as set into the body. Draw them in a second material.</summary>
+    public static Mesh SpinnerBearings(SpinnerShape? shape = null, int segments = 32)
+    {
+        var s = shape ?? new SpinnerShape();
+        var b = new MeshBuilder();
+        var weight = RoundedDisc(s.BearingRadius, s.Thickness + 0.012f, 0.006f);
+        for (int k = 0; k < s.Lobes; k++)
+        {
+            float angle = MathF.Tau * k / s.Lobes;
+            b.Lathe(weight, segments, new Vector3(s.ArmLength * MathF.Cos(angle), 0f, s.ArmLength * MathF.Sin(angle)));
+        }
+        b.Lathe(RoundedDisc(s.HubRadius, s.Thickness + 0.03f, 0.012f), segments);
+        return b.Build("spinner bearings");
+    }
+
+    /// <summary>
+    /// A flat slab cut to <paramref name="outline"/>, a picture's shape in canvas pixels (y down) seen at
+    /// <paramref name="pixelsPerUnit"/>, <paramref name="centre"/> becoming the origin. It lies in the XZ plane
+    /// with its faces at y = +/- thickness / 2 and edges rounded by <paramref name="edgeRadius"/>; the picture's
+    /// down is +Z, so turned a quarter about x it stands upright facing +Z. The outline is traced about the centre
+    /// (the shape must be star-shaped about it). Convex corners must be rounder than the edge (grow a sharp
+    /// shape by it); notches may be sharp.
+    /// </summary>
+    public static Mesh Slab(Shape outline, Vector2 centre, float pixelsPerUnit, float thickness, float edgeRadius,
+        int points = 160, int edgeSteps = 5)
+    {
+        float e = Math.Clamp(edgeRadius, 1e-4f, thickness * 0.5f);
+        var (edge, normals) = ShapeOutline.Trace(outline, centre, points);
+        // In the slab's own frame the picture's pixels run (x, z); the faces end where the rounding begins.
+        for (int k = 0; k < edge.Length; k++) edge[k] = (edge[k] - centre) / pixelsPerUnit - normals[k] * e;
+        (edge, normals) = WithoutStraightRuns(edge, normals);
+        var b = outline.Bounds;
+        float span = MathF.Max(b.Width, b.Height) / pixelsPerUnit + 2f * e;
+        var builder = new MeshBuilder();
+        RoundedExtrusion(builder, edge, normals, thickness * 0.5f - e, e, edgeSteps, span);
+        return builder.Build("slab");
+    }
+
+    /// <summary>The same mesh with blend shape 0, "squeezed", reaching <paramref name="squash"/>'s shape at weight 100;
+    /// normals turn with the local stretch. Any blend shapes it had are replaced.</summary>
+    public static Mesh Squashed(Mesh mesh, Squash squash)
+    {
+        var moves = new Vector3[mesh.Vertices.Length];
+        var turns = new Vector3[mesh.Vertices.Length];
+        for (int i = 0; i < moves.Length; i++)
+        {
+            var p = mesh.Vertices[i];
+            moves[i] = squash.Apply(p) - p;
+            turns[i] = Vector3.Normalize(mesh.Normals[i] / squash.Scale(p)) - mesh.Normals[i];
+        }
+        return new Mesh(mesh.Name, mesh.Vertices, mesh.Normals, mesh.Indices, mesh.Uvs, [new BlendShape("squeezed", moves, turns)]);
+    }
+
+    /// <summary>One mesh of several, each placed by its matrix (normals turned with it), so a toy's fixed
+    /// parts draw in one call. Blend shapes are not carried over.</summary>
+    public static Mesh Merge(string name, params ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts)
+    {
+        int vertices = 0, indices = 0;
+        foreach (var (mesh, _) in parts)
+        {
+            vertices += mesh.Vertices.Length;
+            indices += mesh.Indices.Length;
+        }
+        if (vertices > ushort.MaxValue) throw new ArgumentException("a mesh holds at most 65,535 vertices", nameof(parts));
+        var positions = new Vector3[vertices];
+        var normals = new Vector3[vertices];
+        var uvs = new Vector2[vertices];
+        var all = new ushort[indices];
+        int v = 0, i = 0;
+        foreach (var (mesh, placement) in parts)
+        {
+            // Normals go through the inverse transpose, so a squashed part keeps them square to its surface.
+            Matrix4x4.Invert(placement, out var inverse);
+            var normalMatrix = Matrix4x4.Transpose(inverse);
+            for (int k = 0; k < mesh.Indices.Length; k++) all[i + k] = (ushort)(mesh.Indices[k] + v);
+            for (int k = 0; k < mesh.Vertices.Length; k++)
+            {
+                positions[v + k] = Vector3.Transform(mesh.Vertices[k], placement);
+                normals[v + k] = Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[k], normalMatrix));
+                uvs[v + k] = mesh.Uvs[k];
+            }
+            v += mesh.Vertices.Length;
+            i += mesh.Indices.Length;
+        }
+        return new Mesh(name, positions, normals, all, uvs);
+    }
+
+    /// <summary>The outline without the points in the middle of straight runs: the faces' triangles would
+    /// span them, leaving the rim's edges there unmatched.</summary>
+    private static (Vector2[] Points, Vector2[] Normals) WithoutStraightRuns(Vector2[] points, Vector2[] normals)
+    {
+        var keptPoints = new List<Vector2>(points.Length);
+        var keptNormals = new List<Vector2>(normals.Length);
+        for (int k = 0; k < points.Length; k++)
+        {
+            var before = keptPoints.Count > 0 ? keptPoints[^1] : points[^1];
+            var after = points[(k + 1) % points.Length];
+            var run = after - before;
+            var off = points[k] - before;
+            float cross = MathF.Abs(run.X * off.Y - run.Y * off.X) / MathF.Max(run.Length(), 1e-9f);
+            if (cross < 1e-5f) continue;
+            keptPoints.Add(points[k]);
+            keptNormals.Add(normals[k]);
+        }
+        return (keptPoints.ToArray(), keptNormals.ToArray());
+    }
+
+    /// <summary>An outline (inset by <paramref name="e"/>, points in order round it as (x, z), outward normals)
+    /// extruded to a slab with rounded rims: each point rounds a quarter down to the side wall and one on to the
+    /// bottom; the flat faces sit at y = +/- (h + e). UVs map the XZ plane over <paramref name="span"/>.</summary>
+    private static void RoundedExtrusion(MeshBuilder b, Vector2[] points, Vector2[] normals, float h, float e, int edgeSteps, float span)
+    {
         int rows = 2 * (edgeSteps + 1);
         for (int k = 0; k < points.Length; k++)
         for (int r = 0; r < rows; r++)
@@ -203,23 +318,6 @@ public static class MeshKit
             b.Triangle(cut[t] * rows, cut[t + 1] * rows, cut[t + 2] * rows);
             b.Triangle(cut[t] * rows + rows - 1, cut[t + 1] * rows + rows - 1, cut[t + 2] * rows + rows - 1);
         }
-        return b.Build("spinner");
-    }
-
-    /// <summary>The spinner's discs, one mesh: a weight in each lobe and a cap on the hub, each a
-    /// little proud of both faces so they read as set into the body. Draw them in a second material.</summary>
-    public static Mesh SpinnerBearings(SpinnerShape? shape = null, int segments = 32)
-    {
-        var s = shape ?? new SpinnerShape();
-        var b = new MeshBuilder();
-        var weight = RoundedDisc(s.BearingRadius, s.Thickness + 0.012f, 0.006f);
-        for (int k = 0; k < s.Lobes; k++)
-        {
-            float angle = MathF.Tau * k / s.Lobes;
-            b.Lathe(weight, segments, new Vector3(s.ArmLength * MathF.Cos(angle), 0f, s.ArmLength * MathF.Sin(angle)));
-        }
-        b.Lathe(RoundedDisc(s.HubRadius, s.Thickness + 0.03f, 0.012f), segments);
-        return b.Build("spinner bearings");
     }
 
     /// <summary>Coordinates across one axis of a rounded box's face: the rounded band at each end in

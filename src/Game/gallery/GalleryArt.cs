@@ -40,21 +40,9 @@ public static class GalleryArt
             .ToSprite(name, pixelsPerUnit: 100f);
 
     /// <summary>
-    /// A ball of radius 1 with one blend shape, "squash": at 100 it sits 40% lower and 30% wider,
+    /// A ball of radius 1 with one blend shape, "squeezed": at 100 it sits 40% lower and 30% wider,
     /// its bottom staying put; normals follow the flattened shape.
     /// </summary>
-    public static Mesh Blob()
-    {
-        var ball = MeshKit.Sphere(radius: 1f);
-        var scale = new Vector3(1.3f, 0.6f, 1.3f);
-        var dv = new Vector3[ball.Vertices.Length];
-        var dn = new Vector3[ball.Vertices.Length];
-        for (int i = 0; i < dv.Length; i++)
-        {
-            var p = ball.Vertices[i];
-            dv[i] = new Vector3(p.X * scale.X, (p.Y + 1f) * scale.Y - 1f, p.Z * scale.Z) - p;
-            dn[i] = Vector3.Normalize(ball.Normals[i] / scale) - ball.Normals[i];
-        }
-        return new Mesh("blob", ball.Vertices, ball.Normals, ball.Indices, ball.Uvs, [new BlendShape("squash", dv, dn)]);
-    }
+    public static Mesh Blob() =>
+        MeshKit.Squashed(MeshKit.Sphere(radius: 1f), new Squash(Floor: -1f, Top: 1f, Squeeze: 0.4f, Spread: 0.3f, Bulge: 0f));
 }

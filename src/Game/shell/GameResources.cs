@@ -2,8 +2,13 @@ using Fidgetarium.Platform.Objects;
 
 namespace Fidgetarium.Game.shell;
 
-/// <summary>Fills the resource store with the templates scenes load by name.</summary>
+/// <summary>Fills the resource store with the templates scenes load by name, and hands the advert
+/// service the game's sponsor break.</summary>
 public static class GameResources
 {
-    public static void RegisterAll() => Resources.Register(LoadingOverlay.Template);
+    public static void RegisterAll()
+    {
+        Resources.Register(LoadingOverlay.Template);
+        SponsorBreakOverlay.Install();
+    }
 }

@@ -36,6 +36,7 @@ public static class MenuArt
     public static void Prepare()
     {
         Background.Prepare();
+        foreach (var picture in MenuAdverts.Pictures) picture.Prepare();
         foreach (var toy in SceneCatalog.Toys)
         {
             var tile = Tile(toy);

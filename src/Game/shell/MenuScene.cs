@@ -15,10 +15,10 @@ public sealed class MenuScene : SceneContent
 {
     public static readonly TileGrid Grid = new(Columns: 3);
 
-    public const float ViewHeight = 1420f;
+    public const float ViewHeight = 1270f;
 
-    /// <summary>Room under the tiles for the privacy link.</summary>
-    public const float FooterHeight = 120f;
+    /// <summary>Room under the tiles for the house banner and the privacy link.</summary>
+    public const float FooterHeight = 270f;
 
     /// <summary>Where the tiles wait before they slide in on a first visit.</summary>
     public const float ContainerStartY = -1500f;
@@ -48,7 +48,7 @@ public sealed class MenuScene : SceneContent
         scroll.WheelStep = Grid.RowHeight * 0.5f;
 
         var toys = SceneCatalog.Toys.ToList();
-        var container = Ui.Element("container", view.Transform, Ui.Top, new Vector2(1080f, Grid.Height(toys.Count)));
+        var container = Ui.Element("container", view.Transform, Ui.Top, new Vector2(1080f, Grid.Height(toys.Count + 1)));
         container.Transform.LocalPosition = new Vector3(0f, ContainerStartY, 0f);
         scroll.Content = container.GetComponent<UIRect>();
         menu.container = container;
@@ -56,6 +56,8 @@ public sealed class MenuScene : SceneContent
 
         for (int i = 0; i < toys.Count; i++)
             AddTile(menu, container.Transform, toys[i], i);
+        MenuAdverts.AddPromotionTile(container.Transform, Grid, toys.Count);
+        MenuAdverts.AddBanner(canvas.Transform, menu, height: 112f);
         AddPolicyLink(canvas.Transform);
     }
 
@@ -86,7 +88,7 @@ public sealed class MenuScene : SceneContent
 
     private static void AddPolicyLink(Transform canvas)
     {
-        var link = Ui.Element("privacy", canvas, Ui.Bottom, new Vector2(420f, 90f), new Vector2(0f, FooterHeight * 0.5f));
+        var link = Ui.Element("privacy", canvas, Ui.Bottom, new Vector2(420f, 90f), new Vector2(0f, 14f));
         Ui.Label(link, "privacy policy", 40f, Palette.InkSoft).RaycastTarget = true;
         var p = link.AddComponent<policy>();
         link.AddComponent<Button>().OnClick.Bind(p.clickPolicy);

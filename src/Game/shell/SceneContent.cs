@@ -39,6 +39,10 @@ public abstract class SceneContent
     /// It plays the toy as a person would, so the picture shows the toy in use.</summary>
     public virtual System.Numerics.Vector2? ShowcaseFinger(long frame) => null;
 
+    /// <summary>Where a showcase run holds a second finger (as the right mouse button does) in frame
+    /// <paramref name="frame"/>, for toys played with two; null leaves it up.</summary>
+    public virtual System.Numerics.Vector2? ShowcaseSecondFinger(long frame) => null;
+
     /// <summary>Frames a showcase run plays before its picture is taken; a toy that takes a while to fill its
     /// screen asks for more. The run steps 1/60 s a frame, so its picture shows the same moment everywhere.</summary>
     public virtual int ShowcaseFrames => 90;

@@ -61,6 +61,22 @@ public static class ToyStage
         return camera;
     }
 
+    /// <summary>Builds the bar, then a perspective camera at <paramref name="at"/> tipped down (or up) to look at
+    /// <paramref name="lookAt"/> straight ahead, and behind the toy a backdrop at world z <paramref name="backdropDepth"/>
+    /// that faces the camera and fills its view.</summary>
+    public static Camera OpenLookingAt(Vector3 at, Vector3 lookAt, float fieldOfView, Color background, Sprite backdrop, float backdropDepth)
+    {
+        var camera = OpenPerspective(at.Length(), fieldOfView, background);
+        camera.Transform.LocalPosition = at;
+        float pitch = MathF.Atan2(at.Y - lookAt.Y, at.Z - lookAt.Z);
+        camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
+        var behind = Backdrop(backdrop, camera, backdropDepth);
+        behind.Transform.LocalRotation = camera.Transform.LocalRotation;
+        // Tipped, the view reaches further than its height at the backdrop's depth.
+        behind.Transform.LocalScale *= 1.2f;
+        return camera;
+    }
+
     /// <summary>A flat backdrop at the house depth and order.</summary>
     public static SpriteRenderer Backdrop(Sprite sprite)
     {
@@ -97,6 +113,31 @@ public static class ToyStage
         var canvas = Ui.Canvas("Hint");
         var hint = Ui.Element("hint", canvas.Transform, Ui.Bottom, new Vector2(1000f, 90f), new Vector2(0f, 250f));
         return Ui.Label(hint, text, 56f, Palette.InkSoft);
+    }
+
+    /// <summary>A row of picture buttons centred across the foot of the screen, <paramref name="up"/> screen units up and
+    /// <paramref name="spacing"/> apart, named "<paramref name="name"/> 0", "... 1" and so on; button i calls
+    /// <paramref name="choose"/> with i, as variant and look buttons do.</summary>
+    public static Button[] ChoiceRow(string name, IReadOnlyList<Picture> pictures, float up, float spacing, float size, Action<int> choose)
+    {
+        var canvas = Ui.Canvas(name);
+        var buttons = new Button[pictures.Count];
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            buttons[i] = Ui.PictureButton($"{name} {i}", canvas.Transform, Ui.Bottom, new Vector2(spacing * (i - 0.5f * (pictures.Count - 1)), up), pictures[i].Sprite, size);
+            buttons[i].OnClick.Bind(choose, i);
+        }
+        return buttons;
+    }
+
+    /// <summary>A mesh renderer on <paramref name="o"/> with no contact shadow (a toy gives one part the shadow).</summary>
+    public static MeshRenderer Look(SceneObject o, Mesh mesh, Material material)
+    {
+        var look = o.AddComponent<MeshRenderer>();
+        look.Mesh = mesh;
+        look.Material = material;
+        look.CastsShadow = false;
+        return look;
     }
 
     public static SoundSource Sound(SceneObject owner, KitSound sound, float volume = 1f)

@@ -1,6 +1,6 @@
 namespace Fidgetarium.Game.sounds;
 
-/// <summary>Plastic: small clicks, a push button's clack and its spring-back, a rattle.</summary>
+/// <summary>Plastic: small clicks, a push button's clack and its spring-back, a rattle, a nut run along its bolt.</summary>
 internal static class ClickSounds
 {
     /// <summary>One click: its snap's band and decay, the second snap (delay after the first and its level),
@@ -63,5 +63,34 @@ internal static class ClickSounds
             float amp = 0.25f + 0.5f * noise.Unit();
             Synth.Burst(b, noise, at, amp * (1f - at), 0.003f, Biquad.BandPass(noise.Range(2500f, 5000f), 3f));
         }
+    }
+    /// <summary>A plastic nut run down its bolt and back up: the threads' ticks, quick at first and slowing as the
+    /// nut eases to a stop (a second each way, a tenth of a second apart), over a soft rub; it settles with a
+    /// small knock at each end. The two runs differ in pitch, as a thread sounds a little different each way.</summary>
+    public static void NutRun(float[] b)
+    {
+        var noise = new SynthNoise(241u);
+        Run(b, noise, 0f, 1f);
+        Run(b, noise, 1.1f, 1.12f);
+    }
+
+    /// <summary>One run of <see cref="NutRun"/> from <paramref name="start"/>: ticks at the speed of an eased-out
+    /// second, thirty threads in all.</summary>
+    private static void Run(float[] b, SynthNoise noise, float start, float pitch)
+    {
+        const int threads = 30;
+        for (int k = 1; k < threads; k++)
+        {
+            // Out-quad travel: thread k is passed where 1 - (1 - t)^2 = k / threads.
+            float t = 1f - MathF.Sqrt(1f - k / (float)threads);
+            float at = start + 0.006f + 0.95f * t + 0.002f * noise.Unit();
+            float amp = 0.35f + 0.25f * noise.Unit();
+            Synth.Burst(b, noise, at, amp, 0.0025f, Biquad.BandPass(pitch * noise.Range(2200f, 3000f), 2.5f), attack: 0.0003f);
+            Synth.Tone(b, at, pitch * 1250f * noise.Range(0.97f, 1.03f), 0.12f * amp, 0.006f);
+        }
+        // The rub of the nut on the thread, dying away with its speed.
+        Synth.Burst(b, noise, start + 0.006f, 0.18f, 0.35f, Biquad.BandPass(pitch * 1700f, 0.8f), attack: 0.02f);
+        Synth.Burst(b, noise, start + 0.96f, 0.5f, 0.01f, Biquad.BandPass(pitch * 900f, 1.5f));
+        Synth.Tone(b, start + 0.96f, pitch * 520f, 0.4f, 0.02f);
     }
 }

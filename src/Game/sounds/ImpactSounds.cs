@@ -75,18 +75,8 @@ internal static class ImpactSounds
         Synth.Tone(b, 0.005f, q.ThudHz, q.Thud, 0.03f, attack: 0.004f);
     }
 
-    private static void Squelch(float[] b, SynthNoise noise, float start, float from, float to, float decay, float amp)
-    {
-        var band = Biquad.BandPass(from, 3f);
-        int sweepN = Synth.Samples(0.15f), i0 = Synth.Samples(start);
-        for (int j = 0; i0 + j < b.Length; j++)
-        {
-            if (j % 32 == 0) band.RetuneBand(from * MathF.Pow(to / from, MathF.Min(1f, j / (float)sweepN)), 3f);
-            double t = j / (double)Synth.Rate;
-            double env = Math.Min(1, t / 0.005) * Math.Exp(-t / decay);
-            b[i0 + j] += (float)(amp * env * band.Step(noise.Next()));
-        }
-    }
+    private static void Squelch(float[] b, SynthNoise noise, float start, float from, float to, float decay, float amp) =>
+        Synth.Sweep(b, noise, start, from, to, 0.15f, 3f, amp, 0.005f, decay);
 
     /// <summary>A bite: a low chomp and a run of crisp crunches of varying size.</summary>
     public static void Crunch(float[] b, int variant)

@@ -1,6 +1,7 @@
 namespace Fidgetarium.Game.sounds;
 
-/// <summary>Bubbles and balloons: sharp little snaps with a quick rising "plip", and a round burst.</summary>
+/// <summary>Bubbles and balloons: sharp little snaps with a quick rising "plip", a round burst, and a
+/// silicone bubble flipping through.</summary>
 internal static class PopSounds
 {
     /// <summary>One bubble size: the note of its cavity, how fast it dies, and the snap of its film (how loud,
@@ -41,5 +42,29 @@ internal static class PopSounds
             Synth.Burst(b, noise, at, 0.22f, 0.004f, Biquad.BandPass(2600f, 2f));
         Synth.Echo(b, 0.023f, 0.22f);
         Synth.Echo(b, 0.041f, 0.12f);
+    }
+    /// <summary>One silicone bubble: the hollow note of its dome, how fast it dies, how far the note drops as the
+    /// dome turns through, and the membrane's snap (band and level) with the soft rub that follows it.</summary>
+    private readonly record struct Dome(float Hz, float Decay, float Drop, float SnapHz, float Snap, float Rub);
+
+    private static readonly Dome[] Domes =
+    {
+        new(410f, 0.028f, 0.82f, 1300f, 0.7f, 0.25f),
+        new(480f, 0.02f, 0.74f, 1750f, 0.9f, 0.12f),
+        new(360f, 0.036f, 0.88f, 1050f, 0.5f, 0.35f),
+    };
+
+    /// <summary>A silicone pop-toy bubble pressed through: a dull membrane snap, a hollow "pok" whose note drops
+    /// as the dome turns inside out, and a faint rubbery rub of the silicone settling. Variants differ in the
+    /// dome's note and how long it rings, the snap's brightness and how much rub follows.</summary>
+    public static void Silicone(float[] b, int variant)
+    {
+        var noise = new SynthNoise(131u + (uint)variant);
+        var dome = Domes[variant % Domes.Length];
+        Synth.Burst(b, noise, 0.004f, dome.Snap, 0.005f, Biquad.BandPass(dome.SnapHz, 1.2f), attack: 0.0006f);
+        Synth.Tone(b, 0.005f, dome.Hz, 0.9f, dome.Decay, attack: 0.002f, toHz: dome.Hz * dome.Drop, glide: 0.03f);
+        Synth.Tone(b, 0.005f, dome.Hz * 2.02f, 0.3f, dome.Decay * 0.5f, attack: 0.002f, toHz: dome.Hz * dome.Drop * 2f, glide: 0.03f);
+        Synth.Burst(b, noise, 0.012f, 0.35f, 0.012f, Biquad.BandPass(dome.Hz * 1.6f, 0.8f), attack: 0.003f);
+        Synth.Burst(b, noise, 0.03f, dome.Rub, 0.03f, Biquad.BandPass(2400f, 0.9f), attack: 0.01f);
     }
 }

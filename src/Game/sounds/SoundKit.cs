@@ -22,6 +22,12 @@ public static class SoundKit
     public static KitSound ButtonClack { get; } = KitSound.OneShot("buttonClack", 0.14f, ClickSounds.Clack, fadeOut: 0.03f);
     public static KitSound ButtonSpringBack { get; } = KitSound.OneShot("buttonSpringBack", 0.3f, ClickSounds.SpringBack, fadeOut: 0.05f);
 
+    /// <summary>Three silicone pop-toy bubbles pressed through, 0.2 s each.</summary>
+    public static IReadOnlyList<KitSound> SiliconePops { get; } = Variants("siliconePop", 3, 0.2f, PopSounds.Silicone, fadeOut: 0.04f);
+
+    /// <summary>A plastic nut run down its bolt for a second and, a tenth later, back up for a second: 2.2 s.</summary>
+    public static KitSound NutRun { get; } = KitSound.OneShot("nutRun", 2.2f, ClickSounds.NutRun, fadeOut: 0.06f);
+
     /// <summary>A shaken rattle, for shake toys.</summary>
     public static KitSound Rattle { get; } = KitSound.OneShot("rattle", 0.4f, ClickSounds.Rattle);
 
@@ -45,6 +51,10 @@ public static class SoundKit
 
     /// <summary>A rubber squeak, 0.28 s, meant to be played at pitches around 1 to 1.5.</summary>
     public static KitSound Squeak { get; } = KitSound.OneShot("squeak", 0.28f, TouchSounds.Squeak);
+
+    /// <summary>A squishy toy squeezed flat, 0.4 s, and springing back, 0.45 s.</summary>
+    public static KitSound SquishIn { get; } = KitSound.OneShot("squishIn", 0.4f, TouchSounds.SquishIn, fadeOut: 0.06f);
+    public static KitSound SquishOut { get; } = KitSound.OneShot("squishOut", 0.45f, TouchSounds.SquishOut, fadeOut: 0.08f);
 
     public static IReadOnlyList<KitSound> BiteCrunches { get; } = Variants("biteCrunch", 3, 0.3f, ImpactSounds.Crunch, fadeOut: 0.08f);
     public static IReadOnlyList<KitSound> Squashes { get; } = Variants("squash", 3, 0.35f, ImpactSounds.Squash, fadeOut: 0.08f);

@@ -94,6 +94,25 @@ internal static class Synth
         }
     }
 
+    /// <summary>White noise through a band (of <paramref name="q"/>) that glides exponentially from <paramref name="fromHz"/>
+    /// to <paramref name="toHz"/> over <paramref name="sweep"/> seconds: squelches, puffs and rushes. Linear attack,
+    /// exponential decay.</summary>
+    public static void Sweep(float[] b, SynthNoise noise, float start, float fromHz, float toHz, float sweep, float q, float amp,
+        float attack, float decay)
+    {
+        var band = Biquad.BandPass(fromHz, q);
+        int sweepN = Math.Max(1, Samples(sweep)), i0 = Samples(start);
+        double fall = Math.Exp(-1.0 / (decay * Rate)), env = 1;
+        // Runs to the buffer's end, never stopping when silent, so the noise it draws is the same for any decay.
+        for (int j = 0; i0 + j < b.Length; j++)
+        {
+            if (j % 32 == 0) band.RetuneBand(fromHz * MathF.Pow(toHz / fromHz, MathF.Min(1f, j / (float)sweepN)), q);
+            double t = j / (double)Rate;
+            b[i0 + j] += (float)(amp * Math.Min(1, t / Math.Max(attack, 1e-4)) * env * band.Step(noise.Next()));
+            env *= fall;
+        }
+    }
+
     /// <summary>Filtered noise over the whole buffer that joins seamlessly at its ends: the filters run over
     /// the noise twice and the second pass is kept, so the state the end leaves is the state the start sees.</summary>
     public static float[] LoopNoise(int length, SynthNoise noise, Biquad first, Biquad second)

@@ -1,6 +1,7 @@
 namespace Fidgetarium.Game.sounds;
 
-/// <summary>Hands on things: a rubber squeak, a leaf plucked, rubbing, brushing and a pencil being sharpened (the last three loop).</summary>
+/// <summary>Hands on things: a rubber squeak, a squishy toy squeezed and let go, a leaf plucked, rubbing,
+/// brushing and a pencil being sharpened (the last three loop).</summary>
 internal static class TouchSounds
 {
     /// <summary>A rubber toy's squeak: a soft reedy tone that bends up and back down, with a little flutter.</summary>
@@ -21,6 +22,28 @@ internal static class TouchSounds
             double env = Math.Pow(Math.Sin(Math.PI * t / length), 0.7);
             b[i0 + j] += smooth.Step((float)(env * reed));
         }
+    }
+
+    /// <summary>A soft foam toy squeezed flat: air pushed out through the foam as a band that sinks, a rubbery
+    /// body note sagging with it, and a few small wet crackles of the skin folding.</summary>
+    public static void SquishIn(float[] b)
+    {
+        var noise = new SynthNoise(631u);
+        Synth.Sweep(b, noise, 0.005f, 1400f, 520f, 0.22f, 1.6f, 1f, 0.03f, 0.09f);
+        Synth.Sweep(b, noise, 0.01f, 700f, 330f, 0.2f, 2.5f, 0.6f, 0.02f, 0.07f);
+        Synth.Tone(b, 0.008f, 330f, 0.45f, 0.06f, attack: 0.012f, toHz: 220f, glide: 0.15f);
+        for (int k = 0; k < 6; k++)
+            Synth.Burst(b, noise, 0.02f + 0.12f * noise.Unit(), noise.Range(0.15f, 0.35f), 0.002f, Biquad.BandPass(noise.Range(1800f, 3400f), 2.5f));
+    }
+
+    /// <summary>The same toy springing back: air drawn in as a band that rises, and a rounded note lifting, a soft
+    /// "fwoop" that eases off.</summary>
+    public static void SquishOut(float[] b)
+    {
+        var noise = new SynthNoise(641u);
+        Synth.Sweep(b, noise, 0.005f, 480f, 1600f, 0.25f, 1.4f, 1f, 0.08f, 0.1f);
+        Synth.Tone(b, 0.02f, 260f, 0.4f, 0.08f, attack: 0.04f, toHz: 420f, glide: 0.18f);
+        Synth.Tone(b, 0.02f, 520f, 0.15f, 0.05f, attack: 0.04f, toHz: 840f, glide: 0.18f);
     }
 
     /// <summary>A leaf plucked: the stem's snap, a small twang and the leaves rustling after it.</summary>

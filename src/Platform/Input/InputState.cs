@@ -5,7 +5,10 @@ namespace Fidgetarium.Platform.Input;
 /// <summary>
 /// Input of one frame. The window host fills it from the devices; tests and the headless driver
 /// script it. Both call <see cref="BeginFrame"/> first, then describe where the fingers are now.
-/// The primary pointer is the first finger.
+/// The primary pointer is the first finger. On-screen controls read the fingers as they are
+/// (<see cref="PointerPressed"/> ...); the world, through <see cref="Pointer"/>, reads them without the
+/// ones a modal overlay holds (<see cref="WithholdFingers"/>): such a finger is lifted for the world at
+/// once and comes back only as a new press, after it has been lifted for real.
 /// </summary>
 public sealed class InputState
 {
@@ -15,6 +18,9 @@ public sealed class InputState
     private readonly bool[] fingerDown = new bool[MaxTouches];
     private readonly bool[] fingerWasDown = new bool[MaxTouches];
     private readonly Vector2[] fingerWas = new Vector2[MaxTouches];
+    private readonly bool[] withheld = new bool[MaxTouches];
+    private readonly bool[] worldDown = new bool[MaxTouches];
+    private readonly bool[] worldWasDown = new bool[MaxTouches];
     private int touchCount;
 
     public bool PointerPressed { get; private set; }
@@ -22,6 +28,11 @@ public sealed class InputState
     public bool PointerReleased { get; private set; }
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>The primary pointer as the world sees it: without a finger a modal overlay holds.</summary>
+    public bool WorldPressed { get; private set; }
+    public bool WorldHeld { get; private set; }
+    public bool WorldReleased { get; private set; }
 
     /// <summary>Mouse-wheel movement this frame, in notches (positive away from the player).</summary>
     public float Wheel { get; set; }
@@ -41,6 +52,7 @@ public sealed class InputState
         for (int i = 0; i < MaxTouches; i++)
         {
             fingerWasDown[i] = fingerDown[i];
+            worldWasDown[i] = worldDown[i];
             fingerWas[i] = fingerNow[i];
             fingerDown[i] = false;
         }
@@ -64,23 +76,44 @@ public sealed class InputState
     /// <summary>Derives presses, releases and the touch list from the fingers set since <see cref="BeginFrame"/>.</summary>
     public void EndFrame()
     {
-        touchCount = 0;
         for (int i = 0; i < MaxTouches; i++)
         {
-            bool down = fingerDown[i], was = fingerWasDown[i];
-            if (!down && !was) continue;
-            var pos = down ? fingerNow[i] : fingerWas[i];
-            if (!down) fingerNow[i] = pos;
-            var delta = down && was ? pos - fingerWas[i] : Vector2.Zero;
-            var phase = !was ? TouchPhase.Began : !down ? TouchPhase.Ended
-                : delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-            touches[touchCount++] = new Touch(i, pos, delta, phase);
+            if (!fingerDown[i] && fingerWasDown[i]) fingerNow[i] = fingerWas[i];
+            if (!fingerDown[i]) withheld[i] = false;
         }
         PointerPressed = fingerDown[0] && !fingerWasDown[0];
         PointerReleased = !fingerDown[0] && fingerWasDown[0];
         PointerHeld = fingerDown[0];
         PointerDelta = fingerNow[0] - fingerWas[0];
         PointerPosition = fingerNow[0];
+        DeriveWorld();
+    }
+
+    /// <summary>A modal overlay takes every finger now down from the world until each is lifted.</summary>
+    public void WithholdFingers()
+    {
+        for (int i = 0; i < MaxTouches; i++)
+            if (fingerDown[i]) withheld[i] = true;
+        DeriveWorld();
+    }
+
+    private void DeriveWorld()
+    {
+        touchCount = 0;
+        for (int i = 0; i < MaxTouches; i++)
+        {
+            bool down = fingerDown[i] && !withheld[i], was = worldWasDown[i];
+            worldDown[i] = down;
+            if (!down && !was) continue;
+            var pos = fingerNow[i];
+            var delta = down && was ? pos - fingerWas[i] : Vector2.Zero;
+            var phase = !was ? TouchPhase.Began : !down ? TouchPhase.Ended
+                : delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            touches[touchCount++] = new Touch(i, pos, delta, phase);
+        }
+        WorldPressed = worldDown[0] && !worldWasDown[0];
+        WorldReleased = !worldDown[0] && worldWasDown[0];
+        WorldHeld = worldDown[0];
     }
 
     /// <summary>Lifts every finger, as when the window loses focus.</summary>
@@ -88,8 +121,12 @@ public sealed class InputState
     {
         Array.Clear(fingerDown);
         Array.Clear(fingerWasDown);
+        Array.Clear(withheld);
+        Array.Clear(worldDown);
+        Array.Clear(worldWasDown);
         touchCount = 0;
         PointerPressed = PointerHeld = PointerReleased = false;
+        WorldPressed = WorldHeld = WorldReleased = false;
         PointerDelta = Vector2.Zero;
         KeysPressed = Key.None;
     }

@@ -2,14 +2,15 @@ using System.Numerics;
 
 namespace Fidgetarium.Platform.Input;
 
-/// <summary>What toys read of this frame's input: the primary pointer and the touches.</summary>
+/// <summary>What toys read of this frame's input: the primary pointer and the touches, without the
+/// fingers a modal overlay holds (see <see cref="InputState"/>).</summary>
 public static class Pointer
 {
     internal static InputState State { get; set; } = new();
 
-    public static bool Pressed => State.PointerPressed;
-    public static bool Held => State.PointerHeld;
-    public static bool Released => State.PointerReleased;
+    public static bool Pressed => State.WorldPressed;
+    public static bool Held => State.WorldHeld;
+    public static bool Released => State.WorldReleased;
     public static Vector2 Position => State.PointerPosition;
     public static Vector2 Delta => State.PointerDelta;
     public static bool OverUi => State.PointerOverUi;

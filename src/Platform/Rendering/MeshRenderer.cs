@@ -9,8 +9,15 @@ public class MeshRenderer : Renderer
     public Mesh? Mesh
     {
         get => mesh;
-        set => ScreenChanges.Set(ref mesh, value);
+        set
+        {
+            ScreenChanges.Set(ref mesh, value);
+            OnMeshSet();
+        }
     }
+
+    /// <summary>After every setting of <see cref="Mesh"/>.</summary>
+    private protected virtual void OnMeshSet() { }
 
     /// <summary>Draws a soft shadow blob under the mesh's bounds.</summary>
     public bool CastsShadow

@@ -17,11 +17,16 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
 
     public float GetBlendShapeWeight(int index) => index < weights.Length ? weights[index] : 0f;
 
+    /// <summary>Weights are sized with the mesh, so the first press of a toy allocates nothing.</summary>
+    private protected override void OnMeshSet()
+    {
+        if (weights.Length != BlendShapeCount) Array.Resize(ref weights, BlendShapeCount);
+    }
+
     /// <summary>Sets weight <paramref name="index"/>, clamped to 0..100. A shape the mesh lacks is ignored.</summary>
     public void SetBlendShapeWeight(int index, float weight)
     {
         if (index < 0 || index >= BlendShapeCount) return;
-        if (weights.Length != BlendShapeCount) Array.Resize(ref weights, BlendShapeCount);
         float w = float.IsFinite(weight) ? Math.Clamp(weight, 0f, 100f) : 0f;
         if (weights[index] == w) return;
         weights[index] = w;

@@ -19,6 +19,10 @@ public sealed class Canvas : Component
         set => ScreenChanges.Set(ref sortingOrder, value);
     }
 
+    /// <summary>While a modal canvas is on screen the world gets no finger: toys behind it see every finger
+    /// lifted until it is lifted for real. Its own controls (and those above it) still take presses.</summary>
+    public bool Modal { get; set; }
+
     protected internal override void OnEnable() => Scene.Ui.AddCanvas(this);
     protected internal override void OnDisable() => Scene.Ui.RemoveCanvas(this);
     protected internal override void OnRemoved() => Scene.Ui.RemoveCanvas(this);

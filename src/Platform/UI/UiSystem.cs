@@ -31,10 +31,19 @@ internal sealed partial class UiSystem
         var position = input.PointerPosition;
         input.PointerOverUi = HitTarget(nodes, position) >= 0;
         HandlePointer(nodes, input, Time.Delta);
+        if (AnyModal()) input.WithholdFingers();
         HandleWheel(nodes, position, input.Wheel);
         HandleKeys(nodes, position, input.KeysPressed);
         AdvanceScrolls(nodes, Time.Delta);
         ShowPressedButtons(nodes, position);
+    }
+
+    /// <summary>A live modal canvas, including one a press of this step has just put up.</summary>
+    private bool AnyModal()
+    {
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].Modal && canvases[i].IsLive) return true;
+        return false;
     }
 
     /// <summary>The topmost element that takes the pointer at <paramref name="screen"/>, or -1.</summary>

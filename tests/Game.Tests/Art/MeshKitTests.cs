@@ -6,7 +6,7 @@ namespace Fidgetarium.Game.Tests.Art;
 
 public sealed class MeshKitTests
 {
-    public static TheoryData<string> ClosedMeshes => ["sphere", "hemisphere", "cylinder", "torus", "rounded box", "spinner", "spinner bearings"];
+    public static TheoryData<string> ClosedMeshes => ["sphere", "hemisphere", "cylinder", "torus", "rounded box", "spinner", "spinner bearings", "heart slab", "merged"];
 
     private static Mesh Make(string name) => name switch
     {
@@ -18,6 +18,9 @@ public sealed class MeshKitTests
         "spinner" => MeshKit.Spinner(),
         "spinner bearings" => MeshKit.SpinnerBearings(),
         "disc" => MeshKit.Disc(),
+        "heart slab" => MeshKit.Slab(Shape.Heart(new Vector2(100f, 100f), 160f).Grow(10f), new Vector2(100f, 105f), 100f, 0.3f, 0.08f),
+        "merged" => MeshKit.Merge("merged", (MeshKit.Sphere(), Matrix4x4.CreateScale(1f, 0.5f, 1f)),
+            (MeshKit.Torus(), Matrix4x4.CreateRotationX(1f) * Matrix4x4.CreateTranslation(2f, 0f, 0f))),
         _ => throw new ArgumentException(name),
     };
 
@@ -125,5 +128,22 @@ public sealed class MeshKitTests
         Assert.Equal(shape.Thickness / 2f, maxY, 4);
         Assert.Equal(shape.Waist, waist, 2);
         Assert.Throws<ArgumentException>(() => MeshKit.Spinner(new SpinnerShape(LobeRadius: 0.4f, Waist: 0.5f)));
+    }
+
+    [Fact]
+    public void A_slab_keeps_its_pictures_outline_and_thickness_with_the_pictures_down_along_z()
+    {
+        var circle = MeshKit.Slab(Shape.Circle(new Vector2(100f, 100f), 80f), new Vector2(100f, 100f), 100f, 0.3f, 0.08f);
+        foreach (var (v, n) in circle.Vertices.Zip(circle.Normals))
+        {
+            Assert.InRange(v.Y, -0.15001f, 0.15001f);
+            if (MathF.Abs(n.Y) < 1e-4f) Assert.Equal(0.8f, new Vector2(v.X, v.Z).Length(), 2);
+        }
+
+        // A heart's point is at the bottom of the picture, +Z in the slab; its two lobes are at the top.
+        var heart = Make("heart slab");
+        var point = heart.Vertices.MaxBy(v => v.Z);
+        var lobe = heart.Vertices.MinBy(v => v.Z);
+        Assert.True(MathF.Abs(point.X) < 0.05f && MathF.Abs(lobe.X) > 0.2f, $"point at {point}, top of a lobe at {lobe}");
     }
 }

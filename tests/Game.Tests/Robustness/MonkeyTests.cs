@@ -17,6 +17,18 @@ public sealed class MonkeyTests : GameTest
         Assert.All(reports, r => Assert.True(r.Passed, $"{r}\n{r.FirstFault}"));
     }
 
+    [Fact]
+    public void The_monkey_presses_locks_finishes_sponsor_breaks_and_closes_them_early()
+    {
+        Platform.Services.Log.Sink = null;
+        Platform.Services.StoredSettings.OpenInMemory();   // as the headless command keeps them: a fresh install on each return
+        var report = Assert.Single(MonkeyRun.Run(300, seed: 3, ["spinBall"]));
+        Assert.True(report.Passed, $"{report}\n{report.FirstFault}");
+        Assert.True(Platform.Services.Adverts.RewardedRequests > 3, $"{Platform.Services.Adverts.RewardedRequests} locks pressed");
+        Assert.True(Platform.Services.Adverts.Earned > 0 && Platform.Services.Adverts.Declined > 0,
+            $"{Platform.Services.Adverts.Earned} breaks finished, {Platform.Services.Adverts.Declined} closed early");
+    }
+
     [Theory]
     [InlineData(new[] { 10, 12, 11, 10, 12 }, false)]   // bounded: comes back down
     [InlineData(new[] { 10, 40, 80, 120, 160 }, true)]   // a leak

@@ -137,7 +137,7 @@ public sealed class SoundKitTests
         }
     }
 
-    public static TheoryData<string> VariantGroups() => new() { "bubblePop", "plasticClick", "squash", "carCrash" };
+    public static TheoryData<string> VariantGroups() => new() { "bubblePop", "plasticClick", "squash", "carCrash", "siliconePop" };
 
     [Theory]
     [MemberData(nameof(VariantGroups))]

@@ -46,4 +46,25 @@ public sealed class AdvertsTests : EngineTest
         Assert.True(Adverts.BannerRemoved);
         Assert.Equal(2, Adverts.BannerRemovals);
     }
+
+    [Fact]
+    public void The_presenter_is_asked_once_per_show_and_with_breaks_switched_off_a_request_is_granted_at_once()
+    {
+        int shows = 0;
+        Adverts.Presenter = () => shows++;
+        var results = new List<bool>();
+        Adverts.ShowRewarded(results.Add);
+        Adverts.ShowRewarded(results.Add);   // joins the show on screen
+        Assert.Equal(1, shows);
+        Adverts.CompleteRewarded(false);
+        Assert.Equal(new[] { false, false }, results);
+        Assert.Equal(1, Adverts.Declined);
+
+        Adverts.SwitchBreaksOff();
+        Assert.Equal(1, StoredSettings.GetInt(Adverts.BreaksOffKey));
+        Adverts.ShowRewarded(results.Add);
+        Assert.Equal(1, shows);
+        Assert.True(results[^1]);
+        Assert.False(Adverts.RewardedPending);
+    }
 }

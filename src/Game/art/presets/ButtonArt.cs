@@ -20,18 +20,35 @@ public static class ButtonArt
         return PaintRound(canvas, canvas.Centre - new Vector2(0f, 0.02f * size), 0.42f * size, icon, face).ToSprite(name, pixelsPerUnit: 1f);
     }
 
+    /// <summary>A button of <paramref name="face"/> colour with a coloured picture on it, painted by
+    /// <paramref name="emblem"/> given the canvas, the button's centre and its radius.</summary>
+    public static Sprite Round(string name, Color face, Action<Canvas, Vector2, float> emblem, int size = 160)
+    {
+        var canvas = SpritePainter.Canvas(size);
+        var c = canvas.Centre - new Vector2(0f, 0.02f * size);
+        float r = 0.42f * size;
+        PaintDisc(canvas, c, r, face);
+        emblem(canvas, c, r);
+        return canvas.ToSprite(name, pixelsPerUnit: 1f);
+    }
+
     /// <summary>Paints a button of radius <paramref name="r"/> at <paramref name="c"/>; its shadow
     /// reaches about a fifth of the radius below.</summary>
     public static Canvas PaintRound(Canvas canvas, Vector2 c, float r, Func<Vector2, float, Shape> icon, Color face)
     {
-        var disc = Shape.Circle(c, r);
         var glyph = icon(c, 0.56f * r);
+        return PaintDisc(canvas, c, r, face)
+            .Fill(glyph.Moved(new Vector2(0f, 0.03f * r)), Color.White.WithAlpha(0.7f))
+            .Fill(glyph, Palette.Ink);
+    }
+
+    private static Canvas PaintDisc(Canvas canvas, Vector2 c, float r, Color face)
+    {
+        var disc = Shape.Circle(c, r);
         return canvas
             .Shadow(disc, new Vector2(0f, 0.083f * r), 0.107f * r, Palette.Shade.WithAlpha(0.3f))
             .Fill(disc, Paint.Linear(c - new Vector2(0f, r), c + new Vector2(0f, r), Palette.Lighter(face, 0.6f), face))
             .Rim(disc, 0.14f * r, Palette.Darker(face, 0.25f).WithAlpha(0.35f))
-            .Outline(disc, 0.035f * r, Palette.Darker(face, 0.3f).WithAlpha(0.5f))
-            .Fill(glyph.Moved(new Vector2(0f, 0.03f * r)), Color.White.WithAlpha(0.7f))
-            .Fill(glyph, Palette.Ink);
+            .Outline(disc, 0.035f * r, Palette.Darker(face, 0.3f).WithAlpha(0.5f));
     }
 }

@@ -133,9 +133,9 @@ public static class BallDropArt
         for (int row = 0; row < 4; row++)
         for (int i = 0; i < 4 - (row + 1) % 2; i++)
         {
-            float x = (i - (row % 2 == 0 ? 1.5f : 1f)) * 0.27f;
-            var at = c + new Vector2(x, 0.72f - row * 0.24f) * r;
-            TileArt.PaintEmblem(canvas, Shape.Circle(at, 0.12f * r), BallColours[(row * 3 + i) % BallColours.Length]);
+            float x = (i - (row % 2 == 0 ? 1.5f : 1f)) * 0.23f;
+            var at = c + new Vector2(x, 0.74f - row * 0.21f) * r;
+            TileArt.PaintEmblem(canvas, Shape.Circle(at, 0.105f * r), BallColours[(row * 3 + i) % BallColours.Length]);
         }
         canvas.Outline(glass, 0.06f * r, Color.White.WithAlpha(0.85f));
     }, size);

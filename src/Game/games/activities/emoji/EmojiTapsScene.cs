@@ -60,9 +60,10 @@ public sealed class EmojiTapsScene : SceneContent
     public override Vector2? ShowcaseFinger(long frame)
     {
         ReadOnlySpan<int> order = [4, 0, 8, 2, 10, 6, 1, 9];
-        for (int k = 0; k < order.Length; k++)
-            if (Showcase.Presses(frame, ButtonName(order[k]), 2, 17 + 9 * k) is { } at) return at;
-        return null;
+        const long first = 17, every = 9;
+        long k = (frame - first) / every;
+        if (frame < first || k >= order.Length || (frame - first) % every >= 2) return null;
+        return Showcase.Over(ButtonName(order[(int)k]));
     }
 
     public override void Build()

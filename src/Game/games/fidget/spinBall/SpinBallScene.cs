@@ -41,7 +41,8 @@ public sealed class SpinBallScene : SceneContent
 
     public override Sprite PaintMenuIcon(int size) => SpinBallArt.Icon(size);
 
-    public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(SpinBallArt)), SoundKit.Whirr, .. SoundKit.PlasticClicks];
+    public override IEnumerable<IPreparable> Preparation =>
+        [.. Preparables.In(typeof(SpinBallArt)), SoundKit.Whirr, .. SoundKit.PlasticClicks, .. SponsorLocks.Preparation];
 
     /// <summary>Three kicks: the ball is spinning fast in the picture.</summary>
     public override Vector2? ShowcaseFinger(long frame) => Showcase.Presses(frame, "btn", 2, 20, 34, 48);
@@ -145,8 +146,13 @@ public sealed class SpinBallScene : SceneContent
     {
         var canvas = Ui.Canvas("Variants");
         for (int i = 0; i < SpinBallArt.VariantPictures.Length; i++)
-            Ui.PictureButton($"variant {i}", canvas.Transform, Ui.Bottom, new Vector2(230f * (i - 1), 470f), SpinBallArt.VariantPictures[i].Sprite, size: 170f)
-                .OnClick.Bind(toy.selectBody, i);
+        {
+            var button = Ui.PictureButton($"variant {i}", canvas.Transform, Ui.Bottom, new Vector2(230f * (i - 1), 470f),
+                SpinBallArt.VariantPictures[i].Sprite, size: 170f);
+            button.OnClick.Bind(toy.selectBody, i);
+            // The polka-dot ball and the top open after a sponsor break.
+            if (i > 0) SponsorLocks.Over(button.Owner, $"spinBall.variant{i}");
+        }
     }
 
     /// <summary>Polka dots spread over the ball: rings of dots round the axis, and one at each pole.</summary>
