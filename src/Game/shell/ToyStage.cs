@@ -102,7 +102,7 @@ public static class ToyStage
     {
         var canvas = Ui.Canvas("Counter");
         var pill = Ui.Element("count", canvas.Transform, Ui.Top, new Vector2(360f, 150f), new Vector2(0f, -BandHeight - 10f));
-        Ui.Image(pill, null, Palette.Cream.WithAlpha(0.9f), cornerRadius: 75f);
+        Ui.Image(pill, null, Palette.Cream, cornerRadius: 75f);
         var text = Ui.Element("countTxt", pill.Transform, Ui.Centre, new Vector2(360f, 150f));
         return Ui.Label(text, "", 120f);
     }
