@@ -20,14 +20,18 @@ public sealed class EatingScene : SceneContent
 
     /// <summary>
     /// Made ahead of a visit. Bites paint over the foods, so the foods shown are sprites of their own that keep
-    /// their pixels (made once per run from the painted foods); the painted ones stay untouched beside them,
-    /// to make a bitten food whole again, and are let go with the scene like any picture.
+    /// their pixels (made once per run from the painted foods), and so do the copies that make a bitten food
+    /// whole again; the painted pictures are let go with the scene like any picture.
     /// </summary>
     private static class Art
     {
         public static readonly Picture Table = new(() => EatingArt.Table(FoodPlace.Y));
         public static readonly Picture[] Untouched = Enumerable.Range(0, EatingArt.FoodCount).Select(i => new Picture(() => EatingArt.Food(i))).ToArray();
         public static readonly Made<Sprite>[] Bitten = Untouched.Select(food => new Made<Sprite>(() => Copy(food.Sprite))).ToArray();
+
+        /// <summary>The foods as painted, kept for mending the bitten ones: a picture's own pixels go once
+        /// it is on the GPU, and painting it again in play would hold up a frame.</summary>
+        public static readonly Made<Sprite>[] Whole = Untouched.Select(food => new Made<Sprite>(() => Copy(food.Sprite))).ToArray();
         public static readonly Made<BiteStamp> Bite = new(() => new BiteStamp(BiteStamp.WorldRadius * Untouched[0].Sprite.PixelsPerUnit));
 
         private static Sprite Copy(Sprite s) => new(s.Name, s.Width, s.Height, (byte[])s.Pixels.Clone(), s.PixelsPerUnit, s.Pivot);
@@ -81,7 +85,7 @@ public sealed class EatingScene : SceneContent
         cutter.food = picture;
         cutter.marks = bites.Transform;
         cutter.pictures = foods;
-        cutter.untouched = Array.ConvertAll(Art.Untouched, p => p.Sprite);
+        cutter.untouched = Array.ConvertAll(Art.Whole, f => f.Value);
         cutter.insides = EatingArt.Insides;
         cutter.stamp = Art.Bite.Value;
     }
