@@ -43,7 +43,9 @@ public sealed class DoubleTapScene : SceneContent
     public override Vector2? ShowcaseFinger(long frame) =>
         frame is >= 10 and < 12 ? new Vector2(0.5f * Screen.Width - ButtonSpacing, ButtonsUp) : frame >= 40 ? Showcase.Over("cat", new Vector3(-0.45f, 1.1f, 0.6f)) : null;
 
-    public override Vector2? ShowcaseSecondFinger(long frame) => frame >= 55 ? Showcase.Over("cat", new Vector3(0.45f, 1.1f, 0.6f)) : null;
+    /// <summary>Down from frame 55 through the picture (frame 90); after it, down and up in turn for runs that go on.</summary>
+    public override Vector2? ShowcaseSecondFinger(long frame) =>
+        frame >= 55 && (frame < 95 || frame % 30 < 18) ? Showcase.Over("cat", new Vector3(0.45f, 1.1f, 0.6f)) : null;
 
     public override void Build()
     {

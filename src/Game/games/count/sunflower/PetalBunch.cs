@@ -7,7 +7,7 @@ namespace Fidgetarium.Game.games.count.sunflower;
 
 /// <summary>
 /// A bunch of leaves round the flower's middle. <see cref="Grow"/> copies <see cref="count"/> leaves
-/// under it, each attached (tagged "leaf", its body kinematic and without gravity), sets them on a ring
+/// (each with its picture as its first child) under it, each attached (tagged "leaf", its body kinematic and without gravity), sets them on a ring
 /// turned so that two bunches sit between each other's leaves, and grows them in one after another.
 /// A leaf that goes leaves the bunch; the bunch goes with its last one.
 /// </summary>
@@ -52,9 +52,12 @@ public sealed class PetalBunch : Component
             var t = petal.Transform;
             t.LocalPosition = new Vector3(radius * MathF.Cos(a), radius * MathF.Sin(a), 0.01f * i);
             t.LocalEulerAngles = new Vector3(0f, 0f, degrees - 90f);
-            t.LocalScale = Vector3.Zero;
+            // The picture grows, not the leaf: a collider that changes size is built again each frame.
+            var picture = t.GetChild(0);
+            picture.StopTweens();
+            picture.LocalScale = Vector3.Zero;
             float size = 0.92f + 0.03f * (i % 4);
-            t.TweenLocalScale(new Vector3(size), 0.5f).SetEase(Ease.OutBack).SetDelay(0.04f * i);
+            picture.TweenLocalScale(new Vector3(size), 0.5f).SetEase(Ease.OutBack).SetDelay(0.04f * i);
         }
     }
 }

@@ -67,8 +67,9 @@ public sealed class SunflowerScene : SceneContent
         var face = head.AddComponent<SpriteRenderer>();
         face.Sprite = Art.Head.Sprite;
         face.SortingOrder = 3;
-        // The head takes a tap on itself, so a press on the face plucks nothing behind it.
-        head.AddComponent<SphereCollider>().Radius = SunflowerArt.HeadRadius;
+        // The head takes a tap on itself, so a press on the face plucks nothing behind it. The catch sits
+        // beside the face, not on it: the face's nod scales it, and a collider would be rebuilt each frame.
+        new SceneObject("face catch", head.Transform.Position).AddComponent<SphereCollider>().Radius = SunflowerArt.HeadRadius;
         head.AddComponent<TweenPresets>().Add(new TweenPreset(sunFlower.NodPreset, TweenProperty.LocalScale, new Vector3(1.08f, 0.93f, 1f), 0.09f)
         {
             Loops = 2, LoopType = LoopType.Yoyo, AutoPlay = false,
@@ -85,8 +86,24 @@ public sealed class SunflowerScene : SceneContent
         script.part1 = ToyStage.Burst("pluck sparkles", EffectArt.Sparkles(Palette.Lemon));
         script.outOfView = -Stage.FlatHalfHeight - SunflowerArt.PetalLength;
 
+        WarmBunches(script.leaves, WarmedBunches);
         for (int i = 0; i < 2; i++) script.leaves.Instantiate(HeadAt, Quaternion.Identity, petals.Transform);
         ToyStage.Hint("tap a petal to pluck it");
+    }
+
+    /// <summary>Bunches built ahead and put by empty: the flower's leaves spread over at most about this many
+    /// as they are plucked at random, and their leaves cover brisk plucking, so play builds none. Even, so
+    /// the first two bunches still sit between each other's leaves.</summary>
+    private const int WarmedBunches = 8;
+
+    private static void WarmBunches(Template bunches, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var bunch = bunches.Instantiate();
+            for (int k = 0; k < bunch.Transform.ChildCount; k++) bunch.Transform.GetChild(k).Owner.Remove();
+            bunch.Remove();
+        }
     }
 
     private static Template BunchTemplate()
@@ -106,7 +123,7 @@ public sealed class SunflowerScene : SceneContent
     private static SceneObject BuildLeaf(Sprite[] petals)
     {
         var petal = new SceneObject("leaf");
-        var sprite = petal.AddComponent<SpriteRenderer>();
+        var sprite = new SceneObject("petal", petal.Transform).AddComponent<SpriteRenderer>();
         sprite.Sprite = petals[Rng.Range(0, petals.Length)];
         sprite.SortingOrder = 1;
         var collider = petal.AddComponent<BoxCollider>();

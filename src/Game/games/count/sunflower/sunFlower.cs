@@ -83,13 +83,59 @@ public sealed class sunFlower : Component
     }
 
     /// <summary>Stops the leaf's spin after a while; once it has fallen out of view it goes, and so
-    /// does its bunch when that was the bunch's last leaf.</summary>
-    private IEnumerator destIt(SceneObject obj)
+    /// does its bunch when that was the bunch's last leaf. Its steps come from a pool, so a pluck
+    /// allocates nothing once warm.</summary>
+    private IEnumerator destIt(SceneObject obj) => (falls.Count > 0 ? falls.Pop() : new Fall(this)).Begin(obj);
+
+    private readonly Stack<Fall> falls = new();
+
+    private void Gone(SceneObject leaf)
     {
-        yield return spinTime;
-        obj.Transform.PauseTweens();
-        while (obj.ActiveInHierarchy && obj.Transform.Position.Y > outOfView) yield return null;
-        if (obj.Transform.Parent?.Owner.GetComponent<PetalBunch>() is { } bunch && bunch.OnlyLeaf(obj)) bunch.Owner.Remove();
-        obj.Remove();
+        if (leaf.Transform.Parent?.Owner.GetComponent<PetalBunch>() is { } bunch && bunch.OnlyLeaf(leaf)) bunch.Owner.Remove();
+        leaf.Remove();
+    }
+
+    /// <summary>The steps of <see cref="destIt"/>: wait 2.1 s, pause the leaf's tweens, wait (a frame at a
+    /// time) until it is out of view, then let it go.</summary>
+    private sealed class Fall(sunFlower flower) : IEnumerator
+    {
+        private SceneObject leaf = null!;
+        private int step;
+
+        public object? Current { get; private set; }
+
+        public Fall Begin(SceneObject obj)
+        {
+            leaf = obj;
+            step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (step == 0)
+            {
+                step = 1;
+                Current = spinTime;
+                return true;
+            }
+            if (step == 1)
+            {
+                leaf.Transform.PauseTweens();
+                step = 2;
+            }
+            if (step != 2) return false;
+            if (leaf.ActiveInHierarchy && leaf.Transform.Position.Y > flower.outOfView)
+            {
+                Current = null;
+                return true;
+            }
+            step = 3;
+            flower.Gone(leaf);
+            flower.falls.Push(this);
+            return false;
+        }
+
+        public void Reset() => step = 0;
     }
 }

@@ -26,7 +26,12 @@ public sealed class glassCrack : Component
 
     public int CrackCount => cracks.Count;
 
-    protected override void Start() => cracks = new Queue<SceneObject>(maxCracks);
+    protected override void Start()
+    {
+        cracks = new Queue<SceneObject>(maxCracks);
+        // One more than are kept: the oldest goes back to the pool only at the end of the frame.
+        crack.Warm(maxCracks + 1);
+    }
 
     protected override void Update()
     {
