@@ -7,23 +7,17 @@ namespace Fidgetarium.Game.games.fidget.glassCrack;
 /// Keeps a crack on the glass: a crack struck near the screen's edge is drawn smaller, so its rays end
 /// before the bezel rather than running over the case onto the desk.
 /// </summary>
-public sealed class CrackFit : Component
+public static class CrackFit
 {
     /// <summary>Smallest share of its full size a crack is drawn at, right on the edge.</summary>
     private const float Smallest = 0.15f;
 
-    /// <summary>Half the glass's width and height, about the phone's middle at the world origin.</summary>
-    public Vector2 glassHalf;
-
-    /// <summary>How far a full-sized crack's rays reach from its middle.</summary>
-    public float reach = 1f;
-
-    protected override void Start() => Fit();
-
-    public void Fit()
+    /// <summary>Sizes a crack placed on the glass, the phone's middle at the world origin.</summary>
+    public static void Fit(Transform crack)
     {
-        var at = Transform.Position;
-        float room = MathF.Min(glassHalf.X - MathF.Abs(at.X), glassHalf.Y - MathF.Abs(at.Y));
-        Transform.LocalScale = new Vector3(Math.Clamp(room / reach, Smallest, 1f));
+        var at = crack.Position;
+        var half = 0.5f * GlassCrackArt.ScreenSize;
+        float room = MathF.Min(half.X - MathF.Abs(at.X), half.Y - MathF.Abs(at.Y));
+        crack.LocalScale = new Vector3(Math.Clamp(room / GlassCrackArt.CrackReach, Smallest, 1f));
     }
 }

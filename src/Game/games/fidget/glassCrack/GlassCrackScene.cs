@@ -69,22 +69,23 @@ public sealed class GlassCrackScene : SceneContent
         var game = new SceneObject("glass crack");
         var script = game.AddComponent<glassCrack>();
         script.crack = CrackTemplate();
+        // One over the most kept: a crack that gives way goes back to the pool only after the new one is taken.
+        script.crack.Warm(script.maxCracks + 1);
         script.part1 = ToyStage.Burst("splinters", EffectArt.Splinters(Palette.Lighter(Palette.Sky, 0.5f)), scale: 0.5f);
+        script.part1.Warm(ToyStage.WarmBursts);
         script.crackS = ToyStage.Sound(game, SoundKit.GlassCrack);
         script.currentS = ToyStage.Sound(game, SoundKit.Splinter, volume: 0.7f);
         ToyStage.Hint("tap the screen");
     }
 
-    /// <summary>A crack mark, pooled: one that gives way to a newer one comes back as the next.</summary>
+    /// <summary>A crack mark, pooled and warmed, so every crack in play comes from the pool and is sized
+    /// to the glass where it is placed; one that gives way to a newer one comes back as the next.</summary>
     private static Template CrackTemplate() => new("crack", static () =>
     {
         var crack = new SceneObject("crack");
         var sprite = crack.AddComponent<SpriteRenderer>();
         sprite.Sprite = GlassCrackArt.Crack.Sprite;
         sprite.SortingOrder = 2;
-        var fit = crack.AddComponent<CrackFit>();
-        fit.glassHalf = 0.5f * GlassCrackArt.ScreenSize;
-        fit.reach = GlassCrackArt.CrackReach;
         return crack;
-    }, reuse: static crack => crack.GetComponent<CrackFit>()!.Fit());
+    }, reuse: static crack => CrackFit.Fit(crack.Transform));
 }
