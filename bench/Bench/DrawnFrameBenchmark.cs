@@ -9,7 +9,7 @@ namespace Fidgetarium.Bench;
 /// <summary>
 /// The drawn frame of every toy in the real window (run it with xvfb-run for the software renderer):
 /// input, step, draw and swap, while the toy plays its showcase, so the frames measured are frames of
-/// play. Median, 95th percentile and bytes per frame. The toys to measure can follow the name
+/// play (with a second finger where the toy's showcase holds one). Median, 95th percentile and bytes per frame. The toys to measure can follow the name
 /// (<c>drawn fan hammer</c>); none means all.
 /// </summary>
 public sealed class DrawnFrameBenchmark : IBenchmark
@@ -38,14 +38,15 @@ public sealed class DrawnFrameBenchmark : IBenchmark
             bool chosen = named.Contains(content.SceneName) || !SceneCatalog.All.Any(c => named.Contains(c.SceneName));
             if (content.MenuTitle is null || !chosen) continue;
             SceneLoader.Load(content.SceneName);
-            for (int i = 0; i < WarmupFrames; i++) session.Frame(content.ShowcaseFinger(i));
-            int warm = WarmupFrames + TieringSettle.Run(i => session.Frame(content.ShowcaseFinger(i)), WarmupFrames);
+            for (int i = 0; i < WarmupFrames; i++) session.Frame(content.ShowcaseFinger(i), scriptedSecond: content.ShowcaseSecondFinger(i));
+            int warm = WarmupFrames + TieringSettle.Run(i => session.Frame(content.ShowcaseFinger(i), scriptedSecond: content.ShowcaseSecondFinger(i)), WarmupFrames);
             long bytes0 = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < MeasuredFrames; i++)
             {
                 var finger = content.ShowcaseFinger(warm + i);
+                var second = content.ShowcaseSecondFinger(warm + i);
                 long t0 = Stopwatch.GetTimestamp();
-                session.Frame(finger);
+                session.Frame(finger, scriptedSecond: second);
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             }
             double bytes = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)MeasuredFrames;

@@ -50,6 +50,12 @@ public static class Program
             Console.WriteLine($"fidgetarium {Version}");
             return 0;
         }
+        if (options.Icon is { } icon)
+        {
+            if (AppWindow.SaveIcon(icon, 256)) return 0;
+            Console.Error.WriteLine($"fidgetarium: could not save the icon to '{icon}'");
+            return 1;
+        }
 
         RunState.Reset(options.Seed ?? Environment.TickCount);
         foreach (var scene in extraScenes) SceneCatalog.Add(scene);

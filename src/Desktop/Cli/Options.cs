@@ -4,7 +4,7 @@ namespace Fidgetarium.Desktop.Cli;
 public sealed record Options
 {
     public const string Usage =
-        "usage: fidgetarium [--scene NAME] [--list-scenes] [--seed N] [--frames N] [--screenshot FILE.png] [--showcase] [--headless [--monkey SECONDS]] [--help] [--version]";
+        "usage: fidgetarium [--scene NAME] [--list-scenes] [--seed N] [--frames N] [--screenshot FILE.png] [--showcase] [--headless [--monkey SECONDS]] [--icon FILE.png] [--help] [--version]";
 
     /// <summary>What <c>--help</c> prints: the usage line and a line a flag.</summary>
     public const string Help = Usage + """
@@ -18,6 +18,7 @@ public sealed record Options
           --showcase              the window plays the scene's own presses instead of the mouse
           --headless              run the frames with no window
           --monkey SECONDS        with --headless: random play of every scene (or of --scene)
+          --icon FILE.png         save the program's icon (256 pixels) and exit
           --help, -h              print this and exit
           --version               print the version and exit
         """;
@@ -27,6 +28,9 @@ public sealed record Options
     public int? Seed { get; init; }
     public long? Frames { get; init; }
     public string? Screenshot { get; init; }
+
+    /// <summary>Where to save the program's icon instead of running.</summary>
+    public string? Icon { get; init; }
     public bool Headless { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
@@ -75,6 +79,12 @@ public sealed record Options
                     if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file name"; return null; }
                     if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = $"--screenshot saves PNG images only: '{file}' does not end in .png"; return null; }
                     o = o with { Screenshot = file };
+                    break;
+                case "--icon":
+                    var icon = Value();
+                    if (string.IsNullOrWhiteSpace(icon) || !icon.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    { error = "--icon needs a file name ending in .png"; return null; }
+                    o = o with { Icon = icon };
                     break;
                 case "--monkey":
                     if (!double.TryParse(Value(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double seconds)

@@ -50,6 +50,12 @@ internal sealed class FrameRenderer : IDisposable
 
     private bool Direct => Supersampling == 1f;
 
+    /// <summary>In calm mode a nudge glows in from the picture's edges instead, this share of its width deep.</summary>
+    public const float NudgeGlowDepth = 0.06f;
+
+    /// <summary>The calm nudge's glow: the house's warm peach.</summary>
+    public static readonly Color NudgeGlow = Color.Hex("#FFC69E");
+
     /// <summary>Where the virtual screen sits in the window now, in window (screen) coordinates.</summary>
     public static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -62,6 +68,7 @@ internal sealed class FrameRenderer : IDisposable
         if (Direct)
         {
             DrawInWindow(scene, box);
+            GlowIfCalm(box);
         }
         else
         {
@@ -82,7 +89,7 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>Whether the last drawn frame is still the right picture for the window: drawn for its size,
     /// and no nudge shaking it.</summary>
-    public bool LastFrameFits() => drawn && CurrentLetterbox() == drawnFor && Nudge() == 0f;
+    public bool LastFrameFits() => drawn && CurrentLetterbox() == drawnFor && NudgeAmount() == 0f;
 
     /// <summary>Shows the last drawn frame again, as a scene that changed nothing would draw it.</summary>
     public void ShowAgain(Scene scene)
@@ -107,6 +114,7 @@ internal sealed class FrameRenderer : IDisposable
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         var dest = new Rectangle(box.X + Nudge(), box.Y, box.Width, box.Height);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        GlowIfCalm(box);
     }
 
     /// <summary>The frame straight into the window's letterbox, one pixel for one: only the bars and the
@@ -137,9 +145,28 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.LoadIdentity();
     }
 
-    /// <summary>A vibration nobody felt (no gamepad) shows as a small fading shake of the picture, in window pixels.</summary>
+    /// <summary>A vibration nobody felt (no gamepad): 0 to 1, fading.</summary>
+    private static float NudgeAmount() => Platform.Services.Haptics.NudgeAmount(Platform.Timing.Time.Now);
+
+    /// <summary>A vibration nobody felt (no gamepad) shows as a small fading shake of the picture, in window
+    /// pixels; in calm mode the picture stays still (<see cref="GlowIfCalm"/>).</summary>
     private float Nudge() =>
-        Platform.Services.Haptics.NudgeAmount(Platform.Timing.Time.Now) * NudgePixels * (frame % 2 == 0 ? 1f : -1f);
+        Platform.Services.CalmMode.On ? 0f : NudgeAmount() * NudgePixels * (frame % 2 == 0 ? 1f : -1f);
+
+    /// <summary>The calm nudge: a soft warm glow from the picture's four edges inwards.</summary>
+    private static void GlowIfCalm(Letterbox box)
+    {
+        float amount = NudgeAmount();
+        if (!Platform.Services.CalmMode.On || amount <= 0f || box.Scale <= 0f) return;
+        int depth = Math.Max(1, (int)(box.Width * NudgeGlowDepth));
+        var edge = RaylibConvert.Straight(NudgeGlow.WithAlpha(0.7f * amount));
+        var clear = RaylibConvert.Straight(NudgeGlow.WithAlpha(0f));
+        int x = (int)box.X, y = (int)box.Y, w = (int)box.Width, h = (int)box.Height;
+        Raylib.DrawRectangleGradientH(x, y, depth, h, edge, clear);
+        Raylib.DrawRectangleGradientH(x + w - depth, y, depth, h, clear, edge);
+        Raylib.DrawRectangleGradientV(x, y, w, depth, edge, clear);
+        Raylib.DrawRectangleGradientV(x, y + h - depth, w, depth, clear, edge);
+    }
 
     /// <summary>Draws into the current target, <paramref name="width"/> by <paramref name="height"/> pixels whose
     /// bottom left is (<paramref name="x"/>, <paramref name="y"/>) in its framebuffer.</summary>

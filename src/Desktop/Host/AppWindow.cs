@@ -1,13 +1,18 @@
+using System.Runtime.InteropServices;
+using Fidgetarium.Game.art.presets;
 using Raylib_cs;
 
 namespace Fidgetarium.Desktop.Host;
 
 /// <summary>
-/// The program's one window: 540 x 960, resizable, high-DPI aware, vsynced. It asks for no
-/// multisampling: on a GPU every frame is drawn supersampled into a render texture and only that
+/// The program's one window: resizable, high-DPI aware, vsynced, 540 x 960 at first and afterwards as the
+/// player left it (<see cref="WindowPlacement"/>: size, place and full screen, brought inside the screens
+/// there are now). It opens hidden, is placed, given its painted icon, and only then shown. On X11 its
+/// class is "Fidgetarium" and its instance "fidgetarium" (the desktop entry's StartupWMClass). It asks for
+/// no multisampling: on a GPU every frame is drawn supersampled into a render texture and only that
 /// texture reaches the window, so window samples would smooth nothing; on a software renderer they
-/// would cost 2 ms a frame; and on some virtual machines they make window creation fail. Esc does not close it; F11
-/// switches borderless full screen, never the monitor's video mode.
+/// would cost 2 ms a frame; and on some virtual machines they make window creation fail. Esc does not
+/// close it; F11 switches borderless full screen, never the monitor's video mode.
 /// </summary>
 internal static class AppWindow
 {
@@ -15,11 +20,20 @@ internal static class AppWindow
     public const int Height = 960;
     public const string Title = "Fidgetarium";
 
+    /// <summary>The X11 instance name; GLFW takes the class from the title.</summary>
+    public const string Instance = "fidgetarium";
+
+    public const int IconSize = 128;
+
     private const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
+
+    /// <summary>The windowed placement, kept while in full screen so the next start leaves full screen to it.</summary>
+    private static WindowPlacement windowed = WindowPlacement.Default;
 
     /// <summary>Opens the window; null when it can, else why it cannot.</summary>
     public static string? Open()
     {
+        var stored = WindowPlacement.Stored();
         try
         {
             switch (DisplayProbe.Check())
@@ -27,9 +41,10 @@ internal static class AppWindow
                 case DisplayProbe.Result.NoDisplay: return "no display to open a window on (DISPLAY is unset or unreachable)";
                 case DisplayProbe.Result.NoOpenGl: return "the display offers no OpenGL (GLX)";
             }
+            NameTheInstance();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(Flags);
-            Raylib.InitWindow(Width, Height, Title);
+            Raylib.SetConfigFlags(Flags | ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(stored.Width, stored.Height, Title);
         }
         finally
         {
@@ -37,11 +52,96 @@ internal static class AppWindow
         }
         if (!Raylib.IsWindowReady()) return "the window could not be made";
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(Width / 3, Height / 3);
+        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        windowed = stored.Within(Screens());
+        Raylib.SetWindowSize(windowed.Width, windowed.Height);
+        if (windowed.HasPosition) Raylib.SetWindowPosition(windowed.X, windowed.Y);
+        SetIcon();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (windowed.FullScreen) Raylib.ToggleBorderlessWindowed();
         return null;
     }
 
-    public static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+    public static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    public static void Close() => Raylib.CloseWindow();
+    public static void ToggleFullScreen()
+    {
+        if (!IsFullScreen) windowed = Current();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Stores how the window is left, then closes it. Full screen is left first: Raylib keeps its
+    /// window flags across a close, so a window opened later in the same process would start in it.</summary>
+    public static void Close()
+    {
+        bool full = IsFullScreen;
+        (full ? windowed with { FullScreen = true } : Current()).Store();
+        if (full) Raylib.ToggleBorderlessWindowed();
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>The window's place and size now, windowed.</summary>
+    public static WindowPlacement Current()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false, true);
+    }
+
+    /// <summary>The screens there are now, in desktop coordinates.</summary>
+    public static List<ScreenArea> Screens()
+    {
+        var screens = new List<ScreenArea>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            screens.Add(new ScreenArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return screens;
+    }
+
+    private static void SetIcon() => WithIcon(IconSize, Raylib.SetWindowIcon);
+
+    /// <summary>Saves the icon as a PNG of <paramref name="size"/> pixels (the release's desktop entry uses it); needs no window.</summary>
+    public static bool SaveIcon(string file, int size)
+    {
+        bool saved = false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        WithIcon(size, image => saved = Raylib.ExportImage(image, file));
+        return saved;
+    }
+
+    /// <summary>The painted icon as a Raylib image over its pixels, for as long as <paramref name="use"/> runs.</summary>
+    private static unsafe void WithIcon(int size, Action<Image> use)
+    {
+        var sprite = AppIcon.Paint(size);
+        fixed (byte* pixels = sprite.Pixels)
+        {
+            use(new Image
+            {
+                Data = pixels,
+                Width = sprite.Width,
+                Height = sprite.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
+
+    /// <summary>GLFW names an X11 window's instance from RESOURCE_NAME (its class is the title); set in the
+    /// process's own environment, which .NET's environment calls do not reach, unless the user set it.</summary>
+    private static void NameTheInstance()
+    {
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("RESOURCE_NAME"))) return;
+        try
+        {
+            SetEnvironment("RESOURCE_NAME", Instance, 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The window is only named after its title then.
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnvironment([MarshalAs(UnmanagedType.LPStr)] string name, [MarshalAs(UnmanagedType.LPStr)] string value, int overwrite);
 }

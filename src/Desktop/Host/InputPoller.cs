@@ -10,8 +10,10 @@ namespace Fidgetarium.Desktop.Host;
 /// touch, the right button held adds a second finger under the cursor, a touch screen that reports
 /// several points gives one finger each. Buttons come from their events (<see cref="GlfwEvents"/>),
 /// so a click shorter than a frame still presses; keys from Raylib's queue of presses, which keeps
-/// every press too. Keys: Esc home, R replay, F11 full screen, M mute, the arrows and Page Up and Down
-/// scroll (repeating while held). F12 belongs to Raylib's own screenshot and is bound to nothing.
+/// every press too. Keys: Esc back, R replay, F11 full screen, M mute, the arrows move the focus (or
+/// scroll) and Page Up and Down scroll (repeating while held), Enter and Space confirm; a gamepad's
+/// pad, stick, A and B come in as the same keys (<see cref="GamepadKeys"/>). F12 belongs to Raylib's own
+/// screenshot and is bound to nothing.
 /// </summary>
 internal sealed class InputPoller
 {
@@ -21,7 +23,11 @@ internal sealed class InputPoller
 
     private static readonly Func<int> nextKey = Raylib.GetKeyPressed;
 
+    private static readonly KeyboardKey[] repeating = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right,
+        KeyboardKey.PageUp, KeyboardKey.PageDown];
+
     private readonly ButtonEdges buttons = new(2);
+    private readonly GamepadKeys gamepad = new();
     private readonly bool buttonEvents;
 
     /// <summary>Needs the open window.</summary>
@@ -41,7 +47,7 @@ internal sealed class InputPoller
     {
         input.BeginFrame();
         var mouse = box.ToVirtual(Raylib.GetMousePosition());
-        input.KeysPressed = KeysPressed(nextKey) | Repeats();
+        input.KeysPressed = KeysPressed(nextKey) | Repeats() | gamepad.Poll();
         if (scriptedFinger is not null || scriptedSecond is not null)
         {
             if (scriptedFinger is { } finger) input.SetFinger(0, finger);
@@ -86,32 +92,32 @@ internal sealed class InputPoller
     internal static Key KeysPressed(Func<int> nextPressed)
     {
         var keys = Key.None;
-        for (int code; (code = nextPressed()) != 0;)
-        {
-            keys |= (KeyboardKey)code switch
-            {
-                KeyboardKey.Escape => Key.Home,
-                KeyboardKey.R => Key.Replay,
-                KeyboardKey.F11 => Key.FullScreen,
-                KeyboardKey.M => Key.Mute,
-                KeyboardKey.Up => Key.Up,
-                KeyboardKey.Down => Key.Down,
-                KeyboardKey.PageUp => Key.PageUp,
-                KeyboardKey.PageDown => Key.PageDown,
-                _ => Key.None,
-            };
-        }
+        for (int code; (code = nextPressed()) != 0;) keys |= Bound((KeyboardKey)code);
         return keys;
     }
 
-    /// <summary>The scroll keys again while held, at the desktop's repeat rate.</summary>
+    private static Key Bound(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Escape => Key.Home,
+        KeyboardKey.R => Key.Replay,
+        KeyboardKey.F11 => Key.FullScreen,
+        KeyboardKey.M => Key.Mute,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
+        KeyboardKey.PageUp => Key.PageUp,
+        KeyboardKey.PageDown => Key.PageDown,
+        KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Space => Key.Confirm,
+        _ => Key.None,
+    };
+
+    /// <summary>The arrows and Page keys again while held, at the desktop's repeat rate.</summary>
     private static Key Repeats()
     {
         var keys = Key.None;
-        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Up)) keys |= Key.Up;
-        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Down)) keys |= Key.Down;
-        if (Raylib.IsKeyPressedRepeat(KeyboardKey.PageUp)) keys |= Key.PageUp;
-        if (Raylib.IsKeyPressedRepeat(KeyboardKey.PageDown)) keys |= Key.PageDown;
+        foreach (var key in repeating)
+            if (Raylib.IsKeyPressedRepeat(key)) keys |= Bound(key);
         return keys;
     }
 }

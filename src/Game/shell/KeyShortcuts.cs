@@ -4,7 +4,8 @@ using Fidgetarium.Platform.Objects;
 namespace Fidgetarium.Game.shell;
 
 /// <summary>
-/// The keyboard: Esc closes an open overlay or settings drawer first, else goes home from a toy;
+/// The keyboard: Esc (a gamepad's B) closes an open overlay (the settings page, the loading overlay) or
+/// the settings drawer first, else goes home from a toy;
 /// R replays a toy. Nothing here ever quits the program. (M, mute, is the window host's, everywhere.)
 /// </summary>
 public sealed class KeyShortcuts : Component

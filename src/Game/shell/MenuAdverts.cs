@@ -20,7 +20,8 @@ public static class MenuAdverts
     /// <summary>The pictures the menu shows of these, painted with its tiles.</summary>
     public static IEnumerable<IPreparable> Pictures => [.. SponsorArt.Tiles, SponsorArt.Banner];
 
-    public static void AddPromotionTile(Transform container, TileGrid grid, int index)
+    /// <summary>The promotion tile after the toys; returns it.</summary>
+    public static SceneObject AddPromotionTile(Transform container, TileGrid grid, int index)
     {
         float size = grid.TileSize;
         var tile = Ui.Element("promotion", container, Ui.Top, new Vector2(size), grid.Offset(index), pivot: Ui.Top);
@@ -32,10 +33,12 @@ public static class MenuAdverts
         var name = Ui.Element("name", tile.Transform, Ui.Bottom, new Vector2(size + TileGrid.Gap, 1.4f * grid.LabelSize),
             new Vector2(0f, -0.15f * grid.LabelSize), pivot: Ui.Top);
         Ui.Label(name, "more calm apps", grid.LabelSize, Palette.InkSoft);
+        return tile;
     }
 
-    /// <summary>The banner, its lower edge <paramref name="height"/> units above the screen's bottom.</summary>
-    public static void AddBanner(Transform canvas, selectionScene menu, float height)
+    /// <summary>The banner, its lower edge <paramref name="height"/> units above the screen's bottom; returns
+    /// its strip, the part that shows and takes presses.</summary>
+    public static SceneObject AddBanner(Transform canvas, selectionScene menu, float height)
     {
         var banner = Ui.Element("banner", canvas, Ui.Bottom, SponsorArt.BannerSize + new Vector2(20f), new Vector2(0f, height));
         var strip = Ui.Element("strip", banner.Transform, Ui.Centre, SponsorArt.BannerSize + new Vector2(20f));
@@ -48,5 +51,6 @@ public static class MenuAdverts
         banner.AddComponent<HouseBanner>().strip = strip;
 
         if (Adverts.BreaksOff) new SceneObject("no sponsors", canvas).AddComponent<hideBanner>();
+        return strip;
     }
 }

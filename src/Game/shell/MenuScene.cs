@@ -2,14 +2,17 @@ using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
+using Fidgetarium.Platform.Services;
 using Fidgetarium.Platform.UI;
 
 namespace Fidgetarium.Game.shell;
 
 /// <summary>
 /// The menu "selection": a title over a scrolling grid of tiles, one per toy in build order, each
-/// bound to <see cref="selectionScene.select_Scene"/> with its scene name. It scrolls with a drag, the
-/// wheel and the arrow and Page keys. Tile pictures still being painted show a soft placeholder.
+/// bound to <see cref="selectionScene.select_Scene"/> with its scene name, a gear that opens the settings
+/// page, and the privacy link. It scrolls with a drag, the wheel and the Page keys; the arrows (or a
+/// gamepad) move a focus over the tiles, the scroll following it, and Enter or A opens the focused one.
+/// The focus starts on the toy chosen last. Tile pictures still being painted show a soft placeholder.
 /// </summary>
 public sealed class MenuScene : SceneContent
 {
@@ -22,6 +25,8 @@ public sealed class MenuScene : SceneContent
 
     /// <summary>Where the tiles wait before they slide in on a first visit.</summary>
     public const float ContainerStartY = -1500f;
+
+    private const float GearSize = 130f;
 
     public override string SceneName => Home.MenuScene;
     public override int BuildOrder => 0;
@@ -54,18 +59,28 @@ public sealed class MenuScene : SceneContent
         menu.container = container;
         menu.contPos1 = 0f;
 
+        var focus = canvas.AddComponent<KeyFocus>();
+        string last = StoredSettings.GetString(selectionScene.SceneNameKey);
         for (int i = 0; i < toys.Count; i++)
-            AddTile(menu, container.Transform, toys[i], i);
-        MenuAdverts.AddPromotionTile(container.Transform, Grid, toys.Count);
-        MenuAdverts.AddBanner(canvas.Transform, menu, height: 112f);
+        {
+            var tile = AddTile(menu, container.Transform, toys[i], i);
+            if (i == 0 || toys[i].SceneName == last) focus.Initial = tile;
+        }
+        var promotion = MenuAdverts.AddPromotionTile(container.Transform, Grid, toys.Count);
+        FocusArt.Target(promotion, new Vector2(0.86f * Grid.TileSize), 0.2f * Grid.TileSize, new Vector2(0f, 0.015f * Grid.TileSize));
+        var banner = MenuAdverts.AddBanner(canvas.Transform, menu, height: 112f);
+        FocusArt.Target(banner, SponsorArt.BannerSize, SponsorArt.BannerSize.Y / 2f);
         AddPolicyLink(canvas.Transform);
+        AddGear(canvas.Transform);
+        focus.Ring = SettingsPage.FocusRing(canvas);
     }
 
-    private static void AddTile(selectionScene menu, Transform container, SceneContent toy, int index)
+    private static FocusTarget AddTile(selectionScene menu, Transform container, SceneContent toy, int index)
     {
         float size = Grid.TileSize;
         var tile = Ui.Element(toy.SceneName, container, Ui.Top, new Vector2(size), Grid.Offset(index), pivot: Ui.Top);
         tile.AddComponent<Button>().OnClick.Bind(menu.select_Scene, toy.SceneName);
+        var target = FocusArt.Target(tile, new Vector2(0.86f * size), 0.2f * size, new Vector2(0f, 0.015f * size));
 
         // The painted tile is a rounded square of 0.86 of the picture, a little above its middle.
         var placeholder = Ui.Element("placeholder", tile.Transform, Ui.Centre, new Vector2(0.86f * size), new Vector2(0f, 0.015f * size));
@@ -76,6 +91,14 @@ public sealed class MenuScene : SceneContent
         var name = Ui.Element("name", tile.Transform, Ui.Bottom, new Vector2(size + TileGrid.Gap, 1.4f * Grid.LabelSize),
             new Vector2(0f, -0.15f * Grid.LabelSize), pivot: Ui.Top);
         Ui.Label(name, toy.MenuTitle!, Grid.LabelSize);
+        return target;
+    }
+
+    private static void AddGear(Transform canvas)
+    {
+        var gear = Ui.PictureButton("settings", canvas, Ui.TopRight, new Vector2(-85f, -85f), BarArt.Settings.Sprite, GearSize);
+        gear.OnClick.Bind(static () => SettingsPage.Open());
+        FocusArt.Target(gear.Owner, new Vector2(0.84f * GearSize), 0.42f * GearSize, new Vector2(0f, 0.02f * GearSize));
     }
 
     private static void ShowWhenPainted(SceneObject element, UIImage image, Picture picture, SceneObject? placeholder)
@@ -92,5 +115,6 @@ public sealed class MenuScene : SceneContent
         Ui.Label(link, "privacy policy", 40f, Palette.InkSoft).RaycastTarget = true;
         var p = link.AddComponent<policy>();
         link.AddComponent<Button>().OnClick.Bind(p.clickPolicy);
+        FocusArt.Target(link, new Vector2(360f, 70f), 35f);
     }
 }

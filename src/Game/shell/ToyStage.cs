@@ -102,7 +102,7 @@ public static class ToyStage
     {
         var canvas = Ui.Canvas("Counter");
         var pill = Ui.Element("count", canvas.Transform, Ui.Top, new Vector2(360f, 150f), new Vector2(0f, -BandHeight - 10f));
-        Ui.Image(pill, null, Palette.Cream.WithAlpha(0.9f), cornerRadius: 75f);
+        Ui.Image(pill, null, Palette.Cream, cornerRadius: 75f);
         var text = Ui.Element("countTxt", pill.Transform, Ui.Centre, new Vector2(360f, 150f));
         return Ui.Label(text, "", 120f);
     }
@@ -113,6 +113,21 @@ public static class ToyStage
         var canvas = Ui.Canvas("Hint");
         var hint = Ui.Element("hint", canvas.Transform, Ui.Bottom, new Vector2(1000f, 90f), new Vector2(0f, 250f));
         return Ui.Label(hint, text, 56f, Palette.InkSoft);
+    }
+
+    /// <summary>A row of picture buttons centred across the foot of the screen, <paramref name="up"/> screen units up and
+    /// <paramref name="spacing"/> apart, named "<paramref name="name"/> 0", "... 1" and so on; button i calls
+    /// <paramref name="choose"/> with i, as variant and look buttons do.</summary>
+    public static Button[] ChoiceRow(string name, IReadOnlyList<Picture> pictures, float up, float spacing, float size, Action<int> choose)
+    {
+        var canvas = Ui.Canvas(name);
+        var buttons = new Button[pictures.Count];
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            buttons[i] = Ui.PictureButton($"{name} {i}", canvas.Transform, Ui.Bottom, new Vector2(spacing * (i - 0.5f * (pictures.Count - 1)), up), pictures[i].Sprite, size);
+            buttons[i].OnClick.Bind(choose, i);
+        }
+        return buttons;
     }
 
     /// <summary>A mesh renderer on <paramref name="o"/> with no contact shadow (a toy gives one part the shadow).</summary>

@@ -1,18 +1,26 @@
 namespace Fidgetarium.Platform.Input;
 
-/// <summary>The keys the game listens to.</summary>
+/// <summary>The keys the game listens to; a gamepad's pad, stick and A and B buttons come in as the same keys.</summary>
 [Flags]
 public enum Key
 {
     None = 0,
+
+    /// <summary>Back: Esc, or a gamepad's B.</summary>
     Home = 1,
     Replay = 2,
     FullScreen = 4,
     Mute = 8,
 
-    /// <summary>Scrolling: the arrow keys a step, the Page keys a page. Held down, they repeat.</summary>
+    /// <summary>The arrows (a gamepad's pad or stick): they move the keyboard focus where a screen has one,
+    /// else scroll a step. The Page keys scroll a page. Held down, they repeat.</summary>
     Up = 16,
     Down = 32,
     PageUp = 64,
     PageDown = 128,
+    Left = 256,
+    Right = 512,
+
+    /// <summary>Opens what has the keyboard focus: Enter, Space, or a gamepad's A.</summary>
+    Confirm = 1024,
 }

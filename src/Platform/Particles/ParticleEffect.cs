@@ -9,8 +9,9 @@ namespace Fidgetarium.Platform.Particles;
 /// <summary>
 /// A particle effect on a scene object. Particles are born at the object's world position and then
 /// live in world space: moving the object later moves only the particles born after. They advance
-/// in the per-frame step by <see cref="Time.Delta"/>. Storage comes from a shared pool while the
-/// effect plays and goes back when it stops, so steady frames and warm replays allocate nothing.
+/// in the per-frame step by <see cref="Time.Delta"/>, slowed to <see cref="CalmMode.Pace"/> in calm mode,
+/// which also thins bursts and softens the particles (<see cref="CalmMode"/>). Storage comes from a shared
+/// pool while the effect plays and goes back when it stops, so steady frames and warm replays allocate nothing.
 /// </summary>
 public sealed class ParticleEffect : Component
 {
@@ -38,7 +39,7 @@ public sealed class ParticleEffect : Component
     public int LiveCount => liveCount;
 
     /// <summary>
-    /// Emits <see cref="ParticleBurst.Count"/> particles now and (re)starts rate emission. Particles
+    /// Emits <see cref="ParticleBurst.Count"/> particles now (fewer in calm mode) and (re)starts rate emission. Particles
     /// already alive keep living, so a replay during a burst adds to it. A play that emits nothing
     /// is over at once (and removes its object if asked to).
     /// </summary>
@@ -48,7 +49,7 @@ public sealed class ParticleEffect : Component
         emitting = s.Loop || (s.Rate > 0f && s.Duration > 0f);
         emitTime = 0f;
         emitCarry = 0f;
-        Emit(s.Count);
+        Emit(CalmMode.Fewer(s.Count));
         if (!IsPlaying) Finish();
     }
 
@@ -73,7 +74,7 @@ public sealed class ParticleEffect : Component
     protected internal override void Update()
     {
         bool wasPlaying = IsPlaying;
-        float dt = Time.Delta;
+        float dt = Time.Delta * CalmMode.Pace;
         if (liveCount > 0) ScreenChanges.Mark();
         Simulate(dt);
         if (emitting) EmitOverTime(dt);
@@ -136,6 +137,7 @@ public sealed class ParticleEffect : Component
         EnsureCapacity(liveCount + count);
         Vector3 origin = Transform.Position;
         Quaternion turn = Transform.Rotation;
+        float alpha = CalmMode.On ? CalmMode.ParticleAlpha : 1f;
         var span = particles.AsSpan();
         for (int k = 0; k < count; k++)
         {
@@ -149,7 +151,8 @@ public sealed class ParticleEffect : Component
             p.Size = p.Scale * s.SizeStart;
             p.Rotation = s.RandomRotation ? Rng.Range(0f, 360f) : 0f;
             p.AngularVelocity = s.Spin.Pick();
-            p.Tint = s.Colors.Length == 0 ? Color.White : s.Colors[Rng.Range(0, s.Colors.Length)];
+            var tint = s.Colors.Length == 0 ? Color.White : s.Colors[Rng.Range(0, s.Colors.Length)];
+            p.Tint = tint.WithAlpha(tint.A * alpha);
             p.Color = p.Tint * s.ColorStart;
             p.Shape = s.Shape;
         }

@@ -26,6 +26,8 @@ public static class ProgramRun
         if (settingsFolder is not null) StoredSettings.Reopen(settingsFolder);
         SoundMixer.Reset();
         Haptics.Reset();
+        CalmMode.Reset();
+        UI.KeyFocus.ResetRun();
         Browser.Reset();
         Adverts.Reset();
     }

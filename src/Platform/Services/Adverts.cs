@@ -42,6 +42,9 @@ public static class Adverts
 
     public static void SwitchBreaksOff() => StoredSettings.SetInt(BreaksOffKey, 1);
 
+    /// <summary>Sponsor breaks again (the settings page's switch): locks need a break from the next press on.</summary>
+    public static void SwitchBreaksOn() => StoredSettings.SetInt(BreaksOffKey, 0);
+
     /// <summary>Asks for a rewarded show; <paramref name="onDone"/> runs once, when it ends, with true if the
     /// reward was earned. Requests made while one waits join the same show. With breaks off it runs now, with true.</summary>
     public static void ShowRewarded(Action<bool> onDone)

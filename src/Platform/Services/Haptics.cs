@@ -5,15 +5,19 @@ namespace Fidgetarium.Platform.Services;
 /// <summary>
 /// The light and soft vibrations. These operations never look at the toys' vibration gate: a toy
 /// that gates a vibration tests the gate itself. Every request is counted; it goes to the
-/// <see cref="Backend"/> (a gamepad), and when nothing felt it the host may show a small on-screen
-/// nudge instead (<see cref="NudgeAmount"/>), which the player can switch off.
+/// <see cref="Backend"/> (a gamepad) unless the player switched rumble off, and when nothing felt it the
+/// host may show a small on-screen nudge instead (<see cref="NudgeAmount"/>), which the player can switch off.
 /// </summary>
 public static class Haptics
 {
     /// <summary>Stored-settings key of <see cref="NudgeEnabled"/> (1 on, 0 off; on when absent).</summary>
     public const string NudgeKey = "hapticNudge";
 
+    /// <summary>Stored-settings key of <see cref="RumbleEnabled"/> (1 on, 0 off; on when absent).</summary>
+    public const string RumbleKey = "gamepadRumble";
+
     private static bool? nudgeEnabled;
+    private static bool? rumbleEnabled;
 
     /// <summary>The device; none (the default) means every request is only counted and nudged.</summary>
     public static IHapticsBackend? Backend { get; set; }
@@ -39,6 +43,17 @@ public static class Haptics
         }
     }
 
+    /// <summary>Whether requests reach the <see cref="Backend"/>; off, a gamepad stays still and the nudge stands in.</summary>
+    public static bool RumbleEnabled
+    {
+        get => rumbleEnabled ??= !StoredSettings.HasKey(RumbleKey) || StoredSettings.GetInt(RumbleKey) != 0;
+        set
+        {
+            rumbleEnabled = value;
+            StoredSettings.SetInt(RumbleKey, value ? 1 : 0);
+        }
+    }
+
     public static void Light() => Request(HapticKind.Light);
     public static void Soft() => Request(HapticKind.Soft);
 
@@ -61,7 +76,7 @@ public static class Haptics
         else SoftCount++;
         LastKind = kind;
         LastAt = Time.Now;
-        LastFelt = Backend?.Pulse(kind) ?? false;
+        LastFelt = RumbleEnabled && (Backend?.Pulse(kind) ?? false);
     }
 
     internal static void Reset()
@@ -73,5 +88,6 @@ public static class Haptics
         LastAt = double.NegativeInfinity;
         LastFelt = false;
         nudgeEnabled = null;
+        rumbleEnabled = null;
     }
 }

@@ -11,8 +11,10 @@ public static class Easing
     /// <summary>
     /// Eased progress for <paramref name="t"/> in [0, 1]. Exactly 0 at 0 and exactly 1 at 1, so a
     /// finished tween lands on its target; in between the Back curves overshoot below 0 or above 1.
+    /// <paramref name="gentle"/> (calm mode) keeps <see cref="Services.CalmMode.OvershootShare"/> of the Back
+    /// curves' overshoot and of the Bounce curve's dips.
     /// </summary>
-    public static float Evaluate(Ease ease, float t)
+    public static float Evaluate(Ease ease, float t, bool gentle = false)
     {
         if (t <= 0f) return 0f;
         if (t >= 1f) return 1f;
@@ -24,19 +26,22 @@ public static class Easing
                 return t < 0.5f ? 16f * t * t * t * t * t : 1f - Pow5(-2f * t + 2f) / 2f;
             case Ease.OutBack:
             {
+                float s = gentle ? BackOvershoot * Services.CalmMode.OvershootShare : BackOvershoot;
                 float u = t - 1f;
-                return 1f + (BackOvershoot + 1f) * u * u * u + BackOvershoot * u * u;
+                return 1f + (s + 1f) * u * u * u + s * u * u;
             }
             case Ease.InOutBack:
             {
-                const float c = BackOvershootInOut;
+                float c = gentle ? BackOvershootInOut * Services.CalmMode.OvershootShare : BackOvershootInOut;
                 float u = 2f * t;
                 if (u < 1f) return u * u * ((c + 1f) * u - c) / 2f;
                 u -= 2f;
                 return (u * u * ((c + 1f) * u + c) + 2f) / 2f;
             }
             case Ease.OutBounce:
-                return OutBounce(t);
+                if (!gentle) return OutBounce(t);
+                float quad = 1f - (1f - t) * (1f - t);
+                return quad + (OutBounce(t) - quad) * Services.CalmMode.OvershootShare;
             default:
                 float v = 1f - t;
                 return 1f - v * v;

@@ -31,6 +31,7 @@ internal sealed class TweenCore
     private ShakePath? shake;
     private float duration, delay;
     private Ease ease;
+    private bool gentle;
     private int rounds;
     private LoopType loopType;
     private Action? completed;
@@ -68,7 +69,7 @@ internal sealed class TweenCore
         Reset(owner, TweenKind.Jump, seconds, frame);
         property = position;
         target = new Vector4(to, 0f);
-        jumpPower = power;
+        jumpPower = gentle ? power * Services.CalmMode.MotionShare : power;
         jumps = Math.Max(1, count);
     }
 
@@ -76,6 +77,8 @@ internal sealed class TweenCore
     {
         Reset(owner, TweenKind.Shake, seconds, frame);
         property = TweenProperty.LocalRotation;
+        // Calm mode never shakes a camera (the whole picture) and shakes anything else less.
+        if (gentle) strength *= owner.GetComponent<Cameras.Camera>() is null ? Services.CalmMode.MotionShare : 0f;
         shake = ShakePath.Rent();
         shake.Build(seconds, strength, vibrato, randomness, fadeOut);
     }
@@ -92,6 +95,7 @@ internal sealed class TweenCore
         jumps = 0;
         delay = 0f;
         ease = Ease.OutQuad;
+        gentle = Services.CalmMode.On;
         rounds = 1;
         loopType = LoopType.Restart;
         completed = null;
@@ -208,7 +212,7 @@ internal sealed class TweenCore
             return;
         }
 
-        float u = Easing.Evaluate(ease, progress);
+        float u = Easing.Evaluate(ease, progress, gentle);
         Vector4 from = start, to = end;
         if (loopType == LoopType.Incremental && round > 0)
         {

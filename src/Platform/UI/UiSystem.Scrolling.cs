@@ -18,7 +18,8 @@ internal sealed partial class UiSystem
         if (index >= 0) nodes[index].Scroll!.ScrollBy(-wheel * nodes[index].Scroll!.WheelStep);
     }
 
-    /// <summary>The arrows scroll a step, the Page keys most of a page: the view under the pointer, else the topmost.</summary>
+    /// <summary>The arrows scroll a step (unless a keyboard focus took them), the Page keys most of a page: the
+    /// view under the pointer, else the topmost.</summary>
     private static void HandleKeys(ReadOnlySpan<UiNode> nodes, Vector2 position, Key keys)
     {
         const Key scrolling = Key.Up | Key.Down | Key.PageUp | Key.PageDown;

@@ -6,7 +6,8 @@ namespace Fidgetarium.Platform.UI;
 
 /// <summary>
 /// The on-screen controls of one scene: lays out its canvases, tells whether the pointer is over a
-/// control, turns presses into button events and drags or the wheel into scrolling. Stepped once a
+/// control, moves the keyboard focus, turns presses into button events and drags, the wheel and the
+/// keys into scrolling. Stepped once a
 /// frame in the UI step, before any component starts or updates; the host lays out again to draw.
 /// </summary>
 internal sealed partial class UiSystem
@@ -30,10 +31,11 @@ internal sealed partial class UiSystem
         var nodes = Layout();
         var position = input.PointerPosition;
         input.PointerOverUi = HitTarget(nodes, position) >= 0;
+        var scrollKeys = HandleFocus(nodes, input);
         HandlePointer(nodes, input, Time.Delta);
         if (AnyModal()) input.WithholdFingers();
         HandleWheel(nodes, position, input.Wheel);
-        HandleKeys(nodes, position, input.KeysPressed);
+        HandleKeys(nodes, position, scrollKeys);
         AdvanceScrolls(nodes, Time.Delta);
         ShowPressedButtons(nodes, position);
     }

@@ -12,6 +12,9 @@ public sealed class MenuScrollTests : GameTest
 {
     private static float ContainerY => Single<selectionScene>().container.Transform.LocalPosition.Y;
 
+    /// <summary>Where the menu stands: its scroll, and the tile the keys' focus is on (the arrows move that, the scroll following).</summary>
+    private static (float, string?) Where => (ContainerY, Single<KeyFocus>().Current?.Owner.Name);
+
     [Fact]
     public void The_first_slide_starts_where_the_scene_put_the_tiles_and_runs_at_an_even_pace()
     {
@@ -43,10 +46,10 @@ public sealed class MenuScrollTests : GameTest
         var view = Named("tiles").GetComponent<UIRect>()!;
         Assert.False(Inside(Named(last).GetComponent<UIRect>()!.ScreenBounds, view.ScreenBounds), "the last tile starts out of sight");
 
-        float before = float.NaN;
-        for (int tries = 0; tries < 100 && ContainerY != before; tries++)
+        (float, string?) before = (float.NaN, null);
+        for (int tries = 0; tries < 100 && Where != before; tries++)
         {
-            before = ContainerY;
+            before = Where;
             Scroll(way, view.ScreenCentre);
             Advance(60);
         }

@@ -1,3 +1,4 @@
+using Fidgetarium.Game.shell;
 using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Platform.Rendering;
 
@@ -18,8 +19,11 @@ public sealed class StillScreenTests : GameTest
     [InlineData("bubbleWrap")]
     [InlineData("spinner")]
     [InlineData("empty")]
-    public void A_settled_scene_left_alone_marks_no_change(string scene)
+    public async Task A_settled_scene_left_alone_marks_no_change(string scene)
     {
+        // The menu's tiles are painted on workers in real time, which four simulated seconds may outrun.
+        if (scene == Home.MenuScene)
+            await Task.WhenAll([MenuArt.Background.Prepare(), .. SceneCatalog.Toys.Select(t => MenuArt.Tile(t).Prepare())]);
         Open(scene);
         AdvanceSeconds(4f);
 

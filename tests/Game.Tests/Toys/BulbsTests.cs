@@ -58,7 +58,11 @@ public sealed class BulbsTests : GameTest
         return flights;
     }
 
-    private static Vector2 GlobeOf(SceneObject bulb) => ScreenOf(bulb.Transform.Position + new Vector3(0f, BulbsArt.GlobeHeight, 0f));
+    private static Vector2 GlobeOf(SceneObject bulb)
+    {
+        var globe = bulb.GetComponent<Collider>()!;
+        return ScreenOf(globe.Transform.TransformPoint(globe.Center));
+    }
 
     [Fact]
     public void Bulbs_leap_between_the_lamps_in_flights_of_two_or_three_seconds_and_arcs_four_to_seven_high()
@@ -183,6 +187,22 @@ public sealed class BulbsTests : GameTest
         while (RestingBulbs().Count < bulbScript.MaxResting) Advance();
 
         Assert.DoesNotContain(RestingBulbs(), b => b.IsFading);
+    }
+
+    [Fact]
+    public void Bulbs_resting_in_one_socket_lean_apart_and_each_is_caught_on_its_leaning_globe()
+    {
+        Open(Toy);
+        AdvanceSeconds(12f);
+        var resting = RestingBulbs().Where(b => !b.IsFading && b.Transform.Position == BulbsScene.Right).ToList();
+        Assert.True(resting.Count >= 3);
+        var leans = resting.Select(b => MathF.Round(b.glass.EulerAngles.Z)).ToList();
+        Assert.Equal(leans.Count, leans.Distinct().Count());
+
+        var leaning = resting.MaxBy(b => MathF.Abs(MathF.Sin(b.glass.EulerAngles.Z * MathF.PI / 180f)))!;
+        Press(GlobeOf(leaning.Owner));
+        Assert.False(leaning.Owner.ActiveInHierarchy);
+        Assert.Equal("1", Label);
     }
 
     /// <summary>Active bulbs at rest on a lamp, fading or not (a bulb just thrown sits there too, for its first frame).</summary>

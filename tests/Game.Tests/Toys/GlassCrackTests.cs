@@ -73,12 +73,26 @@ public sealed class GlassCrackTests : GameTest
     [Theory]
     [InlineData(2.2f, 0f)]   // on the desk beside the phone
     [InlineData(0f, -3.3f)]  // below it
+    [InlineData(1.1f, 0.5f)] // on the case's rim, beside the glass
+    [InlineData(-0.3f, 2.2f)]
     public void A_tap_beside_the_phone_does_nothing(float x, float y)
     {
         Tap(ScreenOf(new Vector3(x, y, 0f)));
         Assert.Empty(AllNamed("crack"));
         Assert.Empty(AllNamed("splinters"));
         Assert.Equal(0, Script.crackS.PlayCount);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(0.95f, 0f, 0.15f)]       // at the glass's side: as small as a crack gets
+    [InlineData(0f, -1.8f, 0.464f)]      // its rays end at the glass's bottom
+    public void A_crack_near_the_glass_edge_is_drawn_small_enough_to_stay_on_the_glass(float x, float y, float scale)
+    {
+        Tap(OnGlass(x, y));
+        Advance();
+        var crack = Assert.Single(AllNamed("crack"));
+        Assert.Equal(scale, crack.Transform.LocalScale.X, 2);
     }
 
     [Fact]

@@ -89,4 +89,26 @@ public sealed class InputPollerTests
         Assert.Equal(Key.Mute | Key.FullScreen, keys);
         Assert.Empty(queue);
     }
+
+    [Fact]
+    public void Enter_Space_and_the_arrows_are_the_focus_keys()
+    {
+        var queue = new Queue<int>([(int)KeyboardKey.Left, (int)KeyboardKey.Right, (int)KeyboardKey.Space, (int)KeyboardKey.KpEnter]);
+        Assert.Equal(Key.Left | Key.Right | Key.Confirm, InputPoller.KeysPressed(() => queue.Count > 0 ? queue.Dequeue() : 0));
+    }
+
+    [Fact]
+    public void A_gamepad_direction_held_presses_once_then_repeats_after_a_pause()
+    {
+        var pad = new GamepadKeys();
+        var pressed = new List<double>();
+        for (double t = 0; t < 1.0; t += 0.02)
+            if (pad.Directions(t, up: false, down: t < 0.9, left: false, right: false) == Key.Down) pressed.Add(t);
+        // At once, then from the repeat delay on every repeat step, until let go.
+        Assert.Equal(0, pressed[0]);
+        Assert.InRange(pressed[1], GamepadKeys.RepeatDelay, GamepadKeys.RepeatDelay + 0.021);
+        Assert.All(pressed.Zip(pressed.Skip(1)).Skip(1), p => Assert.InRange(p.Second - p.First, GamepadKeys.RepeatEvery, GamepadKeys.RepeatEvery + 0.021));
+        Assert.True(pressed[^1] < 0.9);
+        Assert.Equal(Key.Down, pad.Directions(1.0, up: false, down: true, left: false, right: false));
+    }
 }

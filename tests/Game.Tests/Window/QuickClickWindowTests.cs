@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Fidgetarium.Desktop.Host;
 using Fidgetarium.Platform.Scenes;
 
@@ -28,15 +27,5 @@ public sealed class QuickClickWindowTests
         }
         Assert.Equal(1, pressed.Count(p => p));
         Assert.Equal(pressed.IndexOf(true) + 1, released.IndexOf(true));
-    }
-
-    private static class XdoTool
-    {
-        public static void Run(string arguments)
-        {
-            using var process = Process.Start(new ProcessStartInfo(ClickFactAttribute.Tool, arguments) { UseShellExecute = false })!;
-            process.WaitForExit();
-            Assert.Equal(0, process.ExitCode);
-        }
     }
 }

@@ -8,6 +8,7 @@ public static class ButtonArt
 {
     public static Sprite Home(int size = 160) => Round("button-home", IconShapes.Home, Palette.Cream, size);
     public static Sprite Replay(int size = 160) => Round("button-replay", IconShapes.Replay, Palette.Cream, size);
+    public static Sprite Back(int size = 160) => Round("button-back", IconShapes.Back, Palette.Cream, size);
     public static Sprite Settings(int size = 160) => Round("button-settings", IconShapes.Settings, Palette.Cream, size);
     public static Sprite VibrationOn(int size = 160) => Round("button-vibration-on", IconShapes.VibrationOn, Palette.Mint, size);
     public static Sprite VibrationOff(int size = 160) => Round("button-vibration-off", IconShapes.VibrationOff, Palette.Blush, size);

@@ -30,6 +30,15 @@ public static class IconShapes
         return arc.Union(head);
     }
 
+    /// <summary>An arrow pointing left: back.</summary>
+    public static Shape Back(Vector2 c, float r)
+    {
+        var shaft = Shape.Capsule(c + new Vector2(-0.5f, 0f) * r, c + new Vector2(0.62f, 0f) * r, 0.13f * r);
+        var upper = Shape.Capsule(c + new Vector2(-0.58f, 0f) * r, c + new Vector2(-0.08f, -0.5f) * r, 0.13f * r);
+        var lower = Shape.Capsule(c + new Vector2(-0.58f, 0f) * r, c + new Vector2(-0.08f, 0.5f) * r, 0.13f * r);
+        return shaft.Union(upper).Union(lower);
+    }
+
     public static Shape Settings(Vector2 c, float r)
     {
         Shape gear = Shape.Circle(c, 0.64f * r);

@@ -89,14 +89,9 @@ public sealed class CactusScene : SceneContent
         var gauge = game.AddComponent<SpeedRing>();
         gauge.toy = script;
         gauge.ring = ring;
-        for (int i = 0; i < figures; i++)
-        {
-            var button = Ui.PictureButton($"cactus {i}", canvas.Transform, Ui.Bottom, new Vector2(ChoiceSpacing * (i - 1), ChoicesUp),
-                CactusArt.Choices[i].Sprite, size: 150f);
-            button.OnClick.Bind(script.selectObj, i);
-            // The last cactus opens after a sponsor break.
-            if (i == figures - 1) SponsorLocks.Over(button.Owner, "cactus.figure" + i);
-        }
+        var choices = ToyStage.ChoiceRow("cactus", CactusArt.Choices, ChoicesUp, ChoiceSpacing, size: 150f, script.selectObj);
+        // The last cactus opens after a sponsor break.
+        SponsorLocks.Over(choices[^1].Owner, "cactus.figure" + (choices.Length - 1));
         ToyStage.Hint("tap faster to make it dance");
     }
 

@@ -43,7 +43,9 @@ public sealed class DoubleTapScene : SceneContent
     public override Vector2? ShowcaseFinger(long frame) =>
         frame is >= 10 and < 12 ? new Vector2(0.5f * Screen.Width - ButtonSpacing, ButtonsUp) : frame >= 40 ? Showcase.Over("cat", new Vector3(-0.45f, 1.1f, 0.6f)) : null;
 
-    public override Vector2? ShowcaseSecondFinger(long frame) => frame >= 55 ? Showcase.Over("cat", new Vector3(0.45f, 1.1f, 0.6f)) : null;
+    /// <summary>Down from frame 55 through the picture (frame 90); after it, down and up in turn for runs that go on.</summary>
+    public override Vector2? ShowcaseSecondFinger(long frame) =>
+        frame >= 55 && (frame < 95 || frame % 30 < 18) ? Showcase.Over("cat", new Vector3(0.45f, 1.1f, 0.6f)) : null;
 
     public override void Build()
     {
@@ -72,10 +74,7 @@ public sealed class DoubleTapScene : SceneContent
         binding.OnPress.Bind(script.doubleTape);
         binding.OnRelease.Bind(script.onFigerUp);
 
-        var canvas = Ui.Canvas("Looks");
-        for (int i = 0; i < DoubleTapArt.Looks.Length; i++)
-            Ui.PictureButton($"look {i}", canvas.Transform, Ui.Bottom, new Vector2(ButtonSpacing * (i - 2), ButtonsUp), DoubleTapArt.Choices[i].Sprite, size: 150f)
-                .OnClick.Bind(script.selectObj, i);
+        ToyStage.ChoiceRow("look", DoubleTapArt.Choices, ButtonsUp, ButtonSpacing, size: 150f, script.selectObj);
         ToyStage.Hint("press with both mouse buttons");
     }
 }

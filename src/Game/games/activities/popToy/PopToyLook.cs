@@ -35,7 +35,7 @@ public sealed class PopToyLook
     public PopToyLook(PopToyDesign design)
     {
         Design = design;
-        Bubble = new(() => MeshKit.Hemisphere(design.BubbleRadius, rings: 8, segments: 28, pressDepth: PressDepth, capped: false));
+        Bubble = new(() => MeshKit.Hemisphere(design.BubbleRadius, rings: 6, segments: 22, pressDepth: PressDepth, capped: false));
         Body = new(() => BuildBody(design));
         BodyMaterial = new Material($"{design.Name} silicone", design.Body) { Gloss = 0.3f };
         BubbleMaterials = new Material[design.RowColours.Length];
@@ -75,8 +75,8 @@ public sealed class PopToyLook
         float r = design.BubbleRadius;
         // A collar's wall from the face up to a rounded lip that tucks under the dome's rim.
         const float lip = 0.02f;
-        var wall = MeshKit.Cylinder(r + lip, BubbleLift, segments: 28, capped: false);
-        var ring = MeshKit.Torus(r + 0.004f, lip, segments: 28, sides: 8);
+        var wall = MeshKit.Cylinder(r + lip, BubbleLift, segments: 22, capped: false);
+        var ring = MeshKit.Torus(r + 0.004f, lip, segments: 22, sides: 6);
         var parts = new (Mesh, Matrix4x4)[2 * design.Bubbles.Length + 1];
         parts[0] = (slab, Matrix4x4.Identity);
         for (int i = 0; i < design.Bubbles.Length; i++)

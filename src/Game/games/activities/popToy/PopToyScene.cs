@@ -55,14 +55,18 @@ public sealed class PopToyScene : SceneContent
             .. SponsorLocks.Preparation];
 
     /// <summary>The toy turned a little in the hand by a drag beside it, then a run of bubbles pressed
-    /// across its middle, so the picture shows them at every depth, one right in.</summary>
+    /// across its middle, so the picture (frame 90) shows them at every depth, one right in; after it a
+    /// bubble every few frames, round the toy, for runs that go on.</summary>
     public override Vector2? ShowcaseFinger(long frame)
     {
         if (frame is >= 8 and < 44) return new Vector2(1010f, 640f) + new Vector2(-3.4f, 1.2f) * Math.Min(frame - 8, 25);
+        if (frame >= 90) return frame % 6 < 2 ? Showcase.Over(Bubbles[(int)(frame / 6 % Bubbles.Length)]) : null;
         return Showcase.Presses(frame, "bubble 17", 2, 72) ?? Showcase.Presses(frame, "bubble 19", 2, 76)
             ?? Showcase.Presses(frame, "bubble 10", 2, 80) ?? Showcase.Presses(frame, "bubble 25", 2, 84)
             ?? Showcase.Presses(frame, "bubble 21", 2, 87);
     }
+
+    private static readonly string[] Bubbles = ["bubble 3", "bubble 11", "bubble 18", "bubble 26", "bubble 14", "bubble 7"];
 
     public override void Build()
     {
@@ -79,14 +83,9 @@ public sealed class PopToyScene : SceneContent
             script.obj[i].SetActive(i == 0);
         }
 
-        var canvas = Ui.Canvas("Toys");
-        for (int i = 0; i < looks.Length; i++)
-        {
-            var button = Ui.PictureButton($"toy {i}", canvas.Transform, Ui.Bottom, new Vector2(230f * (i - 1), 420f), Art.Choices[i].Sprite, size: 170f);
-            button.OnClick.Bind(script.selectObj, i);
-            // The third toy opens after a sponsor break.
-            if (i == 2) SponsorLocks.Over(button.Owner, "popToy.toy2");
-        }
+        var choices = ToyStage.ChoiceRow("toy", Art.Choices, up: 420f, spacing: 230f, size: 170f, script.selectObj);
+        // The third toy opens after a sponsor break.
+        SponsorLocks.Over(choices[2].Owner, "popToy.toy2");
         ToyStage.Hint("pop the bubbles, drag to turn it");
     }
 

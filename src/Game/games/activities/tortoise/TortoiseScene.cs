@@ -34,9 +34,10 @@ public sealed class TortoiseScene : SceneContent
     public override IEnumerable<IPreparable> Preparation =>
         [.. Preparables.In(typeof(TortoiseArt)), .. Preparables.In(typeof(FaceArt)), SoundKit.Squeak];
 
-    /// <summary>The blue one chosen, then a long press on it still held in the picture: squashed flat.</summary>
+    /// <summary>The blue one chosen, then a long press on it still held in the picture (frame 90): squashed
+    /// flat; after it, squeezes and let-goes in turn for runs that go on.</summary>
     public override Vector2? ShowcaseFinger(long frame) =>
-        frame is >= 10 and < 12 ? ButtonCentre(1) : frame >= 50 ? Showcase.Over("tortoise 1", new Vector3(0f, 0.6f, 0f)) : null;
+        frame is >= 10 and < 12 ? ButtonCentre(1) : frame >= 50 && (frame < 95 || frame % 30 < 18) ? Showcase.Over("tortoise 1", new Vector3(0f, 0.6f, 0f)) : null;
 
     /// <summary>The screen point of colour button <paramref name="variant"/>.</summary>
     private static Vector2 ButtonCentre(int variant) => new(0.5f * Platform.Input.Screen.Width + ButtonSpacing * (variant - 2), ButtonsUp);
@@ -70,10 +71,7 @@ public sealed class TortoiseScene : SceneContent
         binding.OnPress.Bind(script.clicktortoise);
         binding.OnRelease.Bind(script.deSelectIt);
 
-        var canvas = Ui.Canvas("Colours");
-        for (int i = 0; i < variants; i++)
-            Ui.PictureButton($"colour {i}", canvas.Transform, Ui.Bottom, new Vector2(ButtonSpacing * (i - 2), ButtonsUp), TortoiseArt.Choices[i].Sprite, size: 150f)
-                .OnClick.Bind(selector.selectObj, i);
+        ToyStage.ChoiceRow("colour", TortoiseArt.Choices, ButtonsUp, ButtonSpacing, size: 150f, selector.selectObj);
         ToyStage.Hint("press to squish it");
     }
 

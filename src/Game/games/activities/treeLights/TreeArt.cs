@@ -6,8 +6,9 @@ using Fidgetarium.Platform.Rendering;
 namespace Fidgetarium.Game.games.activities.treeLights;
 
 /// <summary>
-/// The tree and its lights, painted once per run on first use, all in one frame: pictures of
-/// <see cref="Width"/> by <see cref="Height"/> pixels at 100 to the world unit, laid over each other. Two
+/// The tree and its lights, painted once per run on first use: pictures of <see cref="Width"/> by
+/// <see cref="Height"/> pixels at 100 to the world unit laid over each other (the star and the glow on
+/// canvases of their own, so little of them is empty). Two
 /// garlands of bulbs (dim or lit), the star (dull or shining), a warm glow behind the tree and fairy
 /// sparkles over it; and the four switches, each in its light's colour, off and on.
 /// </summary>
@@ -23,7 +24,11 @@ public static class TreeArt
     private static readonly Color[] GarlandA = [Palette.Cherry, Palette.Lemon, Palette.Ocean, Palette.Bubblegum];
     private static readonly Color[] GarlandB = [Palette.Tangerine, Palette.Grape, Palette.Leaf, Palette.Lemon];
 
-    private static readonly Vector2 StarAt = new(360f, 92f);
+    /// <summary>The star's own pictures are small, centred where it sits on the tree: this far above the tree's middle.</summary>
+    public static readonly System.Numerics.Vector3 StarAbove = new(0f, (0.5f * Height - 92f) / 100f, 0f);
+
+    private const int StarSize = 280;
+    private static readonly Vector2 StarAt = new(0.5f * StarSize);
 
     // The garlands' wires, each a quadratic from one side of a tier to the other, drooping through a control point.
     private static readonly (Vector2 From, Vector2 Through, Vector2 To)[] WiresA =
@@ -34,16 +39,16 @@ public static class TreeArt
     public static Sprite Tree() => Layer("tree", PaintTree);
     public static Sprite GarlandOff(int garland) => Layer($"garland {garland} off", c => PaintGarland(c, garland, lit: false));
     public static Sprite GarlandOn(int garland) => Layer($"garland {garland} on", c => PaintGarland(c, garland, lit: true));
-    public static Sprite StarOff() => Layer("star off", c => PaintStar(c, lit: false));
-    public static Sprite StarOn() => Layer("star on", c => PaintStar(c, lit: true));
+    public static Sprite StarOff() => Star("star off", lit: false);
+    public static Sprite StarOn() => Star("star on", lit: true);
 
     /// <summary>A warm light behind the whole tree, on a canvas of its own wider than the tree's, so it fades out
     /// before its edges; its middle is the tree's.</summary>
     public static Sprite Glow()
     {
-        var canvas = SpritePainter.Canvas(1060, 1300);
-        var middle = canvas.Centre + new Vector2(0f, 30f);
-        canvas.Fill(Shape.Circle(middle, 520f), Paint.Radial(middle, 520f, Palette.Butter, Palette.Peach.WithAlpha(0f)), soft: 8f)
+        var canvas = SpritePainter.Canvas(960, 1000);
+        var middle = canvas.Centre;
+        canvas.Fill(Shape.Circle(middle, 470f), Paint.Radial(middle, 470f, Palette.Butter, Palette.Peach.WithAlpha(0f)), soft: 8f)
             .Fill(Shape.Circle(middle, 330f), Paint.Radial(middle, 330f, Color.White.WithAlpha(0.55f), Palette.Butter.WithAlpha(0f)), soft: 8f);
         return canvas.ToSprite("tree glow", pixelsPerUnit: 100f);
     }
@@ -178,6 +183,13 @@ public static class TreeArt
                     c.Fill(bulb, Color.Lerp(colour, Palette.InkFaint, 0.6f)).Highlight(bulb, 0.35f);
             }
         }
+    }
+
+    private static Sprite Star(string name, bool lit)
+    {
+        var canvas = SpritePainter.Canvas(StarSize);
+        PaintStar(canvas, lit);
+        return canvas.ToSprite(name, pixelsPerUnit: 100f);
     }
 
     private static void PaintStar(Canvas c, bool lit)

@@ -75,6 +75,7 @@ public sealed class TreeLightsScene : SceneContent
         var garlandA = Layer("garland a", Art.Lights[0].Sprite, 1);
         var garlandB = Layer("garland b", Art.Lights[3].Sprite, 1);
         var star = Layer("star", Art.Lights[5].Sprite, 2);
+        star.Transform.LocalPosition = TreeAt + TreeArt.StarAbove;
         var fairy = Layer("fairy lights", Art.Fairy.Sprite, 3);
         fairy.SetActive(false);
         Breathe(fairy, 1.35f);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Rendering;
@@ -6,15 +7,23 @@ using Fidgetarium.Platform.Tweens;
 namespace Fidgetarium.Game.games.count.bulbs;
 
 /// <summary>
-/// A bulb's end of its flight: it tells its thrower when it lands, and fades away, no longer
+/// A bulb's end of its flight: it tells its thrower when it lands, leans in its socket as its thrower
+/// says (so bulbs resting at one place fan out rather than hide one another), and fades away, no longer
 /// catchable, when the thrower has too many resting. Its calls are made once, so a throw allocates nothing.
 /// </summary>
 public sealed class BulbLanding : Component
 {
     public const float FadeSeconds = 0.6f;
 
+    private const float LeanSeconds = 0.35f;
+
+    /// <summary>The child that carries the bulb's pictures, turned about the bulb's foot to lean it.</summary>
+    public Transform glass = null!;
+
     private readonly List<SpriteRenderer> pictures = new(2);
     private Collider? target;
+    private Vector3 upright;
+    private Tween lean;
     private bulbScript? thrower;
     private Action landed = null!, faded = null!;
 
@@ -40,6 +49,16 @@ public sealed class BulbLanding : Component
     {
         Owner.GetComponentsInChildren(pictures);
         target = Owner.GetComponent<Collider>();
+        if (target is not null) upright = target.Center;
+    }
+
+    /// <summary>Leans the landed bulb <paramref name="degrees"/> about its foot; its catch follows the globe.</summary>
+    internal void Lean(float degrees)
+    {
+        lean = glass.TweenLocalRotation(new Vector3(0f, 0f, degrees), LeanSeconds).SetEase(Ease.OutBack);
+        if (target is null) return;
+        var globe = Vector3.Transform(upright, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f));
+        target.Center = globe with { Z = target.Center.Z };
     }
 
     /// <summary>A new throw, or a pooled bulb thrown again: whole, lit and catchable.</summary>
@@ -48,7 +67,13 @@ public sealed class BulbLanding : Component
         thrower = by;
         HasLanded = false;
         IsFading = false;
-        if (target is not null) target.Enabled = true;
+        lean.Stop();
+        glass.LocalRotation = Quaternion.Identity;
+        if (target is not null)
+        {
+            target.Enabled = true;
+            target.Center = upright;
+        }
         foreach (var picture in pictures) picture.Color = picture.Color.WithAlpha(1f);
     }
 

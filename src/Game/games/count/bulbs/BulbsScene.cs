@@ -15,7 +15,7 @@ namespace Fidgetarium.Game.games.count.bulbs;
 public sealed class BulbsScene : SceneContent
 {
     /// <summary>The lamps' sockets: the two places.</summary>
-    public static readonly Vector3 Left = new(-3.05f, -5.5f, 0f), Right = new(3.05f, -5.5f, 0f);
+    public static readonly Vector3 Left = new(-3.05f, -4.4f, 0f), Right = new(3.05f, -4.4f, 0f);
 
     public const int LampOrder = 2, HaloOrder = 4, BulbOrder = 5;
 
@@ -54,6 +54,7 @@ public sealed class BulbsScene : SceneContent
         toy.pos1 = AddLamp("pos1", Left, Art.LeftLamp.Sprite);
         toy.pos2 = AddLamp("pos2", Right, Art.RightLamp.Sprite);
         toy.countTxt = ToyStage.CounterLabel();
+        ToyStage.Hint("tap the bulbs to catch them");
         toy.part1 = ToyStage.Burst("spark", BulbsArt.Spark());
         toy.part1.Warm(ToyStage.WarmBursts);
         toy.hitS = ToyStage.Sounds(game, SoundKit.GlassClinks);
@@ -68,20 +69,21 @@ public sealed class BulbsScene : SceneContent
         return lamp.Transform;
     }
 
-    /// <summary>A pooled bulb: the glass on the root with its collider round the globe, the glow on a child behind.</summary>
+    /// <summary>A pooled bulb: its collider round the globe on the root, the glass on a child that leans it
+    /// once landed, the glow on the glass's child behind.</summary>
     private static Template BulbTemplate() => new("bulb", () =>
     {
         var bulb = new SceneObject("bulb") { Tag = bulbScript.BulbTag };
-        var glass = bulb.AddComponent<SpriteRenderer>();
-        glass.Sprite = Art.Bulb.Sprite;
-        glass.SortingOrder = BulbOrder;
         var globe = bulb.AddComponent<SphereCollider>();
         globe.Radius = BulbsArt.GlobeRadius * 1.2f;
         globe.Center = new Vector3(0f, BulbsArt.GlobeHeight - 0.1f, 0f);
-        var halo = new SceneObject("halo", new Vector3(0f, BulbsArt.GlobeHeight, -0.01f), bulb.Transform).AddComponent<SpriteRenderer>();
+        var glass = new SceneObject("glass", Vector3.Zero, bulb.Transform).AddComponent<SpriteRenderer>();
+        glass.Sprite = Art.Bulb.Sprite;
+        glass.SortingOrder = BulbOrder;
+        var halo = new SceneObject("halo", new Vector3(0f, BulbsArt.GlobeHeight, -0.01f), glass.Transform).AddComponent<SpriteRenderer>();
         halo.Sprite = Art.Halo.Sprite;
         halo.SortingOrder = HaloOrder;
-        bulb.AddComponent<BulbLanding>();
+        bulb.AddComponent<BulbLanding>().glass = glass.Transform;
         return bulb;
     }, Offstage, reuse: static _ => { });
 

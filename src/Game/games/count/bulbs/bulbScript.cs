@@ -31,6 +31,12 @@ public sealed class bulbScript : Component
     public Template part1 = null!;
     public SoundSource[] hitS = [];
 
+    /// <summary>Widest lean of a landed bulb either way, in degrees.</summary>
+    public const float MostLean = 26f;
+
+    /// <summary>Landings so far: the next one's lean follows from it.</summary>
+    private int landings;
+
     /// <summary>Landed bulbs, the first landed first.</summary>
     private readonly List<BulbLanding> resting = new(MaxResting + 1);
 
@@ -58,11 +64,20 @@ public sealed class bulbScript : Component
     /// <summary>A bulb came down at its place: it rests, and the oldest beyond the limit fades away.</summary>
     internal void Rest(BulbLanding bulb)
     {
+        bulb.Lean(LeanOf(landings++));
         resting.Add(bulb);
         if (resting.Count <= MaxResting) return;
         var oldest = resting[0];
         resting.RemoveAt(0);
         oldest.FadeAway();
+    }
+
+    /// <summary>Leans spread evenly but unordered (golden-ratio steps) from upright, for the first, to
+    /// <see cref="MostLean"/> either way, so bulbs landing one after another fan out.</summary>
+    private static float LeanOf(int landing)
+    {
+        float share = (landing * 0.618034f + 0.5f) % 1f - 0.5f;
+        return 2f * MostLean * share;
     }
 
     private void countHit()

@@ -8,7 +8,8 @@ namespace Fidgetarium.Game.games.count.cars;
 
 /// <summary>
 /// Little toy cars seen from above, nose up (the way they drive), each on a soft shadow, and the
-/// play mat they crash on. A car's sprite is <see cref="CarSize"/> plus room for its shadow, centred.
+/// play mat they crash on. A car's sprite is <see cref="CarSize"/> plus room for its shadow, placed by a
+/// point behind its middle, so cars stacked at one place and turned at random fan out into a loose heap.
 /// </summary>
 public static class CarsArt
 {
@@ -17,18 +18,19 @@ public static class CarsArt
     private const float PixelsPerUnit = 110f;
 
     /// <summary>Width and length of a car in world units, wheels included.</summary>
-    public static readonly Vector2 CarSize = new(1.75f, 3.1f);
+    public static readonly Vector2 CarSize = new(1.95f, 3.45f);
 
-    private const float ShadowRoom = 0.3f;
+    private const float ShadowRoom = 0.45f;
 
     private static readonly Color Glass = Color.Hex("#CFE8F7");
 
-    public static Sprite Car(string name, Body body, Color colour)
+    /// <summary>A car whose middle stands <paramref name="ahead"/> world units in front of the point it is placed by.</summary>
+    public static Sprite Car(string name, Body body, Color colour, float ahead)
     {
         const float k = PixelsPerUnit;
         var canvas = SpritePainter.Canvas((int)((CarSize.X + 2f * ShadowRoom) * k), (int)((CarSize.Y + 2f * ShadowRoom) * k));
         PaintCar(canvas, canvas.Centre, k, body, colour);
-        return canvas.ToSprite(name, k);
+        return canvas.ToSprite(name, k, new Vector2(0.5f, 0.5f - ahead * k / canvas.Height));
     }
 
     /// <summary>A car centred on <paramref name="c"/>, nose up and then turned by <paramref name="degrees"/>
@@ -44,7 +46,7 @@ public static class CarsArt
                 .Union(Shape.Box(c - new Vector2(0f, 0.3f * l), new Vector2(0.55f * bodyWidth, 0.34f * l), 0.25f * bodyWidth), smooth: 0.12f * w);
         shell = car.Shape(shell);
 
-        canvas.Shadow(shell.Grow(0.04f * w), new Vector2(0f, 0.03f * l), 0.12f * w, Palette.Shade.WithAlpha(0.24f));
+        canvas.Shadow(shell, new Vector2(0f, 0.025f * l), 0.14f * w, Palette.Shade.WithAlpha(0.16f));
         foreach (float along in new[] { -0.3f, 0.3f })
         foreach (float side in new[] { -1f, 1f })
         {
@@ -114,6 +116,9 @@ public static class CarsArt
             .Fill(car.Shape(Shape.Box(c + new Vector2(0f, 0.055f * l), new Vector2(0.22f * w, 0.045f * l), 0.02f * w)), Palette.Ink.WithAlpha(0.7f));
     }
 
+    /// <summary>World y of the road loop's middle: low enough that the counter under the bar clears its top.</summary>
+    public const float TrackMiddleY = -1.6f;
+
     /// <summary>A play mat: soft grass, a rounded road loop with its dashes round the middle, a pond and a few
     /// bushes; the screen's 10.8 by 19.2 units.</summary>
     public static Sprite PlayMat()
@@ -121,8 +126,8 @@ public static class CarsArt
         var canvas = SpritePainter.Canvas(324, 576);
         float w = canvas.Width, h = canvas.Height, k = w / 10.8f;
         canvas.Background(Paint.Radial(new Vector2(0.5f * w, 0.55f * h), 0.7f * h, Palette.Lighter(Palette.Mint, 0.25f), Palette.Darker(Palette.Sage, 0.04f)));
-        var middle = new Vector2(0.5f * w, (9.6f + 1f) * k);
-        var half = new Vector2(3.9f * k, 5.9f * k);
+        var middle = new Vector2(0.5f * w, (9.6f - TrackMiddleY) * k);
+        var half = new Vector2(3.9f * k, 5.5f * k);
         var road = Shape.Box(middle, 2f * half, 2.4f * k);
         var ring = road.Shell(1.4f * k);
         canvas
@@ -136,11 +141,11 @@ public static class CarsArt
             var q = OnRoundedBox(middle, half, 2.4f * k, (i + 0.4f) / 30f);
             canvas.Fill(Shape.Capsule(p, q, 0.06f * k), Color.White.WithAlpha(0.75f));
         }
-        var pondAt = middle + new Vector2(-1.7f, 3.6f) * k;
+        var pondAt = middle + new Vector2(-1.7f, 3.3f) * k;
         var pond = Shape.Wobble(pondAt, 0.95f * k, 0.08f, 5);
         canvas.Fill(pond, Paint.Radial(pondAt, 1f * k, Palette.Lighter(Palette.Sky, 0.4f), Palette.Sky))
             .Outline(pond, 0.08f * k, Color.White.WithAlpha(0.7f));
-        Vector2[] bushes = [new(1.9f, -4.1f), new(2.3f, -3.4f), new(-2.2f, -4f), new(2f, 3.9f), new(-4.8f, 6.6f), new(4.7f, 7.6f), new(-4.7f, -7.8f)];
+        Vector2[] bushes = [new(1.8f, -3.7f), new(2.2f, -3.0f), new(-2.1f, -3.6f), new(2f, 3.5f), new(-4.8f, 6.6f), new(4.7f, 7.6f), new(-4.7f, -7.8f)];
         for (int i = 0; i < bushes.Length; i++)
         {
             var at = middle + bushes[i] * k;
@@ -194,7 +199,7 @@ public static class CarsArt
     /// <summary>The menu tile: a red car crossing a blue van.</summary>
     public static Sprite MenuIcon(int size) => TileArt.Tile("cars", Palette.Mint, (canvas, c, r) =>
     {
-        float k = 0.5f * r;
+        float k = 0.45f * r;
         PaintCar(canvas, c + new Vector2(0.25f * r, 0.05f * r), k, Body.Van, Palette.Ocean, -30f);
         PaintCar(canvas, c + new Vector2(-0.2f * r, -0.02f * r), k, Body.Sedan, Palette.Cherry, 35f);
     }, size);

@@ -16,7 +16,11 @@ namespace Fidgetarium.Game.games.count.cars;
 /// </summary>
 public sealed class CarsScene : SceneContent
 {
-    public static readonly Vector3 PilePlace = new(0f, -0.8f, 0f);
+    public static readonly Vector3 PilePlace = new(0f, CarsArt.TrackMiddleY + 0.2f, 0f);
+
+    /// <summary>How far ahead of the pile's place each template's car body stands, so the heap spreads;
+    /// each stays under a tap on the pile's place.</summary>
+    private static readonly float[] Ahead = [0.4f, 1.1f, 0.7f, 1.3f, 0.25f, 0.95f, 0.55f, 1.2f, 0.8f];
 
     /// <summary>The cars: a body, its colours, and which of the kit's crashes it makes.</summary>
     private static readonly (CarsArt.Body Body, Color[] Colours, int Crash)[] Kinds =
@@ -34,7 +38,8 @@ public sealed class CarsScene : SceneContent
     {
         public static readonly Picture Mat = new(CarsArt.PlayMat);
         public static readonly Picture[] Cars = Kinds
-            .SelectMany(kind => kind.Colours.Select((colour, i) => new Picture(() => CarsArt.Car($"{kind.Body.ToString().ToLowerInvariant()}{i}", kind.Body, colour))))
+            .SelectMany(kind => kind.Colours.Select((colour, i) => (kind.Body, colour, i)))
+            .Select((car, n) => new Picture(() => CarsArt.Car($"{car.Body.ToString().ToLowerInvariant()}{car.i}", car.Body, car.colour, Ahead[n])))
             .ToArray();
     }
 
@@ -74,6 +79,7 @@ public sealed class CarsScene : SceneContent
         foreach (var (_, colours, crash) in Kinds)
             for (int i = 0; i < colours.Length; i++)
             {
+                float ahead = Ahead[sprite];
                 var picture = Art.Cars[sprite++].Sprite;
                 var sound = SoundKit.CarCrashes[crash];
                 var template = new Template(picture.Name, () =>
@@ -83,6 +89,7 @@ public sealed class CarsScene : SceneContent
                     drawn.Sprite = picture;
                     var box = car.AddComponent<BoxCollider>();
                     box.Size = new Vector3(0.86f * CarsArt.CarSize.X, 0.95f * CarsArt.CarSize.Y, 0f);
+                    box.Center = new Vector3(0f, ahead, 0f);
                     ToyStage.Sound(car, sound);
                     car.AddComponent<moveCar>().Enabled = false;
                     var pick = car.AddComponent<OrderedPick>();

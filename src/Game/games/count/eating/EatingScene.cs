@@ -70,6 +70,7 @@ public sealed class EatingScene : SceneContent
         toy.eatP = bites;
         toy.eat = food;
         toy.countTxt = ToyStage.CounterLabel();
+        ToyStage.Hint("tap the food to take a bite");
         toy.eatPart = ToyStage.Burst("crumbs", EatingArt.Crumbs());
         toy.eatPart.Warm(ToyStage.WarmBursts);
         toy.eatSp = foods;

@@ -18,6 +18,9 @@ public static class GlassCrackArt
     public static readonly Vector2 ScreenSize = new(2.02f, 4.18f);
     public const float CrackSize = 1.3f;
 
+    /// <summary>How far a crack's rays reach from its middle, in world units.</summary>
+    public const float CrackReach = 0.48f * CrackSize;
+
     // Before the pictures that use them: static fields are set in the order written.
     private static readonly Color ScreenTop = Palette.Darker(Palette.Sky, 0.3f);
     private static readonly Color ScreenBottom = Palette.Darker(Palette.Lavender, 0.45f);
@@ -74,7 +77,7 @@ public static class GlassCrackArt
     {
         const int size = 256;
         var canvas = SpritePainter.Canvas(size);
-        PaintCrackLines(canvas, canvas.Centre, 0.48f * size, seed: 7);
+        PaintCrackLines(canvas, canvas.Centre, CrackReach / CrackSize * size, seed: 7);
         return canvas.ToSprite("crack", size / CrackSize);
     }
 

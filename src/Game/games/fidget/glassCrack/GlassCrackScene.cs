@@ -16,7 +16,10 @@ namespace Fidgetarium.Game.games.fidget.glassCrack;
 /// </summary>
 public sealed class GlassCrackScene : SceneContent
 {
-    private const float CameraDistance = 13f;
+    private const float CameraDistance = 13.8f;
+
+    /// <summary>The camera sits a little low, lifting the phone clear of the hint line.</summary>
+    private const float CameraLow = 0.15f;
     private const float FieldOfView = 30f;
     private const float DeskDepth = -0.6f;
 
@@ -45,6 +48,7 @@ public sealed class GlassCrackScene : SceneContent
     public override void Build()
     {
         var camera = ToyStage.OpenPerspective(CameraDistance, FieldOfView, Palette.Peach);
+        camera.Transform.Position = new Vector3(0f, -CameraLow, CameraDistance);
         ToyStage.Backdrop(GlassCrackArt.Desk.Sprite, camera, DeskDepth).Transform.LocalScale *= 1.1f;
 
         var shadow = new SceneObject("phone shadow", new Vector3(0.14f, -0.2f, DeskDepth + 0.05f)).AddComponent<SpriteRenderer>();
@@ -56,7 +60,8 @@ public sealed class GlassCrackScene : SceneContent
         look.Mesh = GlassCrackArt.Phone.Value;
         look.Material = GlassCrackArt.CaseMaterial;
         look.CastsShadow = false;
-        phone.AddComponent<BoxCollider>().Size = GlassCrackArt.PhoneSize + new Vector3(0f, 0f, 0.02f);
+        // Only the glass takes a crack: a tap on the case's rim does nothing.
+        phone.AddComponent<BoxCollider>().Size = new Vector3(GlassCrackArt.ScreenSize, GlassCrackArt.PhoneSize.Z + 0.02f);
         var screen = new SceneObject("screen", new Vector3(0f, 0f, GlassZ - 0.004f), phone.Transform).AddComponent<SpriteRenderer>();
         screen.Sprite = GlassCrackArt.Screen.Sprite;
         screen.SortingOrder = 1;
@@ -77,6 +82,9 @@ public sealed class GlassCrackScene : SceneContent
         var sprite = crack.AddComponent<SpriteRenderer>();
         sprite.Sprite = GlassCrackArt.Crack.Sprite;
         sprite.SortingOrder = 2;
+        var fit = crack.AddComponent<CrackFit>();
+        fit.glassHalf = 0.5f * GlassCrackArt.ScreenSize;
+        fit.reach = GlassCrackArt.CrackReach;
         return crack;
-    }, reuse: static _ => { });
+    }, reuse: static crack => crack.GetComponent<CrackFit>()!.Fit());
 }

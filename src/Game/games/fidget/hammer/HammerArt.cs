@@ -22,8 +22,10 @@ public static class HammerArt
     public const float Raised = 50f;
 
     public static readonly Made<Mesh> Board = new(() => MeshKit.RoundedBox(BoardSize, 0.18f, steps: 5));
+    public static readonly Vector3 LedgeSize = new(4.1f, 0.3f, 1.5f);
+    public static readonly Made<Mesh> Ledge = new(() => MeshKit.RoundedBox(LedgeSize, 0.12f, steps: 4));
+    public static readonly Material LedgeMaterial = new("tool ledge", Palette.Lighter(Palette.Sage, 0.1f)) { Gloss = 0.2f };
     public static readonly Made<Mesh> Seam = new(() => MeshKit.RoundedBox(new Vector3(BoardSize.X - 0.3f, 0.035f, 0.04f), 0.015f, steps: 2));
-    public static readonly Made<Mesh> Knot = new(() => MeshKit.Hemisphere(0.12f, rings: 5, segments: 20, capped: false));
     public static readonly Made<Mesh> NailHead = new(() => MeshKit.RoundedCylinder(0.13f, 0.06f, 0.025f, segments: 24));
     public static readonly Made<Mesh> NailShaft = new(() => MeshKit.Cylinder(0.035f, NailLength, segments: 12));
     public static readonly Made<Mesh> Handle = new(() => MeshKit.RoundedCylinder(0.075f, HandleLength, 0.07f, segments: 20));

@@ -37,7 +37,13 @@ public sealed class HammerScene : SceneContent
 
     private const float FieldOfView = 30f;
     private static readonly Vector3 CameraAt = new(0f, 6.4f, 8f);
-    private static readonly Vector3 LookAt = new(0f, -0.2f, -6f);
+    private static readonly Vector3 LookAt = new(0f, -0.65f, -6f);
+
+    /// <summary>Where the mallet lies before the first tap: below the board, its handle wholly on screen.</summary>
+    private static readonly Vector2 HammerRest = new(-0.5f * HammerArt.HandleLength, -1.75f);
+
+    /// <summary>The ledge under the boards that the mallet lies on, standing out towards the player.</summary>
+    private static readonly Vector3 LedgeAt = new(0f, -2.3f, BoardFront + 0.25f);
 
     public override string SceneName => "hammer";
     public override int BuildOrder => 9;
@@ -60,6 +66,7 @@ public sealed class HammerScene : SceneContent
         float pitch = MathF.Atan2(CameraAt.Y - LookAt.Y, CameraAt.Z - LookAt.Z);
         camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
         BuildWall(camera.Transform.LocalRotation);
+        Look(new SceneObject("ledge", LedgeAt), HammerArt.Ledge.Value, HammerArt.LedgeMaterial);
 
         var game = new SceneObject("hammer and nails");
         var script = game.AddComponent<hammerScript>();
@@ -91,11 +98,6 @@ public sealed class HammerScene : SceneContent
         board.AddComponent<BoxCollider>().Size = HammerArt.BoardSize;
         for (int s = -1; s <= 1; s += 2)
             Look(new SceneObject("seam", new Vector3(0f, 0.55f * s, 0.5f * HammerArt.BoardSize.Z), board.Transform), HammerArt.Seam.Value, HammerArt.SeamMaterials[index]);
-        var knotAt = new Vector3(-1.2f + 1.1f * index, -1.35f + 0.2f * index, 0.5f * HammerArt.BoardSize.Z - 0.01f);
-        var knot = new SceneObject("knot", knotAt, board.Transform);
-        knot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        knot.Transform.LocalScale = new Vector3(1.4f, 0.15f, 1f);
-        Look(knot, HammerArt.Knot.Value, HammerArt.SeamMaterials[index]);
 
         var shadow = new SceneObject("board shadow", new Vector3(0.18f, -0.25f, BoardFront - HammerArt.BoardSize.Z - 0.05f), level.Transform).AddComponent<SpriteRenderer>();
         shadow.Sprite = HammerArt.BoardShadow.Sprite;
@@ -126,7 +128,7 @@ public sealed class HammerScene : SceneContent
     private static (SceneObject Carrier, SceneObject Swing) BuildHammer()
     {
         var rig = new SceneObject("hammer rig", new Vector3(0f, 0f, RigDepth));
-        var carrier = new SceneObject("hammer", new Vector3(1.3f, -1.9f, hammerScript.HammerDepth), rig.Transform);
+        var carrier = new SceneObject("hammer", new Vector3(HammerRest, hammerScript.HammerDepth), rig.Transform);
         // The hand to the right of the strike point, the handle running left to the head; at the strike
         // pose the head's face meets a standing nail's head.
         var swing = new SceneObject("mallet", new Vector3(HammerArt.HandleLength, 0f, NailOut - 0.38f - (RigDepth + hammerScript.HammerDepth)), carrier.Transform);

@@ -32,11 +32,12 @@ public sealed class TorqueBallScene : SceneContent
     private static readonly Vector3 CameraAt = new(0f, 4.4f, 9.2f);
     private static readonly Vector3 LookAt = new(0f, 0.95f, 0f);
 
-    /// <summary>Places of the balls on the rotor (x, z).</summary>
+    /// <summary>Places of the balls on the rotor (x, z): each a ball's width apart across the view and
+    /// staggered in depth, so from the camera none hides another at rest or when they leap.</summary>
     private static readonly Vector2[] BallPlaces =
     [
-        new(0.42f, 0.05f), new(-0.25f, 0.4f), new(-0.2f, -0.42f),
-        new(-0.7f, 0.05f), new(0.35f, 0.62f), new(0.4f, -0.6f),
+        new(-0.78f, 0.05f), new(-0.47f, -0.5f), new(-0.16f, 0.55f),
+        new(0.16f, -0.25f), new(0.47f, 0.45f), new(0.78f, -0.1f),
     ];
 
     public override string SceneName => "torqueBall";
