@@ -96,5 +96,7 @@ public sealed class MirrorFog : Component
     {
         thickness[i] = Math.Clamp(value, 0f, Thickest);
         puffs[i].Color = Color.White.WithAlpha(thickness[i]);
+        // A puff wiped clean is not drawn at all: steam is a lot of see-through pixels.
+        puffs[i].Enabled = thickness[i] > 0.01f;
     }
 }

@@ -25,7 +25,7 @@ public sealed class MirrorScene : SceneContent
     public static readonly Vector3 SpongeHome = new(235f, 570f, 0f);
     private static readonly Vector3 BasinRim = new(500f, 540f, 0f);
     private static readonly Vector3 TapMouth = new(480f, 665f, 0f);
-    private const float PuffSpacing = 58f;
+    private const float PuffSpacing = 66f;
 
     private static class Art
     {
@@ -161,7 +161,7 @@ public sealed class MirrorScene : SceneContent
         new SceneObject("steam", BasinRim + new Vector3(0f, 30f, 0f)).AddComponent(new ParticleEffect(new ParticleBurst
         {
             Count = 0,
-            Rate = 26f,
+            Rate = 16f,
             Loop = true,
             PlayOnStart = false,
             Spread = ParticleSpread.Cone,
@@ -171,8 +171,8 @@ public sealed class MirrorScene : SceneContent
             Lifetime = new(1.6f, 2.6f),
             Drag = 0.4f,
             Gravity = new Vector3(0f, 25f, 0f),
-            SizeStart = 110f,
-            SizeEnd = 260f,
+            SizeStart = 90f,
+            SizeEnd = 190f,
             ColorStart = Color.White.WithAlpha(0.5f),
             ColorEnd = Color.White.WithAlpha(0f),
             Shape = ParticleShape.Dot,

@@ -61,7 +61,7 @@ public sealed class LampScene : SceneContent
 
         public static readonly Picture Halo = new(() => LampArt.Glow("halo", 2.6f));
         public static readonly Picture Pool = new(() => LampArt.Glow("light pool", 1f, core: 0.35f));
-        public static readonly Picture Wash = new(() => LampArt.Glow("wall wash", 9f, core: 0f));
+        public static readonly Picture Wash = new(() => LampArt.Glow("wall wash", 6.5f, core: 0f));
         public static readonly Picture Room = new(LampArt.Room);
         public static readonly Picture Badge = new(LampArt.BadgeBulb);
 
