@@ -63,8 +63,10 @@ public static class ToyStage
 
     /// <summary>Builds the bar, then a perspective camera at <paramref name="at"/> tipped down (or up) to look at
     /// <paramref name="lookAt"/> straight ahead, and behind the toy a backdrop at world z <paramref name="backdropDepth"/>
-    /// that faces the camera and fills its view.</summary>
-    public static Camera OpenLookingAt(Vector3 at, Vector3 lookAt, float fieldOfView, Color background, Sprite backdrop, float backdropDepth)
+    /// that faces the camera and fills its view, <paramref name="backdropScale"/> times over since a tipped view
+    /// reaches further than its height at the backdrop's depth.</summary>
+    public static Camera OpenLookingAt(Vector3 at, Vector3 lookAt, float fieldOfView, Color background, Sprite backdrop, float backdropDepth,
+        float backdropScale = 1.2f)
     {
         var camera = OpenPerspective(at.Length(), fieldOfView, background);
         camera.Transform.LocalPosition = at;
@@ -72,8 +74,7 @@ public static class ToyStage
         camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
         var behind = Backdrop(backdrop, camera, backdropDepth);
         behind.Transform.LocalRotation = camera.Transform.LocalRotation;
-        // Tipped, the view reaches further than its height at the backdrop's depth.
-        behind.Transform.LocalScale *= 1.2f;
+        behind.Transform.LocalScale *= backdropScale;
         return camera;
     }
 

@@ -68,13 +68,7 @@ public sealed class EmojiTapsScene : SceneContent
 
     public override void Build()
     {
-        var camera = ToyStage.OpenPerspective(CameraAt.Length(), FieldOfView, Palette.Butter);
-        camera.Transform.LocalPosition = CameraAt;
-        float pitch = MathF.Atan2(CameraAt.Y - LookAt.Y, CameraAt.Z - LookAt.Z);
-        camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
-        var backdrop = ToyStage.Backdrop(EmojiBoardArt.Backdrop.Sprite, camera, -2f);
-        backdrop.Transform.LocalRotation = camera.Transform.LocalRotation;
-        backdrop.Transform.LocalScale *= 1.25f;
+        var camera = ToyStage.OpenLookingAt(CameraAt, LookAt, FieldOfView, Palette.Butter, EmojiBoardArt.Backdrop.Sprite, -2f, backdropScale: 1.25f);
 
         BuildBoard();
         var game = new SceneObject("emoji taps");

@@ -40,13 +40,7 @@ public sealed class FanScene : SceneContent
 
     public override void Build()
     {
-        var camera = ToyStage.OpenPerspective(CameraAt.Length(), FieldOfView, Palette.Mint);
-        camera.Transform.LocalPosition = CameraAt;
-        float pitch = MathF.Atan2(CameraAt.Y - LookAt.Y, CameraAt.Z - LookAt.Z);
-        camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
-        var backdrop = ToyStage.Backdrop(FanArt.Backdrop.Sprite, camera, -3f);
-        backdrop.Transform.LocalRotation = camera.Transform.LocalRotation;
-        backdrop.Transform.LocalScale *= 1.4f;
+        var camera = ToyStage.OpenLookingAt(CameraAt, LookAt, FieldOfView, Palette.Mint, FanArt.Backdrop.Sprite, -3f, backdropScale: 1.4f);
 
         Part("base", null, new Vector3(0f, 0.16f, 0f), FanArt.Base.Value, FanArt.BodyMaterial).CastsShadow = true;
         Part("neck", null, new Vector3(0f, 1.37f, -0.15f), FanArt.Neck.Value, FanArt.NeckMaterial);

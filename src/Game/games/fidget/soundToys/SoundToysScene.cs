@@ -42,13 +42,7 @@ public sealed class SoundToysScene : SceneContent
 
     public override void Build()
     {
-        var camera = ToyStage.OpenPerspective(CameraAt.Length(), FieldOfView, Palette.Lilac);
-        camera.Transform.LocalPosition = CameraAt;
-        float pitch = MathF.Atan2(CameraAt.Y - LookAt.Y, CameraAt.Z - LookAt.Z);
-        camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
-        var backdrop = ToyStage.Backdrop(SoundToysArt.Backdrop.Sprite, camera, -3f);
-        backdrop.Transform.LocalRotation = camera.Transform.LocalRotation;
-        backdrop.Transform.LocalScale *= 1.2f;
+        var camera = ToyStage.OpenLookingAt(CameraAt, LookAt, FieldOfView, Palette.Lilac, SoundToysArt.Backdrop.Sprite, -3f);
 
         BuildShaker();
         BuildBells();

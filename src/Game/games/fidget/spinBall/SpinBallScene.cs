@@ -49,13 +49,7 @@ public sealed class SpinBallScene : SceneContent
 
     public override void Build()
     {
-        var camera = ToyStage.OpenPerspective(CameraAt.Length(), FieldOfView, Palette.Lilac);
-        camera.Transform.LocalPosition = CameraAt;
-        float pitch = MathF.Atan2(CameraAt.Y - LookAt.Y, CameraAt.Z - LookAt.Z);
-        camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
-        var backdrop = ToyStage.Backdrop(SpinBallArt.Backdrop.Sprite, camera, -3f);
-        backdrop.Transform.LocalRotation = camera.Transform.LocalRotation;
-        backdrop.Transform.LocalScale *= 1.2f;
+        var camera = ToyStage.OpenLookingAt(CameraAt, LookAt, FieldOfView, Palette.Lilac, SpinBallArt.Backdrop.Sprite, -3f);
 
         Part("plate", null, new Vector3(0f, 0.5f * PlateTop, 0f), SpinBallArt.Plate.Value, SpinBallArt.PlateMaterial).CastsShadow = true;
         Part("stand", null, new Vector3(BallAt.X, PlateTop + 0.2f, BallAt.Z), SpinBallArt.Pedestal.Value, SpinBallArt.StandMaterial);

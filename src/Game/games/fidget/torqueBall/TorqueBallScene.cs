@@ -53,13 +53,7 @@ public sealed class TorqueBallScene : SceneContent
 
     public override void Build()
     {
-        var camera = ToyStage.OpenPerspective(CameraAt.Length(), FieldOfView, Palette.Sky);
-        camera.Transform.LocalPosition = CameraAt;
-        float pitch = MathF.Atan2(CameraAt.Y - LookAt.Y, CameraAt.Z - LookAt.Z);
-        camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
-        var backdrop = ToyStage.Backdrop(TorqueBallArt.Backdrop.Sprite, camera, -3f);
-        backdrop.Transform.LocalRotation = camera.Transform.LocalRotation;
-        backdrop.Transform.LocalScale *= 1.2f;
+        var camera = ToyStage.OpenLookingAt(CameraAt, LookAt, FieldOfView, Palette.Sky, TorqueBallArt.Backdrop.Sprite, -3f);
 
         var pedestal = Part("pedestal", null, new Vector3(0f, 0.5f * TorqueBallArt.BaseHeight, 0f), TorqueBallArt.Base.Value, TorqueBallArt.BaseMaterial);
         pedestal.CastsShadow = true;
