@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Objects;
@@ -44,6 +45,10 @@ public static class ButtonBoard
 
     /// <summary>The name of key <paramref name="index"/>, row by row from the top left.</summary>
     public static string KeyName(int index) => keyNames[index];
+
+    /// <summary>The small white puff both boards show at a press, sized to a key.</summary>
+    public static Template PressPuff() =>
+        ToyStage.Burst("press puff", EffectArt.PopRing(Color.White.WithAlpha(0.85f)), EffectScale);
 
     private static readonly string[] keyNames = MakeKeyNames();
 

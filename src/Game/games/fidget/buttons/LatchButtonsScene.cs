@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
-using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.sounds;
 using Fidgetarium.Platform.Objects;
@@ -44,7 +43,7 @@ public sealed class LatchButtonsScene : SceneContent
         var script = game.AddComponent<btnScript>();
         script.pos1 = ButtonBoard.Out;
         script.pos2 = ButtonBoard.In;
-        script.part1 = ToyStage.Burst("press puff", EffectArt.PopRing(Color.White.WithAlpha(0.85f)), ButtonBoard.EffectScale);
+        script.part1 = ButtonBoard.PressPuff();
         script.hitS = ToyStage.Sound(game, SoundKit.ButtonClack);
         ToyStage.Hint("press a key in, press again to let it out");
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
-using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.sounds;
 using Fidgetarium.Platform.Objects;
@@ -39,7 +38,7 @@ public sealed class PushButtonsScene : SceneContent
         var script = game.AddComponent<fidget1>();
         script.pos1 = ButtonBoard.In;
         script.pos2 = ButtonBoard.Out;
-        script.part1 = ToyStage.Burst("press puff", EffectArt.PopRing(Color.White.WithAlpha(0.85f)), ButtonBoard.EffectScale);
+        script.part1 = ButtonBoard.PressPuff();
         script.hitS = ToyStage.Sound(game, SoundKit.ButtonClack);
         script.upS = ToyStage.Sound(game, SoundKit.ButtonSpringBack, volume: 0.8f);
         ToyStage.Hint("press the keys");
