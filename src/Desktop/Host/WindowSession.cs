@@ -66,8 +66,9 @@ internal sealed class WindowSession : IDisposable
         var scene = Task.Run(() => SceneLoader.LoadNow(firstScene));
         failure = AppWindow.Open();
         if (failure is not null) return null;
-        var labels = LabelFont.Load(font.GetAwaiter().GetResult());
         string rendererName = GlRenderer.Name();
+        MipChain.Mipmapped = GlRenderer.Mipmaps(rendererName);
+        var labels = LabelFont.Load(font.GetAwaiter().GetResult());
         var renderer = new FrameRenderer(labels, GlRenderer.SupersamplingFor(rendererName));
         scene.GetAwaiter().GetResult();
         return new WindowSession(labels, renderer, rendererName, RaylibAudio.Open());
