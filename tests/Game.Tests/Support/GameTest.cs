@@ -13,4 +13,17 @@ public abstract class GameTest() : DrivenTest(static folder => RunState.Reset(se
         Advance();
         Assert.Equal(scene, Scene.Name);
     }
+
+    /// <summary>Bytes allocated on this thread over <paramref name="frames"/> frames, each set up by
+    /// <paramref name="beforeFrame"/> (given the frame's number), which must allocate nothing itself.</summary>
+    protected long AllocatedOver(int frames, Action<int> beforeFrame)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < frames; f++)
+        {
+            beforeFrame(f);
+            Advance();
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 }
