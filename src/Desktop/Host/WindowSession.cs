@@ -68,6 +68,7 @@ internal sealed class WindowSession : IDisposable
         if (failure is not null) return null;
         string rendererName = GlRenderer.Name();
         MipChain.Mipmapped = GlRenderer.Mipmaps(rendererName);
+        MeshCache.DrawsCoarser = GlRenderer.CoarserMeshes(rendererName);
         var labels = LabelFont.Load(font.GetAwaiter().GetResult());
         var renderer = new FrameRenderer(labels, GlRenderer.SupersamplingFor(rendererName));
         scene.GetAwaiter().GetResult();
