@@ -251,6 +251,15 @@ public static class MeshKit
         return WithCoarser(squashed, mesh.HasCoarser, () => Squashed(mesh.Coarser, squash));
     }
 
+    /// <summary>A <paramref name="profile"/> turned about +Y in <paramref name="segments"/> columns, U once round, V along the profile.</summary>
+    internal static Mesh Lathe(string name, ProfilePoint[] profile, int segments)
+    {
+        var b = new MeshBuilder();
+        b.Lathe(profile, segments);
+        int fewer = Half(segments, 12);
+        return WithCoarser(b.Build(name), fewer < segments, () => Lathe(name, profile, fewer));
+    }
+
     /// <summary>One mesh of several, each placed by its matrix (normals turned with it), so a toy's fixed
     /// parts draw in one call. Blend shapes are not carried over. Its coarser level merges the parts' coarser levels.</summary>
     public static Mesh Merge(string name, params ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts)
