@@ -1,5 +1,6 @@
 using Fidgetarium.Desktop.Cli;
 using Fidgetarium.Game.shell;
+using Fidgetarium.Platform.Services;
 
 namespace Fidgetarium.Desktop.Host;
 
@@ -11,11 +12,16 @@ namespace Fidgetarium.Desktop.Host;
 /// </summary>
 public static class WindowRun
 {
-    public static int Run(string firstScene, Options options)
+    /// <param name="beginRun">Begins the run and builds <paramref name="firstScene"/>, beside the window opening;
+    /// false when it cannot (it says why).</param>
+    public static int Run(string firstScene, Options options, Func<bool> beginRun)
     {
-        using var session = WindowSession.Open(firstScene, out var failure);
+        // The tiles are painted once the first frame shows: painting thirty pictures beside the window opening slows both.
+        MenuArt.TilesHeld = true;
+        using var session = WindowSession.Open(beginRun, out var failure);
         if (session is null)
         {
+            if (failure is null) return 2;
             Console.Error.WriteLine($"fidgetarium: cannot open the window: {failure}; --headless runs without one");
             return 1;
         }
@@ -28,7 +34,11 @@ public static class WindowRun
                 scriptedSecond: showcase?.ShowcaseSecondFinger(frames));
             if (++frames >= options.Frames) break;
             // Home is a press away: paint the menu's pictures now that the first scene shows.
-            if (frames == 1) MenuArt.Prepare();
+            if (frames == 1)
+            {
+                MenuArt.TilesHeld = false;
+                MenuArt.Prepare();
+            }
             pacer.Wait();
         }
 
