@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Fidgetarium.Platform.Rendering;
 using Raylib_cs;
 
@@ -19,7 +20,8 @@ internal sealed class TextureCache : IDisposable
     public Texture2D Get(Sprite sprite, long frame)
     {
         if (textures.TryGet(sprite, frame, out var texture, out int version) && version == sprite.Version) return texture;
-        texture = MipChain.Upload(Chain(sprite), sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8);
+        var chain = Chain(sprite);
+        texture = MipChain.Upload(chain, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8);
         textures.Set(sprite, texture, sprite.Version, frame);
         sprite.ReleasePixels();
         return texture;
@@ -36,18 +38,22 @@ internal sealed class TextureCache : IDisposable
         return chain;
     }
 
-    /// <summary>Premultiplies RGBA8 pixels into <paramref name="into"/>.</summary>
-    private static void Premultiply(ReadOnlySpan<byte> pixels, Span<byte> into)
+    /// <summary>Premultiplies RGBA8 pixels into <paramref name="into"/>, a pixel at a time as a little-endian word
+    /// (alpha the top byte): opaque and clear pixels, most of any picture, need no arithmetic.</summary>
+    internal static void Premultiply(ReadOnlySpan<byte> pixels, Span<byte> into)
     {
-        for (int i = 0; i < pixels.Length; i += 4)
+        var from = MemoryMarshal.Cast<byte, uint>(pixels);
+        var to = MemoryMarshal.Cast<byte, uint>(into)[..from.Length];
+        for (int i = 0; i < from.Length; i++)
         {
-            int a = pixels[i + 3];
-            into[i] = (byte)((pixels[i] * a + 127) / 255);
-            into[i + 1] = (byte)((pixels[i + 1] * a + 127) / 255);
-            into[i + 2] = (byte)((pixels[i + 2] * a + 127) / 255);
-            into[i + 3] = (byte)a;
+            uint p = from[i], a = p >> 24;
+            if (a == 255) to[i] = p;
+            else if (a == 0) to[i] = 0;
+            else to[i] = (p & 0xFF000000) | Times(p >> 16 & 0xFF, a) << 16 | Times(p >> 8 & 0xFF, a) << 8 | Times(p & 0xFF, a);
         }
     }
+
+    private static uint Times(uint channel, uint alpha) => (channel * alpha + 127) / 255;
 
     /// <summary>Releases textures unused for ten seconds, except those whose pixels only a repaint would bring back
     /// and whose scene still lives.</summary>
