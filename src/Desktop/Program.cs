@@ -88,9 +88,11 @@ public static class Program
     }
 
     /// <summary>Builds the first scene of a window run, its pictures (a toy's with those of the bar and effects)
-    /// made on other workers meanwhile. The menu's tiles wait for the first frame (see <see cref="WindowRun"/>).</summary>
+    /// made on other workers meanwhile. The menu's tiles wait for the first frame (<see cref="WindowRun"/> paints
+    /// them): thirty paintings beside the window opening slow both.</summary>
     private static bool BuildFirst(string first)
     {
+        MenuArt.TilesHeld = true;
         ScenePreparation.Begin(first);
         SceneLoader.LoadNow(first);
         return true;

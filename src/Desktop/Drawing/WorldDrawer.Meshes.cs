@@ -28,7 +28,7 @@ internal sealed partial class WorldDrawer
                 items.Add(new DrawItem(DrawItem.Kind.Mesh, i, r.SortingOrder, Depth(world.Translation)));
                 continue;
             }
-            lit.Use(r.Material, PaintOf(r));
+            lit!.Use(r.Material, PaintOf(r));
             Raylib.DrawMesh(gpu.Mesh, lit.Material, RaylibConvert.ToRaylib(world));
         }
     }
@@ -37,7 +37,7 @@ internal sealed partial class WorldDrawer
     {
         Rlgl.DrawRenderBatchActive();
         var gpu = meshes.Get(r, r.Mesh!, frame);
-        lit.Use(r.Material, PaintOf(r));
+        lit!.Use(r.Material, PaintOf(r));
         Raylib.DrawMesh(gpu.Mesh, lit.Material, RaylibConvert.ToRaylib(r.Transform.LocalToWorld));
     }
 

@@ -16,8 +16,6 @@ public static class WindowRun
     /// false when it cannot (it says why).</param>
     public static int Run(string firstScene, Options options, Func<bool> beginRun)
     {
-        // The tiles are painted once the first frame shows: painting thirty pictures beside the window opening slows both.
-        MenuArt.TilesHeld = true;
         using var session = WindowSession.Open(beginRun, out var failure);
         if (session is null)
         {
@@ -33,7 +31,7 @@ public static class WindowRun
             session.Frame(showcase?.ShowcaseFinger(frames), showcase is null ? null : HeadlessRun.Step,
                 scriptedSecond: showcase?.ShowcaseSecondFinger(frames));
             if (++frames >= options.Frames) break;
-            // Home is a press away: paint the menu's pictures now that the first scene shows.
+            // Home is a press away: paint the menu's pictures now that the first scene shows (the run held the tiles).
             if (frames == 1)
             {
                 MenuArt.TilesHeld = false;
