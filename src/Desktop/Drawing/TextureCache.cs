@@ -20,8 +20,7 @@ internal sealed class TextureCache : IDisposable
     public Texture2D Get(Sprite sprite, long frame)
     {
         if (textures.TryGet(sprite, frame, out var texture, out int version) && version == sprite.Version) return texture;
-        var chain = Chain(sprite);
-        texture = MipChain.Upload(chain, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8);
+        texture = MipChain.Upload(Chain(sprite), sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8);
         textures.Set(sprite, texture, sprite.Version, frame);
         sprite.ReleasePixels();
         return texture;

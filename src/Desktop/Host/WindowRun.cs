@@ -1,6 +1,5 @@
 using Fidgetarium.Desktop.Cli;
 using Fidgetarium.Game.shell;
-using Fidgetarium.Platform.Services;
 
 namespace Fidgetarium.Desktop.Host;
 
