@@ -9,7 +9,7 @@ namespace Fidgetarium.Bench;
 /// <summary>
 /// The drawn frame of every toy in the real window (run it with xvfb-run for the software renderer):
 /// input, step, draw and swap, while the toy plays its showcase, so the frames measured are frames of
-/// play (with a second finger where the toy's showcase holds one). Median, 95th percentile and bytes per frame. The toys to measure can follow the name
+/// play (with a second finger where the toy's showcase holds one). Median and 95th percentile of the wall time, the CPU time of every thread (a software renderer spreads a frame over many cores) and bytes per frame. The toys to measure can follow the name
 /// (<c>drawn fan hammer</c>); none means all.
 /// </summary>
 public sealed class DrawnFrameBenchmark : IBenchmark
@@ -30,8 +30,9 @@ public sealed class DrawnFrameBenchmark : IBenchmark
         RunState.Reset(1, Directory.CreateTempSubdirectory("fidget-bench-").FullName);
         Platform.Services.Log.Sink = null;   // the toys' debug lines would break the table
         using var session = WindowSession.Open("empty", out var failure) ?? throw new InvalidOperationException(failure);
-        Console.WriteLine($"| toy | median ms | p95 ms | bytes/frame |");
-        Console.WriteLine($"| --- | ---: | ---: | ---: |");
+        using var process = Process.GetCurrentProcess();
+        Console.WriteLine($"| toy | median ms | p95 ms | CPU ms | bytes/frame |");
+        Console.WriteLine($"| --- | ---: | ---: | ---: | ---: |");
         var times = new double[MeasuredFrames];
         foreach (var content in SceneCatalog.All)
         {
@@ -41,6 +42,8 @@ public sealed class DrawnFrameBenchmark : IBenchmark
             for (int i = 0; i < WarmupFrames; i++) session.Frame(content.ShowcaseFinger(i), scriptedSecond: content.ShowcaseSecondFinger(i));
             int warm = WarmupFrames + TieringSettle.Run(i => session.Frame(content.ShowcaseFinger(i), scriptedSecond: content.ShowcaseSecondFinger(i)), WarmupFrames);
             long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+            process.Refresh();
+            var cpu0 = process.TotalProcessorTime;
             for (int i = 0; i < MeasuredFrames; i++)
             {
                 var finger = content.ShowcaseFinger(warm + i);
@@ -49,9 +52,11 @@ public sealed class DrawnFrameBenchmark : IBenchmark
                 session.Frame(finger, scriptedSecond: second);
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             }
+            process.Refresh();
+            double cpu = (process.TotalProcessorTime - cpu0).TotalMilliseconds / MeasuredFrames;
             double bytes = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)MeasuredFrames;
             Array.Sort(times);
-            Console.WriteLine($"| {content.SceneName} | {times[MeasuredFrames / 2]:F2} | {times[MeasuredFrames * 95 / 100]:F2} | {bytes:F1} |");
+            Console.WriteLine($"| {content.SceneName} | {times[MeasuredFrames / 2]:F2} | {times[MeasuredFrames * 95 / 100]:F2} | {cpu:F2} | {bytes:F1} |");
         }
     }
 }

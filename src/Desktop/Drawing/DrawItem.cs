@@ -10,6 +10,12 @@ internal readonly record struct DrawItem(DrawItem.Kind What, int Index, int Orde
 
     public static readonly Comparison<DrawItem> DrawOrder = Compare;
 
+    /// <summary>Solid meshes nearest first, so the depth test spares the shading of what they hide.</summary>
+    public static readonly Comparison<DrawItem> NearFirst = CompareNear;
+
+    private static int CompareNear(DrawItem a, DrawItem b) =>
+        a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Index.CompareTo(b.Index);
+
     private static int Compare(DrawItem a, DrawItem b)
     {
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);

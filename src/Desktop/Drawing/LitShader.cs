@@ -70,8 +70,12 @@ internal sealed class LitShader : IDisposable
             }
             vec3 lit = base * (ambient * 0.62 + vec3(1.0, 0.97, 0.93) * wrap * 0.5);
             vec3 h = normalize(l + v);
-            float highlight = pow(max(dot(n, h), 0.0), 28.0) * gloss * 0.55;
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 2.5) * 0.32;
+            // Powers by products: pow is two transcendentals a pixel on a software renderer.
+            float s2 = max(dot(n, h), 0.0); s2 *= s2;
+            float s4 = s2 * s2, s8 = s4 * s4;
+            float highlight = s8 * s8 * s8 * s4 * gloss * 0.55;
+            float t = 1.0 - max(dot(n, v), 0.0);
+            float rim = t * t * sqrt(t) * 0.32;
             vec3 color = lit + vec3(highlight) + rimColor * rim;
             color = mix(color, base, clamp(emission, 0.0, 1.0));
             finalColor = vec4(color * colDiffuse.a, colDiffuse.a);

@@ -10,8 +10,15 @@ namespace Fidgetarium.Desktop.Drawing;
 /// </summary>
 internal static class MipChain
 {
-    /// <summary>Number of levels down to 1 x 1.</summary>
-    public static int Levels(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
+    /// <summary>
+    /// Whether textures carry their smaller levels and are filtered trilinearly. Off on a software
+    /// renderer: there the frame is drawn at the window's own size, pictures shrink at most about
+    /// twofold, and a trilinear lookup costs the CPU a fifth more a pixel than a bilinear one.
+    /// </summary>
+    public static bool Mipmapped { get; set; } = true;
+
+    /// <summary>Number of levels down to 1 x 1, or the one level when textures are not mipmapped.</summary>
+    public static int Levels(int width, int height) => Mipmapped ? 1 + (int)Math.Log2(Math.Max(width, height)) : 1;
 
     /// <summary>Bytes of every level together.</summary>
     public static int Size(int width, int height, int channels)
@@ -76,14 +83,15 @@ internal static class MipChain
         }
     }
 
-    /// <summary>Uploads a full chain as one smoothly filtered, clamped texture.</summary>
+    /// <summary>Uploads a chain as one smoothly filtered, clamped texture. A chain made while textures were
+    /// mipmapped still starts with its full-size level, so it uploads either way.</summary>
     public static unsafe Texture2D Upload(ReadOnlySpan<byte> chain, int width, int height, PixelFormat format)
     {
         fixed (byte* data = chain)
         {
             var image = new Image { Data = data, Width = width, Height = height, Mipmaps = Levels(width, height), Format = format };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(texture, Mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }

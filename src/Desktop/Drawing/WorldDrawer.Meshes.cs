@@ -12,24 +12,27 @@ internal sealed partial class WorldDrawer
 
     private static readonly Platform.Rendering.Color ShadowTint = Palette.Shade.WithAlpha(0.3f);
 
-    /// <summary>Solid meshes now; translucent ones and every contact shadow join the see-through list.</summary>
+    /// <summary>Solid meshes now, nearest first; translucent ones and every contact shadow join the see-through list.</summary>
     private void DrawSolidMeshes()
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        solids.Clear();
         for (int i = 0; i < meshRenderers.Count; i++)
         {
             var r = meshRenderers[i];
             var gpu = meshes.Get(r, r.Mesh!, frame);
             var world = r.Transform.LocalToWorld;
             if (r.CastsShadow) items.Add(new DrawItem(DrawItem.Kind.Shadow, i, r.SortingOrder, Depth(ShadowCentre(gpu, world, out _, out _))));
-            if ((r.Material?.Color.A ?? 1f) < 1f)
-            {
-                items.Add(new DrawItem(DrawItem.Kind.Mesh, i, r.SortingOrder, Depth(world.Translation)));
-                continue;
-            }
+            if ((r.Material?.Color.A ?? 1f) < 1f) items.Add(new DrawItem(DrawItem.Kind.Mesh, i, r.SortingOrder, Depth(world.Translation)));
+            else solids.Add(new DrawItem(DrawItem.Kind.Mesh, i, 0, Depth(Vector3.Transform((gpu.Min + gpu.Max) * 0.5f, world))));
+        }
+        solids.Sort(DrawItem.NearFirst);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        foreach (var solid in solids)
+        {
+            var r = meshRenderers[solid.Index];
             lit!.Use(r.Material, PaintOf(r));
-            Raylib.DrawMesh(gpu.Mesh, lit.Material, RaylibConvert.ToRaylib(world));
+            Raylib.DrawMesh(meshes.Get(r, r.Mesh!, frame).Mesh, lit.Material, RaylibConvert.ToRaylib(r.Transform.LocalToWorld));
         }
     }
 

@@ -8,8 +8,8 @@ using Raylib_cs;
 namespace Fidgetarium.Desktop.Drawing;
 
 /// <summary>
-/// Draws the world through the main camera into the current target: solid meshes first (depth
-/// written), then everything see-through — sprites, translucent meshes, contact shadows and
+/// Draws the world through the main camera into the current target: solid meshes first, nearest
+/// first (depth written), then everything see-through — sprites, translucent meshes, contact shadows and
 /// effects — back to front by sorting order and distance, depth tested but not written.
 /// </summary>
 internal sealed partial class WorldDrawer : IDisposable
@@ -23,6 +23,7 @@ internal sealed partial class WorldDrawer : IDisposable
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<MeshRenderer> meshRenderers = new();
     private readonly List<DrawItem> items = new();
+    private readonly List<DrawItem> solids = new();
 
     private Matrix4x4 view;
     private Vector3 cameraRight, cameraUp, cameraLook;

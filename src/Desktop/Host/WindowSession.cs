@@ -87,8 +87,9 @@ internal sealed class WindowSession : IDisposable
         }
         if (failure is not null) return null;
         var devices = Task.Run(() => (RaylibAudio.Open(), GamepadRumble.Open()));
-        var labels = LabelFont.Load(font.GetAwaiter().GetResult());
         string rendererName = GlRenderer.Name();
+        MipChain.Mipmapped = GlRenderer.Mipmaps(rendererName);
+        var labels = LabelFont.Load(font.GetAwaiter().GetResult());
         var renderer = new FrameRenderer(labels, GlRenderer.SupersamplingFor(rendererName));
         AppWindow.Show(icon.GetAwaiter().GetResult());
         var (audio, rumble) = devices.GetAwaiter().GetResult();

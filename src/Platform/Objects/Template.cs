@@ -10,16 +10,22 @@ public sealed class Template
 {
     private readonly Func<SceneObject> build;
     private readonly Action<SceneObject>? reuse;
+    private readonly Template pool;
 
     /// <param name="reuse">When given, removed copies wait in a pool of their scene and come back as
     /// the next copies, instead of being built again: it is called on such a copy, already placed and
     /// active, to make it as good as new. Its timed things ended when it was removed.</param>
+    /// <param name="sharesPoolWith">A pooled template whose pool this one's copies share: templates whose
+    /// copies differ only in what <paramref name="reuse"/> puts right (a colour) keep one pool between them.</param>
     public Template(string name, Func<SceneObject> build, Vector3 position = default, Quaternion? rotation = null,
-        Action<SceneObject>? reuse = null)
+        Action<SceneObject>? reuse = null, Template? sharesPoolWith = null)
     {
+        if (sharesPoolWith is not null && (reuse is null || !sharesPoolWith.IsPooled))
+            throw new ArgumentException($"Template '{name}' can share a pool only as a pooled template, with a pooled one.", nameof(sharesPoolWith));
         Name = name;
         this.build = build;
         this.reuse = reuse;
+        pool = sharesPoolWith?.pool ?? this;
         Position = position;
         Rotation = rotation ?? Quaternion.Identity;
     }
@@ -56,21 +62,24 @@ public sealed class Template
     /// <summary>
     /// Fills a pooled template's pool in the active scene with <paramref name="count"/> copies, so a toy
     /// that keeps many of them about builds none during play. The copies are made at the template's own
-    /// place and removed in the same frame: they start like any copy but are never drawn.
+    /// place, or copy i at the world place <paramref name="place"/>(i) under <paramref name="parent"/>, and
+    /// removed in the same frame: they start, and take part in that frame's physics (laid out as they
+    /// will lie in play, the engine makes its contacts for them once), but are never drawn.
     /// </summary>
-    public void Warm(int count)
+    public void Warm(int count, Func<int, Vector3>? place = null, Transform? parent = null)
     {
         if (reuse is null) throw new InvalidOperationException($"Template '{Name}' has no pool to warm.");
-        for (int i = 0; i < count; i++) Instantiate().Remove();
+        for (int i = 0; i < count; i++)
+            (place is null && parent is null ? Instantiate() : Instantiate(place?.Invoke(i) ?? Position, Rotation, parent)).Remove();
     }
 
     private SceneObject Take(out bool reused)
     {
-        var pooled = reuse is null ? null : Scenes.Scene.Active.TakePooled(this);
+        var pooled = reuse is null ? null : Scenes.Scene.Active.TakePooled(pool);
         reused = pooled is not null;
         if (pooled is not null) return pooled;
         var copy = build();
-        if (reuse is not null) copy.PooledBy = this;
+        if (reuse is not null) copy.PooledBy = pool;
         return copy;
     }
 

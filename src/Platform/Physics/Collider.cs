@@ -56,11 +56,15 @@ public abstract class Collider : Component, IWorldMember
     internal TrackedPose Pose;
 
     // Engine parts kept while the collider is switched off (a pooled copy waiting, a squashed bug), so
-    // switching it on again builds nothing: the static body of the world named, and the shape as built.
+    // switching it on again builds nothing: the static body of the world named, and the shape as built
+    // (a body's collider keeps its shape alone).
     internal World3D? ParkedIn;
     internal JBody? ParkedBody;
     internal RigidBodyShape? ParkedShape;
     internal Vector3 ParkedScale;
+
+    /// <summary>The wrapper last made to set the shape off on its body, used again for the same shape.</summary>
+    internal TransformedShape? Placement;
 
     /// <summary>The engine shape at the origin, in the object's axes, with <paramref name="scale"/> (all
     /// components positive) applied to its sizes.</summary>

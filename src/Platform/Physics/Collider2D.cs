@@ -46,7 +46,14 @@ public abstract class Collider2D : Component, IWorldMember
     internal Fixture? Fixture;
     internal Body? StaticBody;
     internal Vector3 BuiltScale;
+    internal Matrix4x4 BuiltToBody;
     internal TrackedPose Pose;
+
+    // A body's fixture kept while the collider is switched off, with the frame it was made in, so
+    // switching it on again in the same place on its body builds nothing.
+    internal Fixture? ParkedFixture;
+    internal Matrix4x4 ParkedToBody;
+    internal Vector3 ParkedScale;
 
     /// <summary>Shapes shrunk to nothing would break the engine.</summary>
     private protected const float MinExtent = 1e-3f;
@@ -55,8 +62,12 @@ public abstract class Collider2D : Component, IWorldMember
     /// points into it, <paramref name="scale"/> is the object's lossy scale (components positive).</summary>
     internal abstract Shape CreateShape(in Matrix4x4 toBody, Vector3 scale);
 
-    /// <summary>Asks the world to build the shape again after a size changed.</summary>
-    private protected void Reshape() => World?.Rebuild(this);
+    /// <summary>Asks the world to build the shape again after a size changed; a kept fixture is stale.</summary>
+    private protected void Reshape()
+    {
+        ParkedFixture = null;
+        World?.Rebuild(this);
+    }
 
     /// <summary>A local point of this object, <see cref="Offset"/> added, in the body's frame.</summary>
     private protected Vector2 Place(Vector2 local, in Matrix4x4 toBody)
@@ -67,5 +78,9 @@ public abstract class Collider2D : Component, IWorldMember
 
     protected internal override void OnEnable() => Scene.World2D.Add(this);
     protected internal override void OnDisable() => World?.Remove(this);
-    protected internal override void OnRemoved() => World?.Remove(this);
+    protected internal override void OnRemoved()
+    {
+        World?.Remove(this);
+        ParkedFixture = null;
+    }
 }

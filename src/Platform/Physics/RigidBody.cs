@@ -34,6 +34,11 @@ public sealed class RigidBody : Component, IWorldMember
     internal bool WasAwake;
     internal TrackedPose Pose;
 
+    // The engine body kept, empty and static, while the body is switched off (a pooled copy waiting),
+    // so switching it on again builds nothing.
+    internal World3D? ParkedIn;
+    internal JBody? ParkedBody;
+
     /// <summary>Kilograms; the colliders' shapes share it by volume. Positive.</summary>
     public float Mass
     {
@@ -160,7 +165,7 @@ public sealed class RigidBody : Component, IWorldMember
 
     protected internal override void OnEnable() => Scene.World3D.Add(this);
     protected internal override void OnDisable() => World?.Remove(this);
-    protected internal override void OnRemoved() => World?.Remove(this);
+    protected internal override void OnRemoved() => (World ?? ParkedIn)?.Release(this);
 
     /// <summary>Gives a new engine body this component's settings; it takes over from here.</summary>
     internal void Configure(JBody body)

@@ -26,6 +26,11 @@ public sealed class RigidBody2D : Component, IWorldMember
     internal bool MassDirty;
     internal TrackedPose Pose;
 
+    // The engine body kept, disabled, while the body is switched off (a pooled ball waiting), so
+    // switching it on again builds nothing.
+    internal World2D? ParkedIn;
+    internal Body? ParkedBody;
+
     /// <summary>Changing the type stops the body; it moves only under physics from then on.</summary>
     public RigidBodyType2D BodyType
     {
@@ -84,7 +89,7 @@ public sealed class RigidBody2D : Component, IWorldMember
 
     protected internal override void OnEnable() => Scene.World2D.Add(this);
     protected internal override void OnDisable() => World?.Remove(this);
-    protected internal override void OnRemoved() => World?.Remove(this);
+    protected internal override void OnRemoved() => (World ?? ParkedIn)?.Release(this);
 
     /// <summary>Gives a new engine body this component's settings; it takes over from here.</summary>
     internal void Configure(Body body)

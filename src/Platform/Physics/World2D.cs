@@ -17,7 +17,7 @@ internal sealed class World2D : IDisposable
     private readonly World world = new(DefaultGravity.ToAether());
     private readonly WorldMembers<Collider2D> colliders = new();
     private readonly WorldMembers<RigidBody2D> bodies = new();
-    private readonly List<(Collider2D A, SceneObject? BodyA, Collider2D B, SceneObject? BodyB)> entered = new();
+    private readonly List<(Collider2D A, SceneObject? BodyA, Collider2D B, SceneObject? BodyB)> entered = new(16);
     private bool rehome;
     private bool disposed;
 
@@ -29,7 +29,16 @@ internal sealed class World2D : IDisposable
     /// </summary>
     static World2D() => nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
 
-    public World2D() => world.ContactManager.BeginContact = OnBeginContact;
+    /// <summary>
+    /// A trigger's fixture is not an engine sensor: Aether 2.2 tests a sensor's overlap with shapes it
+    /// allocates afresh on every step. It is an ordinary fixture whose contacts are switched off before
+    /// every solve, so it pushes nothing, and whose first touch is a trigger enter.
+    /// </summary>
+    public World2D()
+    {
+        world.ContactManager.BeginContact = OnBeginContact;
+        world.ContactManager.PreSolve = OnPreSolve;
+    }
 
     public void Add(Collider2D c)
     {
@@ -39,10 +48,11 @@ internal sealed class World2D : IDisposable
         colliders.Add(c);
     }
 
+    /// <summary>The collider is switched off; a body's collider keeps its fixture for its return.</summary>
     public void Remove(Collider2D c)
     {
         if (c.World != this) return;
-        Detach(c);
+        Detach(c, keepFixture: true);
         colliders.Remove(c);
         c.World = null;
         c.AttachedRigidBody = null;
@@ -51,7 +61,7 @@ internal sealed class World2D : IDisposable
     public void Rebuild(Collider2D c)
     {
         if (c.World != this) return;
-        Detach(c);
+        Detach(c, keepFixture: false);
         c.NeedsBuild = true;
     }
 
@@ -63,6 +73,8 @@ internal sealed class World2D : IDisposable
         rehome = true;
     }
 
+    /// <summary>The body is switched off: its colliders leave it, and its engine body waits, disabled,
+    /// for its return.</summary>
     public void Remove(RigidBody2D b)
     {
         if (b.World != this) return;
@@ -72,16 +84,27 @@ internal sealed class World2D : IDisposable
             {
                 var c = colliders[i];
                 if (c.AttachedRigidBody != b) continue;
-                c.Fixture = null;
+                Detach(c, keepFixture: true);
                 c.AttachedRigidBody = null;
                 c.NeedsBuild = true;
             }
-            world.Remove(body);
+            body.Enabled = false;
+            b.ParkedIn = this;
+            b.ParkedBody = body;
             b.Body = null;
         }
         bodies.Remove(b);
         b.World = null;
         rehome = true;
+    }
+
+    /// <summary>The body is gone for good: its kept engine body goes too.</summary>
+    public void Release(RigidBody2D b)
+    {
+        Remove(b);
+        if (!disposed && b.ParkedIn == this && b.ParkedBody is { } spare) world.Remove(spare);
+        b.ParkedIn = null;
+        b.ParkedBody = null;
     }
 
     /// <summary>Builds what is pending; static and kinematic shapes follow their objects, and a
@@ -96,7 +119,7 @@ internal sealed class World2D : IDisposable
             {
                 var c = colliders[i];
                 if (c.NeedsBuild || OwningBody(c) == c.AttachedRigidBody) continue;
-                Detach(c);
+                Detach(c, keepFixture: false);
                 c.NeedsBuild = true;
             }
         }
@@ -111,7 +134,7 @@ internal sealed class World2D : IDisposable
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (!c.NeedsBuild && c.Transform.LossyScale != c.BuiltScale) Detach(c);
+            if (!c.NeedsBuild && c.Transform.LossyScale != c.BuiltScale) Detach(c, keepFixture: false);
             if (c.Fixture is null) Build(c);
             else if (c.StaticBody is { } fixedBody && c.Pose.Refresh(c.Transform))
                 fixedBody.SetTransform(c.Pose.Position.ToAetherPlane(), AngleOf(c.Pose.Rotation));
@@ -167,9 +190,15 @@ internal sealed class World2D : IDisposable
     {
         var fa = contact.FixtureA;
         var fb = contact.FixtureB;
-        if ((fa.IsSensor || fb.IsSensor) && fa.Tag is Collider2D a && fb.Tag is Collider2D b)
+        if (fa.Tag is Collider2D a && fb.Tag is Collider2D b && (a.IsTrigger || b.IsTrigger))
             entered.Add((a, a.AttachedRigidBody?.Owner, b, b.AttachedRigidBody?.Owner));
         return true;
+    }
+
+    private static void OnPreSolve(Contact contact, ref nkast.Aether.Physics2D.Collision.Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider2D { IsTrigger: true } || contact.FixtureB.Tag is Collider2D { IsTrigger: true })
+            contact.Enabled = false;
     }
 
     private RigidBody2D? OwningBody(Collider2D c)
@@ -182,8 +211,22 @@ internal sealed class World2D : IDisposable
     private void Build(RigidBody2D b)
     {
         b.Pose.Record(b.Transform);
-        var body = world.CreateBody(b.Pose.Position.ToAetherPlane(), AngleOf(b.Pose.Rotation), BodyType.Dynamic);
-        body.Tag = b;
+        var at = b.Pose.Position.ToAetherPlane();
+        float angle = AngleOf(b.Pose.Rotation);
+        Body body;
+        if (b.ParkedIn == this)
+        {
+            body = b.ParkedBody!;
+            body.Enabled = true;
+            body.SetTransform(at, angle);
+        }
+        else
+        {
+            body = world.CreateBody(at, angle, BodyType.Dynamic);
+            body.Tag = b;
+        }
+        b.ParkedIn = null;
+        b.ParkedBody = null;
         b.Configure(body);
     }
 
@@ -214,13 +257,21 @@ internal sealed class World2D : IDisposable
         var toBody = t.LocalToWorld
             * Matrix4x4.CreateTranslation(-frame.Position.X, -frame.Position.Y, 0f)
             * Matrix4x4.CreateRotationZ(-AngleOf(frame.Rotation));
-        var fixture = body.CreateFixture(c.CreateShape(toBody, Vector3.Abs(c.BuiltScale)));
-        fixture.IsSensor = c.IsTrigger;
-        fixture.Tag = c;
-        c.Fixture = fixture;
+        if (c.ParkedFixture is { } kept && c.StaticBody is null && c.ParkedScale == c.BuiltScale && Near(c.ParkedToBody, toBody))
+            body.Add(kept);
+        else
+        {
+            kept = body.CreateFixture(c.CreateShape(toBody, Vector3.Abs(c.BuiltScale)));
+            kept.Tag = c;
+        }
+        c.ParkedFixture = null;
+        c.BuiltToBody = toBody;
+        c.Fixture = kept;
     }
 
-    private void Detach(Collider2D c)
+    /// <summary>Takes the collider's fixture out of the engine; with <paramref name="keepFixture"/> (a
+    /// switch-off, its size unchanged) a body's collider keeps it for its next build.</summary>
+    private void Detach(Collider2D c, bool keepFixture)
     {
         if (c.Fixture is null) return;
         if (c.StaticBody is { } fixedBody)
@@ -232,8 +283,24 @@ internal sealed class World2D : IDisposable
         {
             body.Remove(c.Fixture);
             owner.MassDirty = true;
+            if (keepFixture)
+            {
+                c.ParkedFixture = c.Fixture;
+                c.ParkedToBody = c.BuiltToBody;
+                c.ParkedScale = c.BuiltScale;
+            }
         }
         c.Fixture = null;
+    }
+
+    /// <summary>Two frames the same but for rounding: a body's collider put back where it was.</summary>
+    private static bool Near(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        const float tolerance = 1e-4f;
+        for (int row = 0; row < 4; row++)
+            for (int column = 0; column < 4; column++)
+                if (MathF.Abs(a[row, column] - b[row, column]) > tolerance) return false;
+        return true;
     }
 
     /// <summary>The turn about z of a rotation: the angle of its x axis in the x-y plane, radians.</summary>

@@ -82,6 +82,8 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         rehome = dirty = true;
     }
 
+    /// <summary>The body is switched off: its colliders leave it, and its engine body waits, empty and
+    /// static, for its return.</summary>
     public void Remove(RigidBody b)
     {
         if (b.World != this) return;
@@ -92,16 +94,29 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
             {
                 var c = colliders[i];
                 if (c.AttachedRigidBody != b) continue;
-                Forget(c);
+                Detach(c, keepShape: true);
                 c.AttachedRigidBody = null;
                 c.NeedsBuild = true;
             }
-            world.Remove(body);
+            body.MotionType = MotionType.Static;
+            // Asleep now, not at the next step: a body woken before a pending sleep would sleep through it.
+            world.ForceSleepIsland(body.Island);
+            b.ParkedIn = this;
+            b.ParkedBody = body;
             b.Body = null;
         }
         bodies.Remove(b);
         b.World = null;
         rehome = dirty = true;
+    }
+
+    /// <summary>The body is gone for good: its kept engine body goes too.</summary>
+    public void Release(RigidBody b)
+    {
+        Remove(b);
+        if (!disposed && b.ParkedIn == this && b.ParkedBody is { } spare) world.Remove(spare);
+        b.ParkedIn = null;
+        b.ParkedBody = null;
     }
 
     /// <summary>Builds what is pending and makes the engine agree with the transforms: static and
@@ -237,7 +252,9 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
     {
         var t = b.Transform;
         b.Pose.Record(t);
-        var body = world.CreateRigidBody();
+        var body = b.ParkedIn == this ? b.ParkedBody! : world.CreateRigidBody();
+        b.ParkedIn = null;
+        b.ParkedBody = null;
         body.Position = b.Pose.Position.ToJitter();
         body.Orientation = b.Pose.Rotation.ToJitter();
         b.Configure(body);
@@ -262,7 +279,7 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
             var offset = Vector3.Transform(centre - owner.Pose.Position, inverse);
             var turn = Quaternion.Normalize(inverse * c.Pose.Rotation);
             if (offset.LengthSquared() > 1e-12f || MathF.Abs(turn.W) < 1f - 1e-6f)
-                shape = new TransformedShape(shape, offset.ToJitter(), turn.ToJitterMatrix());
+                shape = Place(c, shape, offset, turn);
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             owner.MassDirty = true;
             ReleaseParked(c);
@@ -287,6 +304,18 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         }
     }
 
+    /// <summary>The shape set off from its body's origin, in the collider's kept wrapper when it wraps that shape.</summary>
+    private static TransformedShape Place(Collider c, RigidBodyShape shape, Vector3 offset, Quaternion turn)
+    {
+        if (c.Placement is { } placed && placed.OriginalShape == shape)
+        {
+            placed.Translation = offset.ToJitter();
+            placed.Transformation = turn.ToJitterMatrix();
+            return placed;
+        }
+        return c.Placement = new TransformedShape(shape, offset.ToJitter(), turn.ToJitterMatrix());
+    }
+
     private JBody NewStaticBody()
     {
         var body = world.CreateRigidBody();
@@ -297,7 +326,8 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
     /// <summary>
     /// Takes the collider's shape out of the engine. A static collider's body stays in the engine,
     /// empty, for the collider's next build; with <paramref name="keepShape"/> (a switch-off, its size
-    /// and scale unchanged) its shape is kept for it too.
+    /// and scale unchanged) its shape is kept for it too, and so is a body's collider's, with the
+    /// wrapper that set it off on its body.
     /// </summary>
     private void Detach(Collider c, bool keepShape)
     {
@@ -318,6 +348,11 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
         {
             body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
             owner.MassDirty = true;
+            if (keepShape)
+            {
+                c.ParkedShape = c.Shape == c.Placement ? c.Placement.OriginalShape : c.Shape;
+                c.ParkedScale = c.BuiltScale;
+            }
         }
         Forget(c);
     }

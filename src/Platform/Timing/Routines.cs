@@ -9,8 +9,16 @@ namespace Fidgetarium.Platform.Timing;
 /// </summary>
 public sealed class Routines
 {
-    private readonly List<RoutineEntry> running = new();
-    private readonly Stack<RoutineEntry> free = new();
+    /// <summary>Routines made ready up front, so the first ones a scene starts in play build no entry.</summary>
+    private const int Ready = 4;
+
+    private readonly List<RoutineEntry> running = new(4 * Ready);
+    private readonly Stack<RoutineEntry> free = new(4 * Ready);
+
+    public Routines()
+    {
+        for (int i = 0; i < Ready; i++) free.Push(new RoutineEntry());
+    }
 
     public int Count => running.Count;
 

@@ -15,8 +15,16 @@ public sealed class Schedules
     /// has to grow these lists in the middle of play.</summary>
     private const int Room = 64;
 
+    /// <summary>Calls built up front, so the first ones a scene schedules in play (a pour held down) build nothing.</summary>
+    private const int Ready = 4;
+
     private readonly List<ScheduledEntry> calls = new(Room);
     private readonly Stack<ScheduledEntry> free = new(Room);
+
+    public Schedules()
+    {
+        for (int i = 0; i < Ready; i++) free.Push(new ScheduledEntry());
+    }
 
     public int Count => calls.Count;
 

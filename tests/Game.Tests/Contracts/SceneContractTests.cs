@@ -19,20 +19,14 @@ public sealed class SceneContractTests : GameTest
     private static readonly Vector2[] tapPoints =
         [new(270f, 400f), new(540f, 800f), new(810f, 1200f), new(540f, 1500f), new(270f, 1100f), new(810f, 600f)];
 
-    /// <summary><paramref name="frames"/> frames of play: taps in a toy; in the menu, slow drags, as a tap there opens a toy.</summary>
-    private void Play(string scene, int frames)
+    /// <summary>Frame <paramref name="f"/> of play: taps in a toy; in the menu, slow drags, as a tap there opens a toy.</summary>
+    private void SetFingers(bool menu, int f)
     {
-        bool menu = scene == Home.MenuScene;
-        for (int f = 0; f < frames; f++)
-        {
-            int phase = f % 40;
-            Vector2 at = tapPoints[f / 40 % tapPoints.Length];
-            Fingers[0] = menu
-                ? phase < 30 ? at + new Vector2(0f, phase * 12f) : null
-                : phase % 10 < 2 ? at + new Vector2(phase * 10f, 0f) : null;
-            Advance();
-        }
-        Fingers[0] = null;
+        int phase = f % 40;
+        Vector2 at = tapPoints[f / 40 % tapPoints.Length];
+        Fingers[0] = menu
+            ? phase < 30 ? at + new Vector2(0f, phase * 12f) : null
+            : phase % 10 < 2 ? at + new Vector2(phase * 10f, 0f) : null;
     }
 
     [Theory]
@@ -40,11 +34,9 @@ public sealed class SceneContractTests : GameTest
     public void Steady_frames_allocate_nothing_once_warm(string scene)
     {
         Open(scene);
-        Play(scene, 1200);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Play(scene, 600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        bool menu = scene == Home.MenuScene;
+        AllocatedOver(1200, f => SetFingers(menu, f));
+        long allocated = AllocatedOver(600, f => SetFingers(menu, 1200 + f));
 
         Assert.Equal(scene, Scene.Name);
         Assert.True(allocated == 0, $"{scene}: {allocated} bytes over 600 frames of play");

@@ -13,4 +13,23 @@ public abstract class GameTest() : DrivenTest(static folder => RunState.Reset(se
         Advance();
         Assert.Equal(scene, Scene.Name);
     }
+
+    /// <summary>Bytes allocated on this thread over <paramref name="frames"/> frames, each set up by
+    /// <paramref name="beforeFrame"/> (given the frame's number), which must allocate nothing itself. With
+    /// <paramref name="leaveOutSceneSwitches"/>, a frame that asks for a scene switch or makes one (building
+    /// the next scene) is not counted.</summary>
+    protected long AllocatedOver(int frames, Action<int> beforeFrame, bool leaveOutSceneSwitches = false)
+    {
+        long allocated = 0;
+        for (int f = 0; f < frames; f++)
+        {
+            var scene = Scene;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            beforeFrame(f);
+            Advance();
+            long used = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!leaveOutSceneSwitches || Scene == scene && !SceneLoader.LoadPending) allocated += used;
+        }
+        return allocated;
+    }
 }

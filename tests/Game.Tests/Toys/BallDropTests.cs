@@ -4,6 +4,7 @@ using Fidgetarium.Game.shell;
 using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Physics;
+using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.Services;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 
@@ -37,7 +38,7 @@ public sealed class BallDropTests : GameTest
     }
 
     [Fact]
-    public void The_glass_slides_in_and_a_second_of_pouring_drops_ten_balls_the_first_a_tenth_after_the_press()
+    public void The_glass_slides_in_and_a_sof_pouring_drops_ten_balls_the_first_a_tenth_after_the_press()
     {
         AdvanceSeconds(0.5f);
         Assert.Equal(ball2D.InPlaceX, GlassX, 4);
@@ -47,6 +48,7 @@ public sealed class BallDropTests : GameTest
         Assert.Equal(0, Script.Dropped);
         Advance();
         Assert.Equal(1, Script.Dropped);
+        var ball = Assert.Single(Balls(1));
         AdvanceSeconds(0.9f);
         Fingers[0] = null;
         Advance();
@@ -54,7 +56,6 @@ public sealed class BallDropTests : GameTest
         AdvanceSeconds(1f);
         Assert.Equal(10, Script.Dropped);
 
-        var ball = Balls(1)[0];
         Assert.Same(Script.glass.Transform, ball.Transform.Parent);
         Assert.True(ball.Transform.Position.Y < BallDropScene.GlassFloor.Y + 1f, $"a ball rests at {ball.Transform.Position}, in the glass");
     }
@@ -102,7 +103,7 @@ public sealed class BallDropTests : GameTest
     }
 
     [Fact]
-    public void The_150th_ball_sends_the_glass_out_and_half_a_second_later_the_scene_starts_again_empty()
+    public void The_150th_ball_sends_the_glass_out_and_half_a_slater_the_scene_starts_again_empty()
     {
         AdvanceSeconds(0.5f);
         Fingers[0] = Pour;
@@ -159,5 +160,29 @@ public sealed class BallDropTests : GameTest
         Assert.False(stray.ActiveInHierarchy);
         Assert.True(crate.IsRemoved);
         Assert.Equal(3, Script.Dropped);
+    }
+
+    [Fact]
+    public void Pouring_without_a_break_through_a_full_glass_and_the_restart_allocates_nothing_once_warm()
+    {
+        var pour = Pour;
+        // The finger is lifted while the scene loads again, so the fresh pour button takes a fresh press.
+        Action<int> hold = _ => Fingers[0] = SceneLoader.LoadPending ? null : pour;
+        var first = Script.glass;
+        AllocatedOver(60 * 17, hold, leaveOutSceneSwitches: true);   // the first glass, and a second second
+        var second = Script.glass;
+        Assert.NotSame(first, second);
+
+        long allocated = 0;
+        int most = 0;
+        for (int seconds = 0; seconds < 18; seconds++)
+        {
+            allocated += AllocatedOver(60, hold, leaveOutSceneSwitches: true);
+            if (Script.glass == second) most = Math.Max(most, AllBalls());
+        }
+        Assert.NotSame(second, Script.glass);
+        Assert.True(Script.Dropped > 10, $"{Script.Dropped} balls in the third glass");
+        Assert.InRange(most, ball2D.Full - 5, ball2D.Full + 5);
+        Assert.Equal(0, allocated);
     }
 }

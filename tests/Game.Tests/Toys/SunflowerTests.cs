@@ -124,4 +124,29 @@ public sealed class SunflowerTests : GameTest
         Assert.All(AllNamed("leaf"), l => Assert.Equal(sunFlower.LeafTag, l.Tag));
         Assert.All(AllNamed("leaves"), b => Assert.Contains(AllNamed("leaf"), l => l.Transform.Parent == b.Transform));
     }
+
+    /// <summary>A point on the highest attached leaf, found without allocating; null when none is attached.</summary>
+    private static Vector2? OnTheTopLeaf()
+    {
+        SceneObject? top = null;
+        for (int i = 0; i < Scene.ObjectCount; i++)
+        {
+            var o = Scene.GetObjectAt(i);
+            if (o.Tag == sunFlower.LeafTag && o.ActiveInHierarchy && (top is null || o.Transform.Position.Y > top.Transform.Position.Y)) top = o;
+        }
+        return top is null ? null : ScreenOf(top.Transform.Position + top.Transform.Up * 1.3f);
+    }
+
+    [Fact]
+    public void Brisk_plucking_through_many_refills_allocates_nothing_once_warm()
+    {
+        // A tap every fourth frame: fifteen plucks a second, a fresh bunch every three quarters of one.
+        Action<int> pluck = f => Fingers[0] = f % 4 == 0 ? OnTheTopLeaf() : null;
+        AllocatedOver(1200, pluck);
+        int plucked = Script.Total;
+
+        long allocated = AllocatedOver(600, pluck);
+        Assert.True(Script.Total - plucked > 8 * sunFlower.RefillEvery, $"{Script.Total - plucked} plucks");
+        Assert.Equal(0, allocated);
+    }
 }

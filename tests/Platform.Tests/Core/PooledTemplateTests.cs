@@ -64,6 +64,30 @@ public sealed class PooledTemplateTests : EngineTest
     }
 
     [Fact]
+    public void Templates_sharing_a_pool_reuse_each_other_s_copies_each_with_its_own_reuse_and_warm_where_told()
+    {
+        var red = Balloon();
+        var blue = new Template("blue", () => new SceneObject("blue"), reuse: o => o.Name = "blue", sharesPoolWith: red);
+        var parent = new SceneObject("glass", new Vector3(10f, 0f, 0f));
+        red.Warm(2, i => new Vector3(10f + i, 1f, 0f), parent.Transform);
+        var warmed = Scene.FindAllWithTag("ballon");
+        Assert.Equal([new Vector3(10f, 1f, 0f), new Vector3(11f, 1f, 0f)], warmed.Select(o => o.Transform.Position));
+        Assert.All(warmed, o => Assert.Same(parent.Transform, o.Transform.Parent));
+        Advance();
+
+        var copy = blue.Instantiate(Vector3.Zero, Quaternion.Identity);
+        Assert.Contains(copy, warmed);
+        Assert.Equal("blue", copy.Name);
+        Assert.Equal((2, 0), (builds, reuses));
+        copy.Remove();
+        Advance();
+        Assert.Same(copy, red.Instantiate(Vector3.Zero, Quaternion.Identity));
+        Assert.Equal((2, 1), (builds, reuses));
+
+        Assert.Throws<ArgumentException>(() => new Template("plain", () => new SceneObject("plain"), sharesPoolWith: red));
+    }
+
+    [Fact]
     public void Recycling_ends_the_copy_s_schedules_routines_and_tweens()
     {
         var template = Balloon();

@@ -122,4 +122,39 @@ public sealed class Physics2DTests : EngineTest
             Assert.True(ball.Velocity.Length() < 0.05f, $"still moving: {ball.Velocity}");
         }
     }
+
+    [Fact]
+    public void A_ball_switched_off_and_on_comes_back_at_rest_falls_through_a_trigger_onto_a_floor_and_allocates_nothing_once_warm()
+    {
+        var floor = new SceneObject("floor", new Vector3(0f, -4f, 0f));
+        floor.AddComponent<BoxCollider2D>().Size = new Vector2(10f, 1f);
+        var zone = new SceneObject("zone", new Vector3(0f, -1f, 0f));
+        zone.AddComponent<BoxCollider2D>().Size = new Vector2(10f, 1f);
+        zone.GetComponent<BoxCollider2D>()!.IsTrigger = true;
+        var ball = MakeBall(new Vector2(0f, 2f));
+        void Round()
+        {
+            ball.Owner.SetActive(false);
+            Advance();
+            ball.Transform.Position = new Vector3(0f, 2f, 1f);
+            ball.Owner.SetActive(true);
+            Advance();
+            ball.AddForce(new Vector2(0.5f, 0f), ForceMode.Impulse);
+            AdvanceSeconds(1.5f);
+        }
+        for (int i = 0; i < 3; i++) Round();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++) Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // It passed through the trigger and lies on the floor, rolling from its push.
+        Assert.InRange(ball.Transform.Position.Y, -3.5f + 0.12f - 0.02f, -3.5f + 0.12f + 0.02f);
+        Assert.True(ball.Velocity.X > 0.1f, $"{ball.Velocity}");
+        ball.Owner.SetActive(false);
+        Advance();
+        ball.Owner.SetActive(true);
+        Advance();
+        Assert.Equal(0f, ball.Velocity.X);
+    }
 }

@@ -103,6 +103,51 @@ public sealed class RigidBodyTests : EngineTest
         Assert.True(body.Transform.Position.Y < heldAt.Y - 1f, "it falls again");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_switched_off_and_on_comes_back_whole_and_at_rest_and_allocates_nothing_once_warm(bool colliderFirst)
+    {
+        // A pooled petal: its shape off its origin, so the engine wraps it.
+        var o = new SceneObject("petal", new Vector3(0f, 5f, 0f));
+        RigidBody body;
+        if (colliderFirst)
+        {
+            o.AddComponent<BoxCollider>().Center = new Vector3(0f, 1f, 0f);
+            body = o.AddComponent<RigidBody>();
+        }
+        else
+        {
+            body = o.AddComponent<RigidBody>();
+            o.AddComponent<BoxCollider>().Center = new Vector3(0f, 1f, 0f);
+        }
+        Advance();
+        float inertia = body.InertiaAbout(Vector3.UnitZ);
+        void Round()
+        {
+            body.AddTorque(new Vector3(0f, 0f, 2f), ForceMode.Impulse);
+            Advance(20);
+            o.SetActive(false);
+            Advance();
+            o.Transform.Position = new Vector3(0f, 5f, 0f);
+            o.Transform.Rotation = Quaternion.Identity;
+            o.SetActive(true);
+            Advance();
+        }
+        for (int i = 0; i < 3; i++) Round();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(0f, body.AngularVelocity.Z, 3);
+        Assert.Equal(inertia, body.InertiaAbout(Vector3.UnitZ), 4);
+        Assert.True(Physics3D.Raycast(new Ray(new Vector3(0f, 6f, 10f), -Vector3.UnitZ), out var hit));
+        Assert.Same(body, hit.RigidBody);
+        Advance(30);
+        Assert.True(o.Transform.Position.Y < 4.5f, "it falls again");
+    }
+
     [Fact]
     public void A_body_held_on_its_pin_stays_put_and_turns_about_world_y_only()
     {

@@ -91,7 +91,7 @@ public sealed class BallDropScene : SceneContent
 
         var game = new SceneObject("ball drop");
         var script = game.AddComponent<ball2D>();
-        script.balls = BallTemplates();
+        script.balls = BallTemplates(glass);
         script.startPos = new SceneObject("startPos", DropPoint).Transform;
         script.startPos.Owner.AddComponent<SpoutJiggle>();
         script.objS = ToyStage.Sounds(game, SoundKit.GlassClinks);
@@ -109,7 +109,13 @@ public sealed class BallDropScene : SceneContent
         return glass;
     }
 
-    private static Template[] BallTemplates()
+    /// <summary>Balls kept ready: a full glass, and the few more a held pour drops while the glass slides out.</summary>
+    public const int PooledBalls = ball2D.Full + 10;
+
+    /// <summary>One template per colour over one pool of balls, a reused ball taking its template's colour
+    /// and name. The pool is filled as the scene is built with a glassful packed in the glass (still off to
+    /// the side), so pouring builds no ball, body, contact, nor room among the glass's children.</summary>
+    private static Template[] BallTemplates(SceneObject glass)
     {
         var templates = new Template[Art.Balls.Length];
         for (int i = 0; i < templates.Length; i++)
@@ -123,9 +129,46 @@ public sealed class BallDropScene : SceneContent
                 ball.AddComponent<CircleCollider2D>().Radius = BallDropArt.BallRadius;
                 ball.AddComponent<RigidBody2D>();
                 return ball;
-            }, reuse: static ball => ball.GetComponent<RigidBody2D>()!.Velocity = Vector2.Zero);
+            }, reuse: ball =>
+            {
+                ball.Name = name;
+                ball.GetComponent<SpriteRenderer>()!.Sprite = picture;
+                ball.GetComponent<RigidBody2D>()!.Velocity = Vector2.Zero;
+            }, sharesPoolWith: i == 0 ? null : templates[0]);
         }
+        var places = Glassful(glass.Transform.Position, PooledBalls);
+        templates[0].Warm(places.Length, i => places[i], glass.Transform);
         return templates;
+    }
+
+    /// <summary>World places of <paramref name="count"/> balls on a square lattice from the floor of a glass
+    /// whose floor middle is at <paramref name="floor"/>, as wide as the glass is at each row. They are
+    /// squeezed closer than balls can lie, each touching its eight neighbours, so the engine makes more
+    /// contacts among them, and solves a bigger heap at once, than a full glass ever needs.</summary>
+    private static Vector3[] Glassful(Vector3 floor, int count)
+    {
+        var places = new Vector3[count];
+        float r = BallDropArt.BallRadius, step = 1.35f * r;
+        int placed = 0;
+        for (int row = 0; placed < count; row++)
+        {
+            float y = r + row * step;
+            int side = (int)((HalfWidthAt(y) - r) / step);
+            for (int k = -side; k <= side && placed < count; k++) places[placed++] = floor + new Vector3(k * step, y, 0f);
+        }
+        return places;
+    }
+
+    /// <summary>Half the glass's inner width at height <paramref name="y"/> over its floor, from the outline's right side.</summary>
+    private static float HalfWidthAt(float y)
+    {
+        var outline = BallDropArt.Outline;
+        for (int i = outline.Length / 2; i < outline.Length - 1; i++)
+        {
+            Vector2 low = outline[i], high = outline[i + 1];
+            if (y <= high.Y) return float.Lerp(low.X, high.X, Math.Clamp((y - low.Y) / (high.Y - low.Y), 0f, 1f));
+        }
+        return outline[^1].X;
     }
 
     /// <summary>The colour buttons in a row, the pour button under them: pressed it pours, let go it stops.</summary>

@@ -39,6 +39,11 @@ public sealed class ball2D : Component
     private int colorVal;
     private int countBalls;
 
+    private static readonly WaitForSeconds reloadDelay = new(0.5f);
+
+    /// <summary>The reload's steps, made as the glass comes in rather than as it fills; one reload a glass.</summary>
+    private IEnumerator? reload;
+
     /// <summary>Balls dropped since the glass came in.</summary>
     public int Dropped => countBalls;
 
@@ -46,6 +51,7 @@ public sealed class ball2D : Component
     {
         colorVal = 1;
         countBalls = 0;
+        reload = laodScene();
         glass.Transform.TweenLocalPositionX(InPlaceX, 0.5f).SetEase(Ease.Linear);
     }
 
@@ -54,7 +60,8 @@ public sealed class ball2D : Component
         if (countBalls < Full) return;
         glass.Transform.TweenLocalPositionX(GoneX, 2f).SetEase(Ease.Linear);
         countBalls = 0;
-        StartCoroutine(nameof(laodScene));
+        if (reload is { } steps) StartCoroutine(steps, nameof(laodScene));
+        reload = null;
     }
 
     public void selectColor(int val) => colorVal = val;
@@ -78,7 +85,7 @@ public sealed class ball2D : Component
 
     private IEnumerator laodScene()
     {
-        yield return new WaitForSeconds(0.5f);
+        yield return reloadDelay;
         glass.Transform.PauseTweens();
         SceneLoader.Load(Scene.BuildIndex);
     }
