@@ -10,7 +10,7 @@ namespace Fidgetarium.Game.Tests.Window;
 public sealed class TextureChainTests
 {
     [Fact]
-    public void Premultiplying_rounds_each_channel_times_alpha_for_every_alpha()
+    public void Premultiplying_rounds_each_channel_times_alpha_for_every_alpha_and_tells_an_opaque_picture()
     {
         var pixels = new byte[256 * 4 * 3];
         var rng = new Random(3);
@@ -22,9 +22,13 @@ public sealed class TextureChainTests
             pixels[i + 3] = (byte)(i / 4 % 256);
         }
         var into = new byte[pixels.Length];
-        TextureCache.Premultiply(pixels, into);
+        Assert.False(TextureCache.Premultiply(pixels, into));
         for (int i = 0; i < pixels.Length; i++)
             Assert.Equal(i % 4 == 3 ? pixels[i] : (pixels[i] * pixels[i - i % 4 + 3] + 127) / 255, into[i]);
+
+        byte[] opaque = [10, 20, 30, 255, 40, 50, 60, 255];
+        Assert.True(TextureCache.Premultiply(opaque, into));
+        Assert.Equal(opaque, into[..8]);
     }
 
     [Theory]
