@@ -18,7 +18,8 @@ internal sealed partial class UiDrawer
             DrawPanel(node, image.CornerRadius, color);
             return;
         }
-        Rlgl.SetTexture(textures.Get(image.Sprite, frame).Id);
+        var texture = textures.Get(image.Sprite, frame, out bool opaque);
+        Rlgl.SetTexture(texture.Id);
         var min = node.RectMin;
         var size = node.RectSize;
         switch (image.FillMethod)
@@ -33,9 +34,13 @@ internal sealed partial class UiDrawer
                 DrawRadial(node, image.FillAmount, color);
                 break;
             default:
+                bool covers = opaque && color.A == 255;
+                Covering.Begin(covers);
+                Rlgl.SetTexture(texture.Id);   // a flush drops the bound texture
                 Rlgl.Begin(DrawMode.Quads);
                 Quad(node, min, min + size, new Vector4(0f, 0f, 1f, 1f), color);
                 Rlgl.End();
+                Covering.End(covers);
                 break;
         }
         Rlgl.SetTexture(0);

@@ -13,7 +13,7 @@ internal sealed partial class WorldDrawer
     private void DrawSprite(SpriteRenderer renderer)
     {
         var sprite = renderer.Sprite!;
-        var texture = textures.Get(sprite, frame);
+        var texture = textures.Get(sprite, frame, out bool opaque);
         var size = sprite.WorldSize;
         var lo = -sprite.Pivot * size;
         var hi = lo + size;
@@ -26,10 +26,13 @@ internal sealed partial class WorldDrawer
         var c = Vector3.Transform(new Vector3(hi.X, hi.Y, 0f), m);
         var d = Vector3.Transform(new Vector3(lo.X, hi.Y, 0f), m);
 
+        bool covers = opaque && tint.A >= 1f;
+        Covering.Begin(covers);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Quad(a, b, c, d, uv, RaylibConvert.Premultiplied(tint));
         Rlgl.End();
+        Covering.End(covers);
 
         // Paint lies over the picture in the same place, faded with the sprite, not tinted by it.
         if (PaintOf(renderer) is not { } paint) return;
