@@ -8,9 +8,11 @@ namespace Fidgetarium.Bench;
 
 /// <summary>
 /// The drawn frame of every toy in the real window (run it with xvfb-run for the software renderer):
-/// input, step, draw and swap, while the toy plays its showcase, so the frames measured are frames of
-/// play (with a second finger where the toy's showcase holds one). Median and 95th percentile of the wall time, the CPU time of every thread (a software renderer spreads a frame over many cores) and bytes per frame. The toys to measure can follow the name
-/// (<c>drawn fan hammer</c>); none means all.
+/// input, step, draw and swap, drawn whether or not anything changed, while the toy plays its
+/// showcase, so the frames measured are frames of play (with a second finger where the toy's showcase
+/// holds one). Median and 95th percentile of the wall time, the CPU time of every thread (a software
+/// renderer spreads a frame over many cores) and bytes per frame. The toys to measure can follow the
+/// name (<c>drawn fan hammer</c>); none means all.
 /// </summary>
 public sealed class DrawnFrameBenchmark : IBenchmark
 {
@@ -49,7 +51,7 @@ public sealed class DrawnFrameBenchmark : IBenchmark
                 var finger = content.ShowcaseFinger(warm + i);
                 var second = content.ShowcaseSecondFinger(warm + i);
                 long t0 = Stopwatch.GetTimestamp();
-                session.Frame(finger, scriptedSecond: second);
+                session.Frame(finger, draw: true, scriptedSecond: second);
                 times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             }
             process.Refresh();

@@ -57,38 +57,44 @@ public static class Program
             return 1;
         }
 
-        RunState.Reset(options.Seed ?? Environment.TickCount);
-        foreach (var scene in extraScenes) SceneCatalog.Add(scene);
-        // A headless run is a test of the program, not play: it leaves the player's settings alone.
-        if (options.Headless && !StoredSettings.FolderOverridden) StoredSettings.OpenInMemory();
+        // The window is the slow part of a start: in a window run it opens at once, and the run begins beside it.
+        string first = options.Scene ?? FirstScene;
+        if (!options.Headless && options.Monkey is null && !options.ListScenes)
+            return WindowRun.Run(first, options, () => BeginRun(options, first, extraScenes) && BuildFirst(first));
 
+        if (!BeginRun(options, first, extraScenes)) return 2;
         if (options.ListScenes)
         {
             foreach (var content in SceneCatalog.All) Console.WriteLine(content.SceneName);
             return 0;
         }
-
-        string first = options.Scene ?? FirstScene;
-        if (SceneRegistry.Find(first) is null)
-        {
-            Console.Error.WriteLine($"fidgetarium: no scene named '{first}' (see --list-scenes)");
-            Console.Error.WriteLine(Options.Usage);
-            return 2;
-        }
-
-        if (!options.Headless) PrepareWhileTheWindowOpens(first);
-
         if (options.Monkey is { } seconds) return MonkeyRun.Command(seconds, options.Seed ?? 1, options.Scene);
-        if (options.Headless) return HeadlessRun.Run(first, options);
-        PrepareWhileTheWindowOpens(first);
-        return WindowRun.Run(first, options);
+        return HeadlessRun.Run(first, options);
     }
 
-    /// <summary>The first scene's pictures (a toy's with those of the bar and effects) are made on worker
-    /// threads while the window opens; the menu's only when the menu comes first, else after the first frame.</summary>
-    private static void PrepareWhileTheWindowOpens(string first)
+    /// <summary>A fresh run with <paramref name="extraScenes"/> added; false (said on the error stream) when there
+    /// is no scene named <paramref name="first"/>.</summary>
+    private static bool BeginRun(Options options, string first, IReadOnlyList<SceneContent> extraScenes)
     {
-        if (first == FirstScene) MenuArt.Prepare();
+        RunState.Reset(options.Seed ?? Environment.TickCount);
+        foreach (var scene in extraScenes) SceneCatalog.Add(scene);
+        // A headless run is a test of the program, not play: it leaves the player's settings alone.
+        if (options.Headless && !StoredSettings.FolderOverridden) StoredSettings.OpenInMemory();
+
+        if (options.ListScenes || SceneRegistry.Find(first) is not null) return true;
+        Console.Error.WriteLine($"fidgetarium: no scene named '{first}' (see --list-scenes)");
+        Console.Error.WriteLine(Options.Usage);
+        return false;
+    }
+
+    /// <summary>Builds the first scene of a window run, its pictures (a toy's with those of the bar and effects)
+    /// made on other workers meanwhile. The menu's tiles wait for the first frame (<see cref="WindowRun"/> paints
+    /// them): thirty paintings beside the window opening slow both.</summary>
+    private static bool BuildFirst(string first)
+    {
+        MenuArt.TilesHeld = true;
         ScenePreparation.Begin(first);
+        SceneLoader.LoadNow(first);
+        return true;
     }
 }

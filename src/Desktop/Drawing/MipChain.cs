@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Fidgetarium.Desktop.Drawing;
@@ -36,23 +37,49 @@ internal static class MipChain
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
             int to = from + w * h * channels;
-            for (int y = 0; y < nh; y++)
-            {
-                int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
-                for (int x = 0; x < nw; x++)
-                {
-                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
-                    for (int c = 0; c < channels; c++)
-                    {
-                        int sum = chain[from + (y0 * w + x0) * channels + c] + chain[from + (y0 * w + x1) * channels + c]
-                                + chain[from + (y1 * w + x0) * channels + c] + chain[from + (y1 * w + x1) * channels + c];
-                        chain[to + (y * nw + x) * channels + c] = (byte)((sum + 2) >> 2);
-                    }
-                }
-            }
+            if (channels == 4)
+                HalveWords(MemoryMarshal.Cast<byte, uint>(chain.Slice(from, w * h * 4)), MemoryMarshal.Cast<byte, uint>(chain.Slice(to, nw * nh * 4)), w, h, nw, nh);
+            else
+                Halve(chain[from..], chain[to..], w, h, nw, nh, channels);
             from = to;
             w = nw;
             h = nh;
+        }
+    }
+
+    /// <summary>One level down, channel by channel. An odd last row or column is left out, as the level
+    /// below is half the size rounded down; a side of one is its own neighbour.</summary>
+    private static void Halve(ReadOnlySpan<byte> source, Span<byte> level, int w, int h, int nw, int nh, int channels)
+    {
+        int down = h > 1 ? w * channels : 0, right = w > 1 ? channels : 0;
+        for (int y = 0; y < nh; y++)
+            for (int x = 0; x < nw; x++)
+                for (int c = 0; c < channels; c++)
+                {
+                    int at = (2 * y * w + 2 * x) * channels + c;
+                    int sum = source[at] + source[at + right] + source[at + down] + source[at + down + right];
+                    level[(y * nw + x) * channels + c] = (byte)((sum + 2) >> 2);
+                }
+    }
+
+    /// <summary>One level down for four channels, a pixel at a time as a word: the even and the odd bytes are
+    /// summed in 16-bit lanes (four bytes add up to 1020 at most), so the rounding is that of <see cref="Halve"/>.</summary>
+    private static void HalveWords(ReadOnlySpan<uint> source, Span<uint> level, int w, int h, int nw, int nh)
+    {
+        const uint Lanes = 0x00FF00FF, Half = 0x00020002;
+        int right = w > 1 ? 1 : 0;
+        for (int y = 0; y < nh; y++)
+        {
+            var upper = source.Slice(2 * y * w, w);
+            var lower = source.Slice((2 * y + (h > 1 ? 1 : 0)) * w, w);
+            var row = level.Slice(y * nw, nw);
+            for (int x = 0; x < row.Length; x++)
+            {
+                uint a = upper[2 * x], b = upper[2 * x + right], c = lower[2 * x], d = lower[2 * x + right];
+                uint even = (a & Lanes) + (b & Lanes) + (c & Lanes) + (d & Lanes) + Half;
+                uint odd = (a >> 8 & Lanes) + (b >> 8 & Lanes) + (c >> 8 & Lanes) + (d >> 8 & Lanes) + Half;
+                row[x] = (even >> 2 & Lanes) | (odd >> 2 & Lanes) << 8;
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Fidgetarium.Platform.Rendering;
 using Raylib_cs;
 
@@ -48,21 +49,26 @@ internal sealed class TextureCache : IDisposable
         return chain;
     }
 
-    /// <summary>Premultiplies RGBA8 pixels into <paramref name="into"/>; true when every pixel is opaque.</summary>
-    private static bool Premultiply(ReadOnlySpan<byte> pixels, Span<byte> into)
+    /// <summary>Premultiplies RGBA8 pixels into <paramref name="into"/>, a pixel at a time as a little-endian word
+    /// (alpha the top byte): opaque and clear pixels, most of any picture, need no arithmetic. True when every
+    /// pixel is opaque.</summary>
+    internal static bool Premultiply(ReadOnlySpan<byte> pixels, Span<byte> into)
     {
-        int all = 255;
-        for (int i = 0; i < pixels.Length; i += 4)
+        var from = MemoryMarshal.Cast<byte, uint>(pixels);
+        var to = MemoryMarshal.Cast<byte, uint>(into)[..from.Length];
+        uint all = 255;
+        for (int i = 0; i < from.Length; i++)
         {
-            int a = pixels[i + 3];
+            uint p = from[i], a = p >> 24;
             all &= a;
-            into[i] = (byte)((pixels[i] * a + 127) / 255);
-            into[i + 1] = (byte)((pixels[i + 1] * a + 127) / 255);
-            into[i + 2] = (byte)((pixels[i + 2] * a + 127) / 255);
-            into[i + 3] = (byte)a;
+            if (a == 255) to[i] = p;
+            else if (a == 0) to[i] = 0;
+            else to[i] = (p & 0xFF000000) | Times(p >> 16 & 0xFF, a) << 16 | Times(p >> 8 & 0xFF, a) << 8 | Times(p & 0xFF, a);
         }
         return all == 255;
     }
+
+    private static uint Times(uint channel, uint alpha) => (channel * alpha + 127) / 255;
 
     /// <summary>A sprite's texture and whether it has no see-through pixel.</summary>
     private readonly record struct Uploaded(Texture2D Texture, bool Opaque);

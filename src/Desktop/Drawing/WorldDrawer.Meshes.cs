@@ -31,7 +31,7 @@ internal sealed partial class WorldDrawer
         foreach (var solid in solids)
         {
             var r = meshRenderers[solid.Index];
-            lit.Use(r.Material, PaintOf(r));
+            lit!.Use(r.Material, PaintOf(r));
             Raylib.DrawMesh(meshes.Get(r, r.Mesh!, frame).Mesh, lit.Material, RaylibConvert.ToRaylib(r.Transform.LocalToWorld));
         }
     }
@@ -40,7 +40,7 @@ internal sealed partial class WorldDrawer
     {
         Rlgl.DrawRenderBatchActive();
         var gpu = meshes.Get(r, r.Mesh!, frame);
-        lit.Use(r.Material, PaintOf(r));
+        lit!.Use(r.Material, PaintOf(r));
         Raylib.DrawMesh(gpu.Mesh, lit.Material, RaylibConvert.ToRaylib(r.Transform.LocalToWorld));
     }
 

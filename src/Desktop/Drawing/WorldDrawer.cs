@@ -18,7 +18,7 @@ internal sealed partial class WorldDrawer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly PaintTextures paints = new();
     private readonly ShapeAtlas shapes;
-    private readonly LitShader lit = new();
+    private LitShader? lit;
     private readonly List<Renderer> renderers = new();
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<MeshRenderer> meshRenderers = new();
@@ -87,7 +87,8 @@ internal sealed partial class WorldDrawer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(RaylibConvert.ToRaylib(view));
         Rlgl.EnableDepthTest();
-        lit.BeginFrame(t.Position, -cameraLook, camera.Orthographic);
+        // Made at the first frame with meshes: compiling it costs a 2D scene's first frame for nothing.
+        if (meshRenderers.Count > 0) (lit ??= new LitShader()).BeginFrame(t.Position, -cameraLook, camera.Orthographic);
     }
 
     private static void EndCamera()
@@ -142,7 +143,7 @@ internal sealed partial class WorldDrawer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
-        lit.Dispose();
+        lit?.Dispose();
         paints.Dispose();
     }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Fidgetarium.Game.art.presets;
+using Fidgetarium.Platform.Rendering;
 using Raylib_cs;
 
 namespace Fidgetarium.Desktop.Host;
@@ -30,10 +31,10 @@ internal static class AppWindow
     /// <summary>The windowed placement, kept while in full screen so the next start leaves full screen to it.</summary>
     private static WindowPlacement windowed = WindowPlacement.Default;
 
-    /// <summary>Opens the window; null when it can, else why it cannot.</summary>
+    /// <summary>Makes the window, hidden and at the default size; null when it can, else why it cannot. It needs
+    /// nothing of the run, so the run can begin beside it; <see cref="Show"/> places it as the player left it.</summary>
     public static string? Open()
     {
-        var stored = WindowPlacement.Stored();
         try
         {
             switch (DisplayProbe.Check())
@@ -44,7 +45,7 @@ internal static class AppWindow
             NameTheInstance();
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(Flags | ConfigFlags.HiddenWindow);
-            Raylib.InitWindow(stored.Width, stored.Height, Title);
+            Raylib.InitWindow(Width, Height, Title);
         }
         finally
         {
@@ -53,14 +54,26 @@ internal static class AppWindow
         if (!Raylib.IsWindowReady()) return "the window could not be made";
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
-        windowed = stored.Within(Screens());
-        Raylib.SetWindowSize(windowed.Width, windowed.Height);
-        if (windowed.HasPosition) Raylib.SetWindowPosition(windowed.X, windowed.Y);
-        SetIcon();
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (windowed.FullScreen) Raylib.ToggleBorderlessWindowed();
         return null;
     }
+
+    /// <summary>Gives the open window its stored size and place (from the settings of the run), the icon
+    /// (<see cref="PaintIcon"/>), and shows it.</summary>
+    public static void Show(Sprite icon)
+    {
+        windowed = WindowPlacement.Stored().Within(Screens());
+        Raylib.SetWindowSize(windowed.Width, windowed.Height);
+        if (windowed.HasPosition) Raylib.SetWindowPosition(windowed.X, windowed.Y);
+        WithImage(icon, Raylib.SetWindowIcon);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (windowed.FullScreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The window's icon, painted; needs no window, so it can be painted while the window opens.</summary>
+    public static Sprite PaintIcon() => AppIcon.Paint(IconSize);
+
+    /// <summary>Closes a window that was never shown, storing nothing of it.</summary>
+    public static void Discard() => Raylib.CloseWindow();
 
     public static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -99,21 +112,18 @@ internal static class AppWindow
         return screens;
     }
 
-    private static void SetIcon() => WithIcon(IconSize, Raylib.SetWindowIcon);
-
     /// <summary>Saves the icon as a PNG of <paramref name="size"/> pixels (the release's desktop entry uses it); needs no window.</summary>
     public static bool SaveIcon(string file, int size)
     {
         bool saved = false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        WithIcon(size, image => saved = Raylib.ExportImage(image, file));
+        WithImage(AppIcon.Paint(size), image => saved = Raylib.ExportImage(image, file));
         return saved;
     }
 
-    /// <summary>The painted icon as a Raylib image over its pixels, for as long as <paramref name="use"/> runs.</summary>
-    private static unsafe void WithIcon(int size, Action<Image> use)
+    /// <summary>The sprite as a Raylib image over its pixels, for as long as <paramref name="use"/> runs.</summary>
+    private static unsafe void WithImage(Sprite sprite, Action<Image> use)
     {
-        var sprite = AppIcon.Paint(size);
         fixed (byte* pixels = sprite.Pixels)
         {
             use(new Image

@@ -39,30 +39,44 @@ internal static unsafe class GlfwEvents
         return asked;
     }
 
+    /// <summary>GLFW's functions in the loaded Raylib library.</summary>
+    private sealed record Functions(nint CurrentContext, nint SetButton, nint SetRefresh);
+
+    private static readonly Lazy<Functions?> functions = new(FindFunctions);
+
+    /// <summary>Starts reading where GLFW's functions are from Raylib's library file, on a worker: it needs no
+    /// window, and the read takes a while, so the host starts it while the window opens.</summary>
+    public static void FindAhead() => Task.Run(() => functions.Value);
+
     /// <summary>Sends the open window's button events to <paramref name="edges"/> (GLFW's button numbers) and
     /// watches its repaint requests; false when it cannot.</summary>
     public static bool Install(ButtonEdges edges)
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, Anchor, out var anchor)) return false;
-        string? file = MappedFile(anchor);
-        if (file is null) return false;
-        var symbols = ElfSymbols.Find(file, [Anchor, CurrentContext, SetMouseButtonCallback, SetWindowRefreshCallback]);
-        if (symbols.Count != 4) return false;
-        nint bias = anchor - (nint)symbols[Anchor];
-        nint setButton = bias + (nint)symbols[SetMouseButtonCallback];
-        nint setRefresh = bias + (nint)symbols[SetWindowRefreshCallback];
-        if (MappedFile(setButton) != file || MappedFile(setRefresh) != file) return false;
-
-        nint window = ((delegate* unmanaged[Cdecl]<nint>)(bias + (nint)symbols[CurrentContext]))();
+        if (functions.Value is not { } glfw) return false;
+        nint window = ((delegate* unmanaged[Cdecl]<nint>)glfw.CurrentContext)();
         if (window == 0) return false;
         target = edges;
         previousButton = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>,
-            delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setButton)(window, &OnMouseButton);
+            delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)glfw.SetButton)(window, &OnMouseButton);
         previousRefresh = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, void>,
-            delegate* unmanaged[Cdecl]<nint, void>>)setRefresh)(window, &OnRefresh);
+            delegate* unmanaged[Cdecl]<nint, void>>)glfw.SetRefresh)(window, &OnRefresh);
         Installed = true;
         return true;
+    }
+
+    private static Functions? FindFunctions()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
+            || !NativeLibrary.TryGetExport(library, Anchor, out var anchor)) return null;
+        string? file = MappedFile(anchor);
+        if (file is null) return null;
+        var symbols = ElfSymbols.Find(file, [Anchor, CurrentContext, SetMouseButtonCallback, SetWindowRefreshCallback]);
+        if (symbols.Count != 4) return null;
+        nint bias = anchor - (nint)symbols[Anchor];
+        nint setButton = bias + (nint)symbols[SetMouseButtonCallback];
+        nint setRefresh = bias + (nint)symbols[SetWindowRefreshCallback];
+        if (MappedFile(setButton) != file || MappedFile(setRefresh) != file) return null;
+        return new Functions(bias + (nint)symbols[CurrentContext], setButton, setRefresh);
     }
 
     /// <summary>Stops sending events (the window is closing).</summary>

@@ -11,11 +11,14 @@ namespace Fidgetarium.Desktop.Host;
 /// </summary>
 public static class WindowRun
 {
-    public static int Run(string firstScene, Options options)
+    /// <param name="beginRun">Begins the run and builds <paramref name="firstScene"/>, beside the window opening;
+    /// false when it cannot (it says why).</param>
+    public static int Run(string firstScene, Options options, Func<bool> beginRun)
     {
-        using var session = WindowSession.Open(firstScene, out var failure);
+        using var session = WindowSession.Open(beginRun, out var failure);
         if (session is null)
         {
+            if (failure is null) return 2;
             Console.Error.WriteLine($"fidgetarium: cannot open the window: {failure}; --headless runs without one");
             return 1;
         }
@@ -27,8 +30,12 @@ public static class WindowRun
             session.Frame(showcase?.ShowcaseFinger(frames), showcase is null ? null : HeadlessRun.Step,
                 scriptedSecond: showcase?.ShowcaseSecondFinger(frames));
             if (++frames >= options.Frames) break;
-            // Home is a press away: paint the menu's pictures now that the first scene shows.
-            if (frames == 1) MenuArt.Prepare();
+            // Home is a press away: paint the menu's pictures now that the first scene shows (the run held the tiles).
+            if (frames == 1)
+            {
+                MenuArt.TilesHeld = false;
+                MenuArt.Prepare();
+            }
             pacer.Wait();
         }
 

@@ -29,13 +29,13 @@ internal sealed class WindowSession : IDisposable
     private long drawnAt = -1;
     private long lastFrame;
 
-    private WindowSession(LabelFont labels, FrameRenderer renderer, string rendererName, RaylibAudio audio)
+    private WindowSession(LabelFont labels, FrameRenderer renderer, string rendererName, RaylibAudio audio, GamepadRumble rumble)
     {
         this.labels = labels;
         this.renderer = renderer;
         this.audio = audio;
+        this.rumble = rumble;
         Renderer = rendererName;
-        rumble = GamepadRumble.Open();
         Browser.Launcher = new SystemBrowser();
     }
 
@@ -53,25 +53,48 @@ internal sealed class WindowSession : IDisposable
     /// <summary>The window's close button was pressed.</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>Opens the window with <paramref name="firstScene"/> built (see the other overload); null, with the
+    /// reason in <paramref name="failure"/>, when it cannot.</summary>
+    public static WindowSession? Open(string firstScene, out string? failure) =>
+        Open(() =>
+        {
+            SceneLoader.LoadNow(firstScene);
+            return true;
+        }, out failure);
+
     /// <summary>
-    /// Opens the window with <paramref name="firstScene"/> built; null, with the reason in
-    /// <paramref name="failure"/>, when it cannot. Making the window is the slow part of a start, so
-    /// what needs no window happens beside it on workers: the font is found and rasterised, and the
-    /// scene is built (it owns the engine's state until it is done; audio and the frame loop come after).
-    /// The audio device is not opened beside the window: Raylib crashes when the two start at once.
+    /// Opens the window once <paramref name="beginRun"/> has built the first scene. Making the window is the
+    /// slow part of a start, so what needs no window happens beside it on workers: the run begins (its state
+    /// made fresh and its first scene built; it owns the engine's state until it is done), the font is found
+    /// and rasterised, the icon painted, and GLFW's functions read from the library file. Null when the
+    /// window cannot be made (the reason in <paramref name="failure"/>) or the run cannot begin (failure null:
+    /// the run has said why). The audio device and the gamepad open on a worker once the window exists:
+    /// Raylib crashes when the window and the audio device start at once.
     /// </summary>
-    public static WindowSession? Open(string firstScene, out string? failure)
+    public static WindowSession? Open(Func<bool> beginRun, out string? failure)
     {
+        var run = Task.Run(beginRun);
         var font = Task.Run(() => LabelFont.Prepare(FontFinder.Find()));
-        var scene = Task.Run(() => SceneLoader.LoadNow(firstScene));
+        var icon = Task.Run(AppWindow.PaintIcon);
+        GlfwEvents.FindAhead();
         failure = AppWindow.Open();
+        // Waited for even when the window failed: a run that cannot begin (no such scene) is what the user hears of.
+        if (!run.GetAwaiter().GetResult())
+        {
+            if (failure is null) AppWindow.Discard();
+            failure = null;
+            return null;
+        }
         if (failure is not null) return null;
+        var devices = Task.Run(() => (RaylibAudio.Open(), GamepadRumble.Open()));
         string rendererName = GlRenderer.Name();
         MipChain.Mipmapped = GlRenderer.Mipmaps(rendererName);
+        MeshCache.DrawsCoarser = GlRenderer.CoarserMeshes(rendererName);
         var labels = LabelFont.Load(font.GetAwaiter().GetResult());
         var renderer = new FrameRenderer(labels, GlRenderer.SupersamplingFor(rendererName));
-        scene.GetAwaiter().GetResult();
-        return new WindowSession(labels, renderer, rendererName, RaylibAudio.Open());
+        AppWindow.Show(icon.GetAwaiter().GetResult());
+        var (audio, rumble) = devices.GetAwaiter().GetResult();
+        return new WindowSession(labels, renderer, rendererName, audio, rumble);
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace Fidgetarium.Game.shell;
 
 /// <summary>
 /// The menu's pictures: its backdrop and one tile per toy, each painted once per run as its own task
-/// while the menu shows placeholders. The host starts <see cref="Prepare"/> before its window opens.
+/// while the menu shows placeholders. The window host paints the tiles once its first frame shows.
 /// </summary>
 public static class MenuArt
 {
@@ -32,11 +32,16 @@ public static class MenuArt
     private static readonly TaskScheduler painters =
         new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount / 2)).ConcurrentScheduler;
 
+    /// <summary>While true, <see cref="Prepare"/> leaves the tiles to a later call (their placeholders show): the
+    /// window host holds them until its first frame shows.</summary>
+    public static bool TilesHeld { get; set; }
+
     /// <summary>Starts painting the backdrop and every tile, each as its own task, tiles in build order.</summary>
     public static void Prepare()
     {
         Background.Prepare();
         foreach (var picture in MenuAdverts.Pictures) picture.Prepare();
+        if (TilesHeld) return;
         foreach (var toy in SceneCatalog.Toys)
         {
             var tile = Tile(toy);

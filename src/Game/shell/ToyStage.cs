@@ -108,12 +108,22 @@ public static class ToyStage
         return Ui.Label(text, "", 120f);
     }
 
-    /// <summary>One quiet line of help near the bottom of the screen.</summary>
-    public static UIText Hint(string text)
+    /// <summary>How high above the bottom edge a hint line stands unless its toy needs the room.</summary>
+    public const float HintHeight = 250f;
+
+    /// <summary>One quiet line of help near the bottom of the screen, <paramref name="height"/> units above its edge
+    /// (moved where the toy would cross it). Over a busy part of a toy, <paramref name="pillWidth"/> lays a soft
+    /// cream pill that wide behind it, so it reads as the house's own label.</summary>
+    public static UIText Hint(string text, float height = HintHeight, float pillWidth = 0f)
     {
         var canvas = Ui.Canvas("Hint");
-        var hint = Ui.Element("hint", canvas.Transform, Ui.Bottom, new Vector2(1000f, 90f), new Vector2(0f, 250f));
-        return Ui.Label(hint, text, 56f, Palette.InkSoft);
+        var hint = Ui.Element("hint", canvas.Transform, Ui.Bottom, new Vector2(1000f, 90f), new Vector2(0f, height));
+        if (pillWidth <= 0f) return Ui.Label(hint, text, 56f, Palette.InkSoft);
+        // Children draw after their parent: the pill first, then the line over it.
+        var pill = Ui.Element("hint pill", hint.Transform, Ui.Centre, new Vector2(pillWidth, 90f));
+        Ui.Image(pill, null, Palette.Cream.WithAlpha(0.9f), cornerRadius: 45f);
+        var line = Ui.Element("hint text", hint.Transform, Ui.Centre, new Vector2(1000f, 90f));
+        return Ui.Label(line, text, 56f, Palette.InkSoft);
     }
 
     /// <summary>A row of picture buttons centred across the foot of the screen, <paramref name="up"/> screen units up and

@@ -24,8 +24,8 @@ internal sealed class SettingsFile(string path)
 
     public sealed class Content
     {
-        public Dictionary<string, int> Ints { get; set; } = new(StringComparer.Ordinal);
-        public Dictionary<string, string> Strings { get; set; } = new(StringComparer.Ordinal);
+        public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
+        public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
     }
 
     /// <summary>Reads the file. A missing file gives empty settings; a damaged one is kept aside first.</summary>
@@ -66,7 +66,7 @@ internal sealed class SettingsFile(string path)
         Directory.CreateDirectory(Folder);
         using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            JsonSerializer.Serialize(stream, content, SettingsJson.Default.Content);
+            Write(stream, content);
             stream.Flush(flushToDisk: true);
         }
         File.Move(TempPath, Path, overwrite: true);
@@ -74,6 +74,21 @@ internal sealed class SettingsFile(string path)
 
     /// <summary>Fills <paramref name="content"/> with every value that reads well; the first fault found, and
     /// whether it spoils the whole file, or null when there is none.</summary>
+    /// <summary>Both sections as an indented JSON object, written by hand: the serializer's first use costs a start
+    /// tens of milliseconds (the menu saves at once).</summary>
+    private static void Write(Stream stream, Content content)
+    {
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        json.WriteStartObject(nameof(Content.Ints));
+        foreach (var (key, value) in content.Ints) json.WriteNumber(key, value);
+        json.WriteEndObject();
+        json.WriteStartObject(nameof(Content.Strings));
+        foreach (var (key, value) in content.Strings) json.WriteString(key, value);
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
     private (string? Damage, bool Whole) Read(Content content)
     {
         byte[] bytes;

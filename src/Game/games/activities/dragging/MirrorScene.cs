@@ -109,7 +109,7 @@ public sealed class MirrorScene : SceneContent
         water.waterS.Loop = true;
         water.knockS = ToyStage.Sound(water.Owner, SoundKit.ButtonClack);
         water.fog = fog;
-        ToyStage.Hint("wipe the mirror · lift the slider for hot water");
+        ToyStage.Hint("wipe the mirror, lift the slider", height: 80f, pillWidth: 860f);
     }
 
     /// <summary>Puffs of steam in rows over the glass, each tucked within the frame.</summary>

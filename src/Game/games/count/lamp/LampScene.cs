@@ -139,7 +139,7 @@ public sealed class LampScene : SceneContent
         click.clickS = ToyStage.Sounds(script.Owner, SoundKit.PlasticClicks);
 
         WattBadge();
-        ToyStage.Hint("hold to switch the lamp on");
+        ToyStage.Hint("hold to switch the lamp on", height: 430f);
     }
 
     /// <summary>Per colour: the cone of light under the shade and the pool it makes on the desk, hidden.</summary>

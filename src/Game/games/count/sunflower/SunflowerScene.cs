@@ -88,7 +88,7 @@ public sealed class SunflowerScene : SceneContent
 
         WarmBunches(script.leaves, WarmedBunches);
         for (int i = 0; i < 2; i++) script.leaves.Instantiate(HeadAt, Quaternion.Identity, petals.Transform);
-        ToyStage.Hint("tap a petal to pluck it");
+        ToyStage.Hint("tap a petal to pluck it", height: 110f);
     }
 
     /// <summary>Bunches built ahead and put by empty: the flower's leaves spread over at most about this many
