@@ -124,9 +124,14 @@ internal sealed class FrameRenderer : IDisposable
         int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
         float dpi = Dpi();
         int width = (int)MathF.Round(box.Width * dpi), height = (int)MathF.Round(box.Height * dpi);
+        int still = (int)MathF.Round(box.X * dpi);
         int x = (int)MathF.Round((box.X + Nudge()) * dpi), y = windowHeight - (int)MathF.Round(box.Y * dpi) - height;
+        // A picture that fills the window and only shakes is cleared whole, background and all: a clear cut
+        // to a box that misses part of the window is drawn pixel by pixel on a software renderer.
+        bool shakenWhole = still == 0 && y == 0 && width >= windowWidth && height >= windowHeight;
         Rlgl.DrawRenderBatchActive();
-        if (x != 0 || y != 0 || width < windowWidth || height < windowHeight) GlClear.All(BarColour);
+        if (shakenWhole) GlClear.All(Background(scene));
+        else if (x != 0 || y != 0 || width < windowWidth || height < windowHeight) GlClear.All(BarColour);
         if (width <= 0 || height <= 0) return;
 
         Rlgl.Viewport(x, y, width, height);
@@ -135,7 +140,7 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.Ortho(0, width, height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        DrawScene(scene, width, height, x, y);
+        DrawScene(scene, width, height, x, y, cleared: shakenWhole);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -169,19 +174,27 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>Draws into the current target, <paramref name="width"/> by <paramref name="height"/> pixels whose
-    /// bottom left is (<paramref name="x"/>, <paramref name="y"/>) in its framebuffer.</summary>
-    private void DrawScene(Scene scene, int width, int height, int x, int y)
+    /// bottom left is (<paramref name="x"/>, <paramref name="y"/>) in its framebuffer; <paramref name="cleared"/> when the
+    /// caller has cleared it to the scene's background already.</summary>
+    private void DrawScene(Scene scene, int width, int height, int x, int y, bool cleared = false)
     {
-        var camera = Camera.Main is { IsLive: true } c && c.Scene == scene ? c : null;
+        var camera = SceneCamera(scene);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, width, height);
-        GlClear.All(camera?.Background ?? DefaultBackground);
-        Rlgl.DisableScissorTest();
+        if (!cleared)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, width, height);
+            GlClear.All(Background(scene));
+            Rlgl.DisableScissorTest();
+        }
         if (camera is not null) world.Draw(scene, camera, frame);
         ui.Draw(scene, width, height, x, y, frame);
         Raylib.EndBlendMode();
     }
+
+    private static Camera? SceneCamera(Scene scene) => Camera.Main is { IsLive: true } c && c.Scene == scene ? c : null;
+
+    private static Color Background(Scene scene) => SceneCamera(scene)?.Background ?? DefaultBackground;
 
     private void EnsureTarget(Letterbox box)
     {
