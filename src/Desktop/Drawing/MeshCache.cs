@@ -10,7 +10,8 @@ namespace Fidgetarium.Desktop.Drawing;
 /// <summary>
 /// Meshes on the GPU. A plain mesh is uploaded once per <see cref="Mesh.Version"/> and shared by
 /// every renderer that shows it. A skinned renderer owns its copy, morphed on the CPU and sent again
-/// (UpdateMeshBuffer) only when one of its weights changed.
+/// (UpdateMeshBuffer) only when one of its weights changed. On a software renderer each mesh is
+/// drawn at its coarser level (<see cref="Mesh.Coarser"/>), and its bounds are that level's.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -23,8 +24,18 @@ internal sealed class MeshCache : IDisposable
     private Vector3[] positions = [];
     private Vector3[] normals = [];
 
-    public GpuMesh Get(MeshRenderer renderer, Mesh mesh, long frame) =>
-        renderer is SkinnedMeshRenderer { BlendShapeCount: > 0 } s ? GetSkinned(s, mesh, frame) : GetShared(mesh, frame);
+    /// <summary>
+    /// Whether meshes are drawn at their coarser level. On a software renderer the window's thread
+    /// pays for every triangle's vertex work, setup and binning, and the window is small enough that
+    /// half the steps still draw smooth outlines.
+    /// </summary>
+    public static bool DrawsCoarser { get; set; }
+
+    public GpuMesh Get(MeshRenderer renderer, Mesh mesh, long frame)
+    {
+        var drawn = DrawsCoarser ? mesh.Coarser : mesh;
+        return renderer is SkinnedMeshRenderer { BlendShapeCount: > 0 } s ? GetSkinned(s, drawn, frame) : GetShared(drawn, frame);
+    }
 
     private GpuMesh GetShared(Mesh mesh, long frame)
     {
@@ -44,7 +55,7 @@ internal sealed class MeshCache : IDisposable
         if (positions.Length < n) { positions = new Vector3[n]; normals = new Vector3[n]; }
         var p = positions.AsSpan(0, n);
         var nn = normals.AsSpan(0, n);
-        renderer.Morph(p, nn);
+        renderer.Morph(mesh, p, nn);
         if (sameMesh)
         {
             var gpu = morphed.Gpu;

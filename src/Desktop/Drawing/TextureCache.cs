@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Fidgetarium.Platform.Rendering;
 using Raylib_cs;
@@ -8,7 +9,8 @@ namespace Fidgetarium.Desktop.Drawing;
 /// Sprite pictures on the GPU: uploaded once per <see cref="Sprite.Version"/>, premultiplied (so
 /// filtered edges never darken), with mipmaps made on the CPU, filtered smoothly. A sprite that can be
 /// painted again lets its pixels go once uploaded; its texture then stays until its scene retires it.
-/// Whether every pixel is opaque is noted on the way, so a backdrop can be drawn without blending.
+/// Whether every pixel is opaque is noted on the way, so a backdrop can be drawn without blending,
+/// and where the picture's visible pixels lie, so a layer mostly clear is drawn over its content only.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -28,11 +30,22 @@ internal sealed class TextureCache : IDisposable
         return entry.Texture;
     }
 
+    /// <summary>The sprite's texture, whether it is wholly opaque, and the part of it (texture coordinates: left,
+    /// top, right, bottom) outside which every pixel is clear.</summary>
+    public Texture2D Get(Sprite sprite, long frame, out bool opaque, out Vector4 content)
+    {
+        var entry = Entry(sprite, frame);
+        opaque = entry.Opaque;
+        content = entry.Content;
+        return entry.Texture;
+    }
+
     private Uploaded Entry(Sprite sprite, long frame)
     {
         if (textures.TryGet(sprite, frame, out var entry, out int version) && version == sprite.Version) return entry;
         var chain = Chain(sprite, out bool opaque);
-        entry = new Uploaded(MipChain.Upload(chain, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8), opaque);
+        var content = Content(MemoryMarshal.Cast<byte, uint>(chain)[..(sprite.Width * sprite.Height)], sprite.Width, sprite.Height);
+        entry = new Uploaded(MipChain.Upload(chain, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8), opaque, content);
         textures.Set(sprite, entry, sprite.Version, frame);
         sprite.ReleasePixels();
         return entry;
@@ -70,8 +83,34 @@ internal sealed class TextureCache : IDisposable
 
     private static uint Times(uint channel, uint alpha) => (channel * alpha + 127) / 255;
 
-    /// <summary>A sprite's texture and whether it has no see-through pixel.</summary>
-    private readonly record struct Uploaded(Texture2D Texture, bool Opaque);
+    /// <summary>Texels kept around the visible pixels, so filtering at the content's edge stays as it was.</summary>
+    private const int ContentMargin = 2;
+
+    /// <summary>The box of a premultiplied picture's pixels that are not clear, widened by a small margin, in
+    /// texture coordinates (left, top, right, bottom); the whole picture when nothing is clear at its edges.</summary>
+    internal static Vector4 Content(ReadOnlySpan<uint> pixels, int width, int height)
+    {
+        int first = pixels.IndexOfAnyExcept(0u);
+        if (first < 0) return Vector4.Zero;
+        int top = first / width, bottom = pixels.LastIndexOfAnyExcept(0u) / width;
+        int left = width, right = -1;
+        for (int y = top; y <= bottom; y++)
+        {
+            var row = pixels.Slice(y * width, width);
+            int l = row.IndexOfAnyExcept(0u);
+            if (l < 0) continue;
+            left = Math.Min(left, l);
+            right = Math.Max(right, row.LastIndexOfAnyExcept(0u));
+        }
+        left = Math.Max(0, left - ContentMargin);
+        top = Math.Max(0, top - ContentMargin);
+        right = Math.Min(width, right + 1 + ContentMargin);
+        bottom = Math.Min(height, bottom + 1 + ContentMargin);
+        return new Vector4(left / (float)width, top / (float)height, right / (float)width, bottom / (float)height);
+    }
+
+    /// <summary>A sprite's texture, whether it has no see-through pixel, and the box of its visible pixels.</summary>
+    private readonly record struct Uploaded(Texture2D Texture, bool Opaque, Vector4 Content);
 
     /// <summary>Releases textures unused for ten seconds, except those whose pixels only a repaint would bring back
     /// and whose scene still lives.</summary>

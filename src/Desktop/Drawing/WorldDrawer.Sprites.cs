@@ -9,22 +9,30 @@ internal sealed partial class WorldDrawer
     private static readonly Vector4 WholeTexture = new(0f, 0f, 1f, 1f);
 
     /// <summary>The sprite in its object's local x-y plane, sized by pixels per unit, placed by its pivot;
-    /// its paint, if it is a paint surface, over it.</summary>
+    /// its paint, if it is a paint surface, over it. A picture mostly clear is drawn over its visible part
+    /// only: on a software renderer a clear pixel costs as much as any.</summary>
     private void DrawSprite(SpriteRenderer renderer)
     {
         var sprite = renderer.Sprite!;
-        var texture = textures.Get(sprite, frame, out bool opaque);
+        var texture = textures.Get(sprite, frame, out bool opaque, out var content);
+        var paint = PaintOf(renderer);
+        if (content == Vector4.Zero && paint is null) return; // nothing visible
+        // Paint may lie where the picture is clear: a painted sprite is drawn whole.
+        if (paint is not null) content = WholeTexture;
         var size = sprite.WorldSize;
         var lo = -sprite.Pivot * size;
-        var hi = lo + size;
         var m = renderer.Transform.LocalToWorld;
         var tint = renderer.Material is { } material ? renderer.Color * material.Color : renderer.Color;
-        var uv = renderer.FlipX ? new Vector4(1f, 0f, 0f, 1f) : WholeTexture;
+        // Local x runs with u (against it when flipped); local y runs against v (v counts rows from the top).
+        float x0 = renderer.FlipX ? 1f - content.Z : content.X, x1 = renderer.FlipX ? 1f - content.X : content.Z;
+        var uv = renderer.FlipX ? new Vector4(content.Z, content.Y, content.X, content.W) : content;
+        var from = lo + new Vector2(x0 * size.X, (1f - content.W) * size.Y);
+        var to = lo + new Vector2(x1 * size.X, (1f - content.Y) * size.Y);
 
-        var a = Vector3.Transform(new Vector3(lo.X, lo.Y, 0f), m);
-        var b = Vector3.Transform(new Vector3(hi.X, lo.Y, 0f), m);
-        var c = Vector3.Transform(new Vector3(hi.X, hi.Y, 0f), m);
-        var d = Vector3.Transform(new Vector3(lo.X, hi.Y, 0f), m);
+        var a = Vector3.Transform(new Vector3(from.X, from.Y, 0f), m);
+        var b = Vector3.Transform(new Vector3(to.X, from.Y, 0f), m);
+        var c = Vector3.Transform(new Vector3(to.X, to.Y, 0f), m);
+        var d = Vector3.Transform(new Vector3(from.X, to.Y, 0f), m);
 
         bool covers = opaque && tint.A >= 1f;
         Covering.Begin(covers);
@@ -35,8 +43,8 @@ internal sealed partial class WorldDrawer
         Covering.End(covers);
 
         // Paint lies over the picture in the same place, faded with the sprite, not tinted by it.
-        if (PaintOf(renderer) is not { } paint) return;
-        Rlgl.SetTexture(paint.Id);
+        if (paint is not { } mask) return;
+        Rlgl.SetTexture(mask.Id);
         Rlgl.Begin(DrawMode.Quads);
         Quad(a, b, c, d, uv, RaylibConvert.Premultiplied(Platform.Rendering.Color.White.WithAlpha(tint.A)));
         Rlgl.End();

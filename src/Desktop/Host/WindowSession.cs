@@ -89,6 +89,7 @@ internal sealed class WindowSession : IDisposable
         var devices = Task.Run(() => (RaylibAudio.Open(), GamepadRumble.Open()));
         string rendererName = GlRenderer.Name();
         MipChain.Mipmapped = GlRenderer.Mipmaps(rendererName);
+        MeshCache.DrawsCoarser = GlRenderer.CoarserMeshes(rendererName);
         var labels = LabelFont.Load(font.GetAwaiter().GetResult());
         var renderer = new FrameRenderer(labels, GlRenderer.SupersamplingFor(rendererName));
         AppWindow.Show(icon.GetAwaiter().GetResult());

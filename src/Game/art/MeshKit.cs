@@ -9,7 +9,9 @@ namespace Fidgetarium.Game.art;
 /// (the spinner too: it lies flat in the XZ plane, top face up; turn it to face a camera). Normals
 /// are smooth and unit length except across the sharp rims of caps; triangles wind counter-clockwise
 /// seen from outside. UV (0, 0) is the first pixel of a sprite's top row; round meshes run U once
-/// round the axis and V from top to bottom of their profile, flat ones map the XZ plane.
+/// round the axis and V from top to bottom of their profile, flat ones map the XZ plane. Every mesh
+/// made here carries a coarser level (<see cref="Mesh.Coarser"/>) of about half the steps each way,
+/// never so few that the shape stops being itself.
 /// </summary>
 public static class MeshKit
 {
@@ -23,7 +25,8 @@ public static class MeshKit
         }
         var b = new MeshBuilder();
         b.Lathe(profile, segments);
-        return b.Build("sphere");
+        int fewerRings = Half(rings, 6), fewerSegments = Half(segments, 16);
+        return WithCoarser(b.Build("sphere"), fewerRings < rings || fewerSegments < segments, () => Sphere(radius, fewerRings, fewerSegments));
     }
 
     /// <summary>
@@ -63,7 +66,9 @@ public static class MeshKit
             float slope = 2f * pressDepth / radius;
             turns[v] = Vector3.Normalize(new Vector3(-slope * p.X, 1f, -slope * p.Z)) - b.NormalAt(v);
         }
-        return b.Build("hemisphere", [new BlendShape("pressed", moves, turns)]);
+        int fewerRings = Half(rings, 4), fewerSegments = Half(segments, 12);
+        return WithCoarser(b.Build("hemisphere", [new BlendShape("pressed", moves, turns)]), fewerRings < rings || fewerSegments < segments,
+            () => Hemisphere(radius, fewerRings, fewerSegments, pressDepth, capped));
     }
 
     /// <summary>A cylinder of <paramref name="height"/> centred on the origin, with flat caps unless told otherwise.</summary>
@@ -76,17 +81,20 @@ public static class MeshKit
             : side;
         var b = new MeshBuilder();
         b.Lathe(profile, segments);
-        return b.Build("cylinder");
+        int fewer = Half(segments, 12);
+        return WithCoarser(b.Build("cylinder"), fewer < segments, () => Cylinder(radius, height, fewer, capped));
     }
 
     /// <summary>A cylinder of <paramref name="height"/> centred on the origin whose rims are rounded by
-    /// <paramref name="round"/>: a chunky key, a knob, a coin.</summary>
-    public static Mesh RoundedCylinder(float radius = 0.5f, float height = 0.4f, float round = 0.1f, int segments = 40)
+    /// <paramref name="round"/>, with <paramref name="roundSteps"/> steps across each rim: a chunky key, a knob, a coin.</summary>
+    public static Mesh RoundedCylinder(float radius = 0.5f, float height = 0.4f, float round = 0.1f, int segments = 40, int roundSteps = 4)
     {
         round = Math.Clamp(round, 1e-4f, MathF.Min(radius, height * 0.5f));
         var b = new MeshBuilder();
-        b.Lathe(RoundedDisc(radius, height, round), segments);
-        return b.Build("rounded cylinder");
+        b.Lathe(RoundedDisc(radius, height, round, roundSteps), segments);
+        int fewer = Half(segments, 12), fewerSteps = Half(roundSteps, 2);
+        return WithCoarser(b.Build("rounded cylinder"), fewer < segments || fewerSteps < roundSteps,
+            () => RoundedCylinder(radius, height, round, fewer, fewerSteps));
     }
 
     /// <summary>A ring round the Y axis: <paramref name="major"/> to the tube's centre, <paramref name="minor"/> the tube's radius.</summary>
@@ -100,7 +108,8 @@ public static class MeshKit
         }
         var b = new MeshBuilder();
         b.Lathe(profile, segments);
-        return b.Build("torus");
+        int fewerSegments = Half(segments, 12), fewerSides = Half(sides, 4);
+        return WithCoarser(b.Build("torus"), fewerSegments < segments || fewerSides < sides, () => Torus(major, minor, fewerSegments, fewerSides));
     }
 
     /// <summary>A flat disc in the XZ plane facing +Y (one-sided), UVs mapping its square.</summary>
@@ -114,7 +123,8 @@ public static class MeshKit
             b.Vertex(new Vector3(radius * c, 0f, radius * s), Vector3.UnitY, new Vector2(0.5f + 0.5f * c, 0.5f + 0.5f * s));
             if (j > 0) b.Triangle(centre, centre + j, centre + j + 1);
         }
-        return b.Build("disc");
+        int fewer = Half(segments, 12);
+        return WithCoarser(b.Build("disc"), fewer < segments, () => Disc(radius, fewer));
     }
 
     /// <summary>A box of full <paramref name="size"/> whose edges and corners are rounded by
@@ -160,7 +170,8 @@ public static class MeshKit
                 b.Quad(a, a + 1, a + 1 + us.Length, a + us.Length);
             }
         }
-        return b.Build("rounded box");
+        int fewer = Half(steps, 2);
+        return WithCoarser(b.Build("rounded box"), fewer < steps, () => RoundedBox(size, radius, fewer, frontUv));
     }
 
     /// <summary>
@@ -177,23 +188,26 @@ public static class MeshKit
         float span = 2f * (s.ArmLength + s.LobeRadius);
         var b = new MeshBuilder();
         RoundedExtrusion(b, points, normals, h, e, edgeSteps, span);
-        return b.Build("spinner");
+        int fewerLobe = Half(lobeSteps, 20), fewerFillet = Half(filletSteps, 6), fewerEdge = Half(edgeSteps, 3);
+        return WithCoarser(b.Build("spinner"), fewerLobe < lobeSteps || fewerFillet < filletSteps || fewerEdge < edgeSteps,
+            () => Spinner(s, fewerLobe, fewerFillet, fewerEdge));
     }
 
     /// <summary>The spinner's discs, one mesh: a weight in each lobe and a cap on the hub, each a
     /// little proud of both faces so they read as set into the body. Draw them in a second material.</summary>
-    public static Mesh SpinnerBearings(SpinnerShape? shape = null, int segments = 32)
+    public static Mesh SpinnerBearings(SpinnerShape? shape = null, int segments = 32, int roundSteps = 4)
     {
         var s = shape ?? new SpinnerShape();
         var b = new MeshBuilder();
-        var weight = RoundedDisc(s.BearingRadius, s.Thickness + 0.012f, 0.006f);
+        var weight = RoundedDisc(s.BearingRadius, s.Thickness + 0.012f, 0.006f, roundSteps);
         for (int k = 0; k < s.Lobes; k++)
         {
             float angle = MathF.Tau * k / s.Lobes;
             b.Lathe(weight, segments, new Vector3(s.ArmLength * MathF.Cos(angle), 0f, s.ArmLength * MathF.Sin(angle)));
         }
-        b.Lathe(RoundedDisc(s.HubRadius, s.Thickness + 0.03f, 0.012f), segments);
-        return b.Build("spinner bearings");
+        b.Lathe(RoundedDisc(s.HubRadius, s.Thickness + 0.03f, 0.012f, roundSteps), segments);
+        int fewer = Half(segments, 12), fewerSteps = Half(roundSteps, 2);
+        return WithCoarser(b.Build("spinner bearings"), fewer < segments || fewerSteps < roundSteps, () => SpinnerBearings(s, fewer, fewerSteps));
     }
 
     /// <summary>
@@ -216,11 +230,13 @@ public static class MeshKit
         float span = MathF.Max(b.Width, b.Height) / pixelsPerUnit + 2f * e;
         var builder = new MeshBuilder();
         RoundedExtrusion(builder, edge, normals, thickness * 0.5f - e, e, edgeSteps, span);
-        return builder.Build("slab");
+        int fewerPoints = Half(points, 48), fewerEdge = Half(edgeSteps, 2);
+        return WithCoarser(builder.Build("slab"), fewerPoints < points || fewerEdge < edgeSteps,
+            () => Slab(outline, centre, pixelsPerUnit, thickness, edgeRadius, fewerPoints, fewerEdge));
     }
 
     /// <summary>The same mesh with blend shape 0, "squeezed", reaching <paramref name="squash"/>'s shape at weight 100;
-    /// normals turn with the local stretch. Any blend shapes it had are replaced.</summary>
+    /// normals turn with the local stretch. Any blend shapes it had are replaced; its coarser level is squashed alike.</summary>
     public static Mesh Squashed(Mesh mesh, Squash squash)
     {
         var moves = new Vector3[mesh.Vertices.Length];
@@ -231,11 +247,21 @@ public static class MeshKit
             moves[i] = squash.Apply(p) - p;
             turns[i] = Vector3.Normalize(mesh.Normals[i] / squash.Scale(p)) - mesh.Normals[i];
         }
-        return new Mesh(mesh.Name, mesh.Vertices, mesh.Normals, mesh.Indices, mesh.Uvs, [new BlendShape("squeezed", moves, turns)]);
+        var squashed = new Mesh(mesh.Name, mesh.Vertices, mesh.Normals, mesh.Indices, mesh.Uvs, [new BlendShape("squeezed", moves, turns)]);
+        return WithCoarser(squashed, mesh.HasCoarser, () => Squashed(mesh.Coarser, squash));
+    }
+
+    /// <summary>A <paramref name="profile"/> turned about +Y in <paramref name="segments"/> columns, U once round, V along the profile.</summary>
+    internal static Mesh Lathe(string name, ProfilePoint[] profile, int segments)
+    {
+        var b = new MeshBuilder();
+        b.Lathe(profile, segments);
+        int fewer = Half(segments, 12);
+        return WithCoarser(b.Build(name), fewer < segments, () => Lathe(name, profile, fewer));
     }
 
     /// <summary>One mesh of several, each placed by its matrix (normals turned with it), so a toy's fixed
-    /// parts draw in one call. Blend shapes are not carried over.</summary>
+    /// parts draw in one call. Blend shapes are not carried over. Its coarser level merges the parts' coarser levels.</summary>
     public static Mesh Merge(string name, params ReadOnlySpan<(Mesh Mesh, Matrix4x4 Placement)> parts)
     {
         int vertices = 0, indices = 0;
@@ -265,8 +291,27 @@ public static class MeshKit
             v += mesh.Vertices.Length;
             i += mesh.Indices.Length;
         }
-        return new Mesh(name, positions, normals, all, uvs);
+        var merged = new Mesh(name, positions, normals, all, uvs);
+        bool coarser = false;
+        foreach (var (mesh, _) in parts) coarser |= mesh.HasCoarser;
+        if (!coarser) return merged;
+        var fine = parts.ToArray();
+        return merged.WithCoarser(() =>
+        {
+            var coarse = new (Mesh, Matrix4x4)[fine.Length];
+            for (int k = 0; k < fine.Length; k++) coarse[k] = (fine[k].Mesh.Coarser, fine[k].Placement);
+            return Merge(name, coarse);
+        });
     }
+
+    /// <summary>
+    /// About half of <paramref name="count"/> (rounded up), but never below <paramref name="least"/>: a
+    /// coarser level's number of steps in one direction. A count already at or below the least is kept.
+    /// </summary>
+    internal static int Half(int count, int least) => Math.Max((count + 1) / 2, Math.Min(count, least));
+
+    /// <summary>The mesh, given its coarser level from <paramref name="make"/> when that level has <paramref name="fewer"/> steps.</summary>
+    internal static Mesh WithCoarser(Mesh mesh, bool fewer, Func<Mesh> make) => fewer ? mesh.WithCoarser(make) : mesh;
 
     /// <summary>The outline without the points in the middle of straight runs: the faces' triangles would
     /// span them, leaving the rim's edges there unmatched.</summary>
@@ -333,9 +378,8 @@ public static class MeshKit
     }
 
     /// <summary>A lathe profile of a flat disc with rounded rims.</summary>
-    private static ProfilePoint[] RoundedDisc(float radius, float thickness, float round)
+    private static ProfilePoint[] RoundedDisc(float radius, float thickness, float round, int steps)
     {
-        const int steps = 4;
         float h = thickness * 0.5f - round;
         var profile = new List<ProfilePoint> { new(0f, h + round, 0f, 1f) };
         for (int i = 0; i <= steps * 2; i++)

@@ -320,6 +320,9 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
     {
         var body = world.CreateRigidBody();
         body.MotionType = MotionType.Static;
+        // Asleep at once rather than when the engine's sleep timer ends a second later: a scene's
+        // static bodies would all fall asleep in one step of play, and the engine's list for that grows then.
+        world.ForceSleepIsland(body.Island);
         return body;
     }
 

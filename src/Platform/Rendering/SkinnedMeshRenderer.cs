@@ -38,9 +38,16 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
     /// Writes the morphed mesh: each vertex is its base plus every shape's offsets times weight / 100;
     /// normals are renormalised. Both spans hold one entry per vertex of the mesh.
     /// </summary>
-    public void Morph(Span<Vector3> positions, Span<Vector3> normals)
+    public void Morph(Span<Vector3> positions, Span<Vector3> normals) =>
+        Morph(Mesh ?? throw new InvalidOperationException("The renderer has no mesh to morph."), positions, normals);
+
+    /// <summary>
+    /// Morphs <paramref name="mesh"/> by this renderer's weights: the renderer's mesh or another level
+    /// of it (<see cref="Mesh.Coarser"/>), whose blend shapes mean the same. The spans hold one entry per
+    /// vertex of <paramref name="mesh"/>.
+    /// </summary>
+    public void Morph(Mesh mesh, Span<Vector3> positions, Span<Vector3> normals)
     {
-        var mesh = Mesh ?? throw new InvalidOperationException("The renderer has no mesh to morph.");
         mesh.Vertices.CopyTo(positions);
         mesh.Normals.CopyTo(normals);
         bool bent = false;

@@ -15,7 +15,8 @@ namespace Fidgetarium.Platform.Tweens;
 internal sealed class TweenRunner
 {
     private readonly List<TweenCore> tweens = new();
-    private readonly List<(Action Call, double Late)> completions = new();
+    /// <summary>Room for a busy frame's completions from the start, so the first ones grow nothing in play.</summary>
+    private readonly List<(Action Call, double Late)> completions = new(32);
 
     /// <summary>Tweens that have not ended, paused ones included.</summary>
     public int Count

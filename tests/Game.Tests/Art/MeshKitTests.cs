@@ -6,10 +6,21 @@ namespace Fidgetarium.Game.Tests.Art;
 
 public sealed class MeshKitTests
 {
-    public static TheoryData<string> ClosedMeshes => ["sphere", "hemisphere", "cylinder", "torus", "rounded box", "spinner", "spinner bearings", "heart slab", "merged"];
+    private static readonly string[] Closed = ["sphere", "hemisphere", "cylinder", "torus", "rounded box", "spinner", "spinner bearings", "heart slab", "merged"];
+
+    public static TheoryData<string> ClosedMeshes => [.. Closed];
+
+    /// <summary>The same meshes at their coarser level.</summary>
+    public static TheoryData<string> CoarserClosedMeshes => [.. Closed.Select(name => $"{name} coarser"), "rounded cylinder coarser", "squashed coarser"];
+
+    /// <summary>Every primitive of the kit and its compositions.</summary>
+    public static TheoryData<string> Primitives => [.. Closed, "disc", "rounded cylinder", "squashed"];
 
     private static Mesh Make(string name) => name switch
     {
+        _ when name.EndsWith(" coarser") => Make(name[..^" coarser".Length]).Coarser,
+        "rounded cylinder" => MeshKit.RoundedCylinder(),
+        "squashed" => MeshKit.Squashed(MeshKit.Sphere(), new Squash(-0.5f, 0.5f, 0.4f, 0.2f, 0.15f)),
         "sphere" => MeshKit.Sphere(),
         "hemisphere" => MeshKit.Hemisphere(),
         "cylinder" => MeshKit.Cylinder(),
@@ -26,7 +37,9 @@ public sealed class MeshKitTests
 
     [Theory]
     [MemberData(nameof(ClosedMeshes))]
+    [MemberData(nameof(CoarserClosedMeshes))]
     [InlineData("disc")]
+    [InlineData("disc coarser")]
     public void Indices_normals_and_uvs_are_well_formed(string name)
     {
         var mesh = Make(name);
@@ -44,6 +57,7 @@ public sealed class MeshKitTests
     /// each way; and wound outward: the enclosed volume comes out positive.</summary>
     [Theory]
     [MemberData(nameof(ClosedMeshes))]
+    [MemberData(nameof(CoarserClosedMeshes))]
     public void Closed_meshes_are_watertight_and_wound_outward(string name)
     {
         var mesh = Make(name);
@@ -70,6 +84,52 @@ public sealed class MeshKitTests
             Assert.Equal(1, edges.GetValueOrDefault((to, from)));
         }
         Assert.True(volume > 0);
+    }
+
+    /// <summary>The coarser level is the same shape: far fewer triangles, the same blend shapes, and the same
+    /// bounds (at rest and at each shape's full weight) within a few hundredths of the mesh's size.</summary>
+    [Theory]
+    [MemberData(nameof(Primitives))]
+    public void The_coarser_level_is_the_same_shape_with_fewer_triangles(string name)
+    {
+        var fine = Make(name);
+        var coarse = fine.Coarser;
+        Assert.InRange(coarse.Indices.Length, 3, fine.Indices.Length * 3 / 4);
+        Assert.Equal(fine.BlendShapes.Select(b => b.Name), coarse.BlendShapes.Select(b => b.Name));
+        for (int shape = -1; shape < fine.BlendShapes.Length; shape++)
+        {
+            var (fineMin, fineMax) = Bounds(fine, shape);
+            var (coarseMin, coarseMax) = Bounds(coarse, shape);
+            float tolerance = 0.03f * Vector3.Distance(fineMin, fineMax);
+            Assert.True(Vector3.Distance(fineMin, coarseMin) < tolerance && Vector3.Distance(fineMax, coarseMax) < tolerance,
+                $"shape {shape}: {fineMin}..{fineMax} became {coarseMin}..{coarseMax}");
+        }
+    }
+
+    [Fact]
+    public void A_merge_joins_its_parts_coarser_levels_in_their_places()
+    {
+        var sphere = MeshKit.Sphere();
+        var torus = MeshKit.Torus();
+        var placement = Matrix4x4.CreateRotationX(1f) * Matrix4x4.CreateTranslation(2f, 0f, 0f);
+        var merged = MeshKit.Merge("merged", (sphere, Matrix4x4.Identity), (torus, placement)).Coarser;
+
+        Assert.Equal(sphere.Coarser.Indices.Length + torus.Coarser.Indices.Length, merged.Indices.Length);
+        var first = Vector3.Transform(torus.Coarser.Vertices[0], placement);
+        Assert.True(Vector3.Distance(first, merged.Vertices[sphere.Coarser.Vertices.Length]) < 1e-5f);
+    }
+
+    /// <summary>Bounds of the mesh at rest (<paramref name="shape"/> -1) or with one blend shape at full weight.</summary>
+    private static (Vector3 Min, Vector3 Max) Bounds(Mesh mesh, int shape)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int v = 0; v < mesh.Vertices.Length; v++)
+        {
+            var p = mesh.Vertices[v] + (shape >= 0 ? mesh.BlendShapes[shape].VertexDeltas[v] : Vector3.Zero);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Fidgetarium.Game.shell;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Tests.Shared;
 
@@ -30,6 +31,25 @@ public abstract class GameTest() : DrivenTest(static folder => RunState.Reset(se
             long used = GC.GetAllocatedBytesForCurrentThread() - before;
             if (!leaveOutSceneSwitches || Scene == scene && !SceneLoader.LoadPending) allocated += used;
         }
+        return allocated;
+    }
+
+    /// <summary>Plays the open scene's showcase (its fingers, as the window benchmark plays it) from the frame
+    /// after the build, and returns the bytes allocated on this thread from frame <paramref name="from"/> to
+    /// <paramref name="to"/>. The fingers are looked up outside what is measured.</summary>
+    protected long ShowcaseAllocated(int from, int to)
+    {
+        var content = SceneCatalog.Find(Scene.Name)!;
+        long allocated = 0;
+        for (int f = 1; f < to; f++)
+        {
+            Fingers[0] = content.ShowcaseFinger(f);
+            Fingers[1] = content.ShowcaseSecondFinger(f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Advance();
+            if (f >= from) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Fingers[0] = Fingers[1] = null;
         return allocated;
     }
 }

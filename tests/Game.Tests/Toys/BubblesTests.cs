@@ -216,4 +216,15 @@ public sealed class BubblesTests : GameTest
                     Assert.False(TapPick.At(new Vector2(x, y), out var hit), $"at {second} s a press at ({x}, {y}) picks {hit.Collider?.Owner}");
         }
     }
+
+    [Fact]
+    public void Its_showcase_allocates_nothing_once_warm()
+    {
+        // The first visit warms what a program run keeps (compiled code, the shared pools); the second
+        // is measured from half a second on, through the first sleep of the physics and ten seconds of play.
+        Open(Toy);
+        ShowcaseAllocated(1, 900);
+        Open(Toy);
+        Assert.Equal(0, ShowcaseAllocated(30, 630));
+    }
 }

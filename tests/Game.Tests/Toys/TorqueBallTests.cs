@@ -112,4 +112,15 @@ public sealed class TorqueBallTests : GameTest
         Assert.False(Script.IsInvoking("playvib"));
         Assert.Equal(0, Scene.TweenCount);
     }
+
+    [Fact]
+    public void Its_showcase_allocates_nothing_once_warm()
+    {
+        // The first visit warms what a program run keeps (compiled code, the shared pools); the second
+        // is measured from half a second on, through the first sleep of the physics and ten seconds of play.
+        Open("torqueBall");
+        ShowcaseAllocated(1, 900);
+        Open("torqueBall");
+        Assert.Equal(0, ShowcaseAllocated(30, 630));
+    }
 }

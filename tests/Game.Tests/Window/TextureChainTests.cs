@@ -32,6 +32,20 @@ public sealed class TextureChainTests
     }
 
     [Theory]
+    // A 20 x 10 picture, clear but for the pixels listed (x, y from the top left): the box around them and two
+    // texels more each way, clamped to the picture, as texture coordinates.
+    [InlineData(new[] { 5, 4 }, 3, 2, 8, 7)]
+    [InlineData(new[] { 0, 0, 19, 9 }, 0, 0, 20, 10)]
+    [InlineData(new[] { 10, 1, 12, 8, 7, 5 }, 5, 0, 15, 10)]
+    public void The_content_box_holds_every_visible_pixel_with_a_margin(int[] visible, int left, int top, int right, int bottom)
+    {
+        var pixels = new uint[20 * 10];
+        for (int i = 0; i < visible.Length; i += 2) pixels[visible[i + 1] * 20 + visible[i]] = 0x80FFFFFF;
+        Assert.Equal(new System.Numerics.Vector4(left / 20f, top / 10f, right / 20f, bottom / 10f), TextureCache.Content(pixels, 20, 10));
+        Assert.Equal(System.Numerics.Vector4.Zero, TextureCache.Content(new uint[200], 20, 10));
+    }
+
+    [Theory]
     [InlineData(1, 1, 4)]
     [InlineData(1, 37, 4)]
     [InlineData(64, 64, 4)]

@@ -66,4 +66,19 @@ public sealed class SkinnedMeshRendererTests : EngineTest
         Assert.Equal(1f, n[2].Length(), 5);
         Assert.Equal(Vector3.Zero, r.Mesh!.Vertices[0]); // the shared mesh is untouched
     }
+
+    [Fact]
+    public void Another_level_of_the_mesh_morphs_by_the_renderers_own_weights()
+    {
+        var r = Renderer();
+        r.SetBlendShapeWeight(0, 50f);
+        var level = Triangle();
+        level.Vertices[1] = new Vector3(2f, 0f, 0f);
+        var p = new Vector3[3];
+        var n = new Vector3[3];
+
+        r.Morph(level, p, n);
+
+        Assert.Equal(new Vector3(2f, 0.5f, 0f), p[1]);
+    }
 }

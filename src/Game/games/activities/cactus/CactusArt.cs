@@ -143,9 +143,7 @@ public static class CactusArt
             var normal = new Vector2(along.Y, -along.X);
             profile[i] = new ProfilePoint(new Vector2(outline[i].R, outline[i].Y), normal);
         }
-        var b = new MeshBuilder();
-        b.Lathe(profile, 48);
-        return b.Build("pot");
+        return MeshKit.Lathe("pot", profile, 48);
     }
 
     private static Vector2 SaguaroProfile(float t)
@@ -191,7 +189,8 @@ public static class CactusArt
     /// <summary>Little spine tufts along each rib at staggered heights, leaving the face at <paramref name="face"/> clear.</summary>
     private static Mesh RibSpines(Func<float, Vector2> profile, int ribs, float depth, float from, float to, int rows, Vector3 face)
     {
-        var dot = MeshKit.Sphere(0.022f, rings: 4, segments: 8);
+        // A tuft is a few pixels across: its coarser level is little more than a bead.
+        var dot = MeshKit.Sphere(0.022f, rings: 4, segments: 8).WithCoarser(() => MeshKit.Sphere(0.022f, rings: 3, segments: 5));
         var parts = new List<(Mesh, Matrix4x4)>();
         for (int rib = 0; rib < ribs; rib++)
             for (int k = 0; k < rows; k++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.meshes;
 using Fidgetarium.Platform.Rendering;
 
@@ -7,7 +8,8 @@ namespace Fidgetarium.Game.games.activities.cactus;
 /// <summary>
 /// A cactus's ribbed body: a profile (radius and height along a share t from 0 at the foot to 1 at the top)
 /// turned about +Y, its radius swelling into <c>ribs</c> rounded ribs by <c>depth</c> of itself, the ribs
-/// fading out towards the top so they meet there. Normals come from the surface itself.
+/// fading out towards the top so they meet there. Normals come from the surface itself. Its coarser
+/// level halves the rows up the body and keeps five columns to a rib, so the ribs stay round.
 /// </summary>
 internal static class RibbedLathe
 {
@@ -38,7 +40,9 @@ internal static class RibbedLathe
             int a = j * column + i;
             b.Quad(a, a + column, a + column + 1, a + 1);
         }
-        return b.Build(name);
+        int fewerRows = MeshKit.Half(rows, 8), fewerSegments = MeshKit.Half(segments, 5 * ribs);
+        return MeshKit.WithCoarser(b.Build(name), fewerRows < rows || fewerSegments < segments,
+            () => Build(name, profile, ribs, depth, fewerRows, fewerSegments));
     }
 
     /// <summary>Where the crest of rib <paramref name="rib"/> is at share <paramref name="t"/> up the body.</summary>

@@ -78,15 +78,17 @@ public static class DoubleTapArt
 
     private static Mesh BuildCat()
     {
-        var ball = MeshKit.Sphere(1f, rings: 20, segments: 40);
-        var parts = new List<(Mesh, Matrix4x4)> { (ball, Matrix4x4.CreateScale(Bun) * Matrix4x4.CreateTranslation(0f, Bun.Y, 0f)) };
+        // The bun fills half the window, so even its coarser level needs many steps round its outline.
+        var bun = MeshKit.Sphere(1f, rings: 28, segments: 56);
+        var small = MeshKit.Sphere(1f, rings: 16, segments: 32);
+        var parts = new List<(Mesh, Matrix4x4)> { (bun, Matrix4x4.CreateScale(Bun) * Matrix4x4.CreateTranslation(0f, Bun.Y, 0f)) };
         foreach (float side in new[] { -1f, 1f })
         {
             // Ears lean out from the top of the bun; paws peep out in front at the bottom.
             var ear = Matrix4x4.CreateScale(0.3f, 0.42f, 0.2f) * Matrix4x4.CreateRotationZ(-side * 0.45f)
                 * Matrix4x4.CreateTranslation(side * 0.62f, 1.5f, 0f);
-            parts.Add((ball, ear));
-            parts.Add((ball, Matrix4x4.CreateScale(0.26f, 0.16f, 0.3f) * Matrix4x4.CreateTranslation(side * 0.45f, 0.14f, 0.78f)));
+            parts.Add((small, ear));
+            parts.Add((small, Matrix4x4.CreateScale(0.26f, 0.16f, 0.3f) * Matrix4x4.CreateTranslation(side * 0.45f, 0.14f, 0.78f)));
         }
         return MeshKit.Merge("cat bun", parts.ToArray());
     }

@@ -32,12 +32,7 @@ public static class LampArt
         return Lathe("beam", [new(top, 0f, slope.X, slope.Y), new(bottom, -length, slope.X, slope.Y)]);
     }
 
-    private static Mesh Lathe(string name, ProfilePoint[] profile)
-    {
-        var b = new MeshBuilder();
-        b.Lathe(profile, 48);
-        return b.Build(name);
-    }
+    private static Mesh Lathe(string name, ProfilePoint[] profile) => MeshKit.Lathe(name, profile, 48);
 
     private static ProfilePoint[] Bell(bool outside)
     {

@@ -26,6 +26,15 @@ public sealed class ballForce : Component
 
     private RigidBody body = null!;
 
+    /// <summary>Tweens of the last <see cref="Kept"/> held frames, per ball (position and rotation).</summary>
+    private Tween[] rises = [], turns = [];
+    private int slot;
+
+    /// <summary>Each held frame starts a tween per ball and property; only the two started before this
+    /// frame still show (the newer writes last, from the start it read after the older wrote), so any
+    /// older one is ended. The picture is the same, and the tweens stay a few, not a second's worth.</summary>
+    private const int Kept = 3;
+
     /// <summary>The strength reached; it only grows.</summary>
     public float Torque => forceVal;
 
@@ -34,6 +43,8 @@ public sealed class ballForce : Component
         angV = 0f;
         forceVal = 0f;
         body = motor.GetComponent<RigidBody>()!;
+        rises = new Tween[ball1.Length * Kept];
+        turns = new Tween[ball1.Length * Kept];
     }
 
     protected override void Update()
@@ -54,16 +65,21 @@ public sealed class ballForce : Component
 
         if (Pointer.Held)
         {
+            slot = (slot + 1) % Kept;
             for (int i = 0; i < ball1.Length; i++)
             {
                 float height = Rng.Range(0.6f, 2f);
-                ball1[i].Transform.TweenLocalPositionY(height, Rng.Range(0.4f, 0.8f));
+                ref var rise = ref rises[i * Kept + slot];
+                rise.Stop();
+                rise = ball1[i].Transform.TweenLocalPositionY(height, Rng.Range(0.4f, 0.8f));
             }
             for (int i = 0; i < ball1.Length; i++)
             {
                 float a = Rng.Range(200f, 360f);
                 float b = Rng.Range(0f, 360f);
-                ball1[i].Transform.TweenLocalRotation(new(a, 0f, b), 1f);
+                ref var turn = ref turns[i * Kept + slot];
+                turn.Stop();
+                turn = ball1[i].Transform.TweenLocalRotation(new(a, 0f, b), 1f);
             }
             if (forceVal < 50f) forceVal += 0.1f;
             body.AddTorque(new(0f, forceVal, 0f), ForceMode.Force);
