@@ -151,10 +151,12 @@ public static class ToyStage
         return look;
     }
 
+    /// <summary>A source of <paramref name="sound"/> on <paramref name="owner"/>; it holds the clip without waiting
+    /// for it, so a scene builds while its songs are still being made on workers.</summary>
     public static SoundSource Sound(SceneObject owner, KitSound sound, float volume = 1f)
     {
         var source = owner.AddComponent<SoundSource>();
-        source.Clip = sound.Clip;
+        source.Bind(sound.Making);
         source.Volume = volume;
         return source;
     }

@@ -15,7 +15,7 @@ public sealed class KitSound : IPreparable
     private readonly Action<float[]> paint;
     private readonly float fadeIn;
     private readonly float fadeOut;
-    private readonly Made<AudioClip> clip;
+    private readonly MadeClip clip;
 
     private KitSound(string name, float seconds, bool loop, Action<float[]> paint, float fadeIn, float fadeOut, bool background)
     {
@@ -26,7 +26,7 @@ public sealed class KitSound : IPreparable
         this.fadeIn = fadeIn;
         this.fadeOut = fadeOut;
         Background = background;
-        clip = new Made<AudioClip>(Render);
+        clip = new MadeClip(name, loop, Render);
     }
 
     /// <param name="fadeIn">Seconds from silence; short enough to keep a click a click.</param>
@@ -48,6 +48,9 @@ public sealed class KitSound : IPreparable
     public bool Background { get; }
 
     public AudioClip Clip => clip.Value;
+
+    /// <summary>The clip as a source can hold it before it is made (<see cref="SoundSource.Bind"/>).</summary>
+    public MadeClip Making => clip;
 
     public Task Prepare() => clip.Prepare();
 

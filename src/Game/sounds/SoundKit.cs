@@ -4,7 +4,7 @@ namespace Fidgetarium.Game.sounds;
 
 /// <summary>
 /// Every sound of the toy box, synthesised on first use and cached (see <see cref="KitSound"/>).
-/// A scene gives a source its clip: <c>source.Clip = SoundKit.BalloonBurst.Clip</c>. Lengths are in
+/// A scene gives a source its clip through the stage: <c>ToyStage.Sound(owner, SoundKit.BalloonBurst)</c>, which binds it unmade. Lengths are in
 /// seconds; loops are marked. Variants of one sound are alike but not the same, for toys that
 /// pick one at random.
 /// </summary>

@@ -13,6 +13,8 @@ namespace Fidgetarium.Platform.Audio;
 /// "playing" until it turns again, instead of ending and being restarted in a loop).</para>
 /// Only a live source (enabled, on an active object) plays; disabling it, removing its object or
 /// ending the scene stops it.
+/// <para>A source may hold a clip still being made (<see cref="Bind"/>): building a scene need not wait for its
+/// songs. The first play joins the making, so a source played before its clip is ready waits for it then.</para>
 /// </summary>
 public sealed class SoundSource : Component
 {
@@ -20,6 +22,7 @@ public sealed class SoundSource : Component
     public const float MaxPitch = 1000f;
 
     private AudioClip? clip;
+    private MadeClip? making;
     private float pitch = 1f;
     private float volume = 1f;
     private bool? loop;
@@ -31,16 +34,30 @@ public sealed class SoundSource : Component
     private Voice voice;
     private IAudioBackend? voiceBackend;
 
-    /// <summary>Changing the clip stops the source.</summary>
+    /// <summary>Changing the clip stops the source. Reading it joins the making of a clip given by <see cref="Bind"/>.</summary>
     public AudioClip? Clip
     {
-        get => clip;
+        get => Joined();
         set
         {
-            if (ReferenceEquals(clip, value)) return;
+            if (making is null && ReferenceEquals(clip, value)) return;
             Stop();
+            making = null;
             clip = value;
         }
+    }
+
+    /// <summary>The making given by <see cref="Bind"/> while the source has not yet joined it (null once it has).</summary>
+    public MadeClip? Bound => making;
+
+    /// <summary>Gives the source a clip that may still be being made, without waiting for it; like setting
+    /// <see cref="Clip"/>, a change stops the source.</summary>
+    public void Bind(MadeClip made)
+    {
+        if (ReferenceEquals(making, made) || (made.IsMade && ReferenceEquals(clip, made.Value))) return;
+        Stop();
+        clip = null;
+        making = made;
     }
 
     /// <summary>Plays the clip in the start step of the source's first live frame, and again each time
@@ -79,7 +96,7 @@ public sealed class SoundSource : Component
     /// A change while playing applies from the next play.</summary>
     public bool Loop
     {
-        get => loop ?? clip?.Loop ?? false;
+        get => loop ?? clip?.Loop ?? making?.Loop ?? false;
         set => loop = value;
     }
 
@@ -102,7 +119,7 @@ public sealed class SoundSource : Component
     /// without a clip or when the source is not live.</summary>
     public void Play()
     {
-        if (clip is null || !IsLive) return;
+        if (!IsLive || Joined() is not { } joined) return;
         StopVoice();
         playing = true;
         playingLoop = Loop;
@@ -110,7 +127,7 @@ public sealed class SoundSource : Component
         anchorPosition = 0;
         PlayCount++;
         voiceBackend = SoundMixer.Backend;
-        voice = voiceBackend.Play(clip, pitch, volume, playingLoop);
+        voice = voiceBackend.Play(joined, pitch, volume, playingLoop);
     }
 
     /// <summary>Stops at once as far as the game can tell (<see cref="IsPlaying"/> turns false); what is heard fades
@@ -133,6 +150,17 @@ public sealed class SoundSource : Component
 
     protected internal override void OnDisable() => Stop();
     protected internal override void OnRemoved() => Stop();
+
+    /// <summary>The clip, once a bound making is joined (made now, or waited for if a worker is making it).</summary>
+    private AudioClip? Joined()
+    {
+        if (making is not null)
+        {
+            clip = making.Value;
+            making = null;
+        }
+        return clip;
+    }
 
     /// <summary>Seconds into the clip now (beyond its length for a loop that went round).</summary>
     private double Position() => anchorPosition + (Time.Now - anchorTime) * pitch;

@@ -48,6 +48,16 @@ public sealed class CactusTests : GameTest
     }
 
     [Fact]
+    public void The_build_binds_the_songs_without_making_them_and_the_first_play_joins_its_own()
+    {
+        var songs = Fidgetarium.Game.sounds.SoundKit.CactusSongs;
+        for (int i = 0; i < songs.Count; i++) Assert.Same(songs[i].Making, Song(i).Bound);
+        Faster(1);
+        Assert.Null(Song(0).Bound);
+        Assert.Same(songs[1].Making, Song(1).Bound);
+    }
+
+    [Fact]
     public void A_press_while_the_song_plays_does_not_restart_it()
     {
         Faster(1);

@@ -186,4 +186,33 @@ public sealed class SoundSourceTests : EngineTest
         s.Pitch = 1.5f;
         Assert.Equal(new[] { "play half #1 pitch 1 volume 0.5", "volume #1 1", "pitch #1 1.5" }, audio.Calls);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_source_holds_a_clip_still_being_made_and_plays_it_once_made(bool madeOnAWorker)
+    {
+        using var gate = new ManualResetEventSlim(!madeOnAWorker);
+        var song = new MadeClip("song", loop: true, () =>
+        {
+            Assert.True(gate.Wait(TimeSpan.FromSeconds(10)), "the making was never let go");
+            return new AudioClip("song", new float[100], 1000, loop: true);
+        });
+        var making = madeOnAWorker ? song.Prepare() : Task.CompletedTask;
+
+        var s = new SceneObject("s").AddComponent<SoundSource>();
+        s.Bind(song);   // the gate is shut: binding must not wait for the making
+        Advance();
+        Assert.False(song.IsMade);
+        Assert.True(s.Loop);
+        Assert.Empty(audio.Calls);
+
+        gate.Set();
+        s.Play();   // joins the making under way, or makes it here
+        AdvanceSeconds(1f);
+        Assert.True(s.IsPlaying);
+        Assert.Same(song.Value, s.Clip);
+        Assert.Equal(new[] { "play song #1 pitch 1 volume 1 loop" }, audio.Calls);
+        await making.WaitAsync(TimeSpan.FromSeconds(10));
+    }
 }
