@@ -85,6 +85,15 @@ public static class MeshKit
         return WithCoarser(b.Build("cylinder"), fewer < segments, () => Cylinder(radius, height, fewer, capped));
     }
 
+    /// <summary>A chunky round key with a gently domed top that catches the highlight, as one mesh (one draw): a
+    /// rounded cylinder and on it a dome <paramref name="domeRadius"/> wide, flattened to <paramref name="domeFlatten"/>
+    /// of its height and sunk <paramref name="sink"/> into the top.</summary>
+    public static Mesh DomedKey(float radius, float height, float round, float domeRadius, float domeFlatten, float sink, int segments = 48) =>
+        Merge("domed key",
+            (RoundedCylinder(radius, height, round, segments), Matrix4x4.Identity),
+            (Hemisphere(domeRadius, rings: 8, segments: segments, capped: false),
+                Matrix4x4.CreateScale(1f, domeFlatten, 1f) * Matrix4x4.CreateTranslation(0f, 0.5f * height - sink, 0f)));
+
     /// <summary>A cylinder of <paramref name="height"/> centred on the origin whose rims are rounded by
     /// <paramref name="round"/>, with <paramref name="roundSteps"/> steps across each rim: a chunky key, a knob, a coin.</summary>
     public static Mesh RoundedCylinder(float radius = 0.5f, float height = 0.4f, float round = 0.1f, int segments = 40, int roundSteps = 4)

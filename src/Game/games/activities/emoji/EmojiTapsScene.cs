@@ -22,6 +22,8 @@ public sealed class EmojiTapsScene : SceneContent
     public const int Rows = 4;
     public const float Pitch = 0.86f;
 
+    public static readonly KeyGrid Buttons = new(Columns, Rows, Pitch);
+
     /// <summary>World middle of the board's face.</summary>
     public static readonly Vector3 BoardCentre = new(0f, -1.15f, 0f);
 
@@ -36,7 +38,8 @@ public sealed class EmojiTapsScene : SceneContent
     private const float EffectScale = 0.9f;
 
     /// <summary>The frame plane sits this far in front of the board's face, so a resting button stands proud of it.</summary>
-    private const float FrameLift = 0.14f;
+    /// <summary>How far the buttons' frame stands above the board's face.</summary>
+    public const float FrameLift = 0.14f;
 
     /// <summary>Faces painted once per run, ahead of the first frame.</summary>
     private static class Art
@@ -93,14 +96,8 @@ public sealed class EmojiTapsScene : SceneContent
         float face = BoardCentre.Z + 0.5f * EmojiBoardArt.BoardThickness;
         var frame = new SceneObject("buttons", new Vector3(BoardCentre.X, BoardCentre.Y, face + FrameLift));
         frame.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        for (int i = 0; i < Columns * Rows; i++)
-        {
-            var at = new Vector2((i % Columns - (Columns - 1) * 0.5f) * Pitch, ((Rows - 1) * 0.5f - i / Columns) * Pitch);
-            var groove = new SceneObject("groove", new Vector3(at.X, -FrameLift, -at.Y), frame.Transform);
-            groove.Transform.LocalScale = new Vector3(1f, 0.6f, 1f);
-            Look(groove, EmojiBoardArt.Groove.Value, EmojiBoardArt.GrooveMaterial);
-            BuildButton(i, at, frame.Transform);
-        }
+        Look(new SceneObject("grooves", frame.Transform), EmojiBoardArt.Grooves.Value, EmojiBoardArt.GrooveMaterial);
+        for (int i = 0; i < Buttons.Count; i++) BuildButton(i, Buttons.At(i), frame.Transform);
     }
 
     private static void BuildButton(int index, Vector2 at, Transform frame)
@@ -108,9 +105,6 @@ public sealed class EmojiTapsScene : SceneContent
         var button = new SceneObject(ButtonName(index), new Vector3(at.X, activity3.RestY, -at.Y), frame);
         var material = EmojiBoardArt.ButtonMaterials[(index + index / Columns) % EmojiBoardArt.ButtonMaterials.Length];
         Look(button, EmojiBoardArt.Button.Value, material);
-        var dome = new SceneObject("dome", new Vector3(0f, 0.5f * EmojiBoardArt.ButtonHeight - 0.015f, 0f), button.Transform);
-        dome.Transform.LocalScale = new Vector3(1f, 0.3f, 1f);
-        Look(dome, EmojiBoardArt.ButtonDome.Value, material);
         var collider = button.AddComponent<CylinderCollider>();
         collider.Radius = EmojiBoardArt.ButtonRadius;
         collider.Height = EmojiBoardArt.ButtonHeight;

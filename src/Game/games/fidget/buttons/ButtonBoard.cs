@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Platform.Cameras;
@@ -26,6 +27,8 @@ public static class ButtonBoard
     public const int Columns = 3;
     public const int Rows = 4;
     public const float Pitch = 0.72f;
+
+    public static readonly KeyGrid Keys = new(Columns, Rows, Pitch);
 
     /// <summary>Particle presets scaled to this close framing (about five units tall).</summary>
     public const float EffectScale = 0.45f;
@@ -78,16 +81,10 @@ public static class ButtonBoard
         shade.SortingOrder = ToyStage.BackdropOrder + 1;
 
         var keysFrame = travel == Travel.LocalY ? board.Transform : new SceneObject("keys", new Vector3(0f, 0f, Depth)).Transform;
-        var keys = new SceneObject[Columns * Rows];
-        for (int i = 0; i < keys.Length; i++)
-        {
-            var at = new Vector2((i % Columns - (Columns - 1) * 0.5f) * Pitch, ((Rows - 1) * 0.5f - i / Columns) * Pitch);
-            // In the turned board frame, world up is local -z.
-            var socket = new SceneObject("socket", new Vector3(at.X, 0.5f * ButtonBoardArt.BoardThickness, -at.Y), board.Transform);
-            socket.Transform.LocalScale = new Vector3(1f, 0.6f, 1f);
-            Look(socket, ButtonBoardArt.Socket.Value, look.Socket);
-            keys[i] = BuildKey(i, travel, at, keysFrame, faceCamera);
-        }
+        // In the turned board frame, world up is local -z.
+        Look(new SceneObject("sockets", board.Transform), ButtonBoardArt.Sockets.Value, look.Socket);
+        var keys = new SceneObject[Keys.Count];
+        for (int i = 0; i < keys.Length; i++) keys[i] = BuildKey(i, travel, Keys.At(i), keysFrame, faceCamera);
         return keys;
     }
 
@@ -102,9 +99,6 @@ public static class ButtonBoard
         }
         var material = ButtonBoardArt.KeyMaterial(index);
         Look(key, ButtonBoardArt.Key.Value, material);
-        var dome = new SceneObject("dome", new Vector3(0f, 0.5f * ButtonBoardArt.KeyHeight - 0.012f, 0f), key.Transform);
-        dome.Transform.LocalScale = new Vector3(1f, 0.22f, 1f);
-        Look(dome, ButtonBoardArt.KeyDome.Value, material);
         var collider = key.AddComponent<CylinderCollider>();
         collider.Radius = ButtonBoardArt.KeyRadius;
         collider.Height = ButtonBoardArt.KeyHeight;
