@@ -31,12 +31,6 @@ internal static unsafe class GlRenderer
         return false;
     }
 
-    /// <summary>Whether textures are mipmapped (see <see cref="MipChain.Mipmapped"/>): not on a software renderer.</summary>
-    public static bool Mipmaps(string name) => !IsSoftware(name);
-
-    /// <summary>Whether meshes are drawn at their coarser level (see <see cref="MeshCache.DrawsCoarser"/>): on a software renderer.</summary>
-    public static bool CoarserMeshes(string name) => IsSoftware(name);
-
     /// <summary>How much larger than the window the frame is drawn: none on a software renderer.</summary>
     public static float SupersamplingFor(string name) => IsSoftware(name) ? 1f : 1.5f;
 }

@@ -19,28 +19,9 @@ internal sealed class TextureCache : IDisposable
 
     public int Count => textures.Count;
 
-    /// <summary>The sprite's texture, uploaded again (the old one released) when the sprite was repainted.</summary>
-    public Texture2D Get(Sprite sprite, long frame) => Entry(sprite, frame).Texture;
-
-    /// <summary>The sprite's texture, and whether every one of its pixels is opaque.</summary>
-    public Texture2D Get(Sprite sprite, long frame, out bool opaque)
-    {
-        var entry = Entry(sprite, frame);
-        opaque = entry.Opaque;
-        return entry.Texture;
-    }
-
-    /// <summary>The sprite's texture, whether it is wholly opaque, and the part of it (texture coordinates: left,
-    /// top, right, bottom) outside which every pixel is clear.</summary>
-    public Texture2D Get(Sprite sprite, long frame, out bool opaque, out Vector4 content)
-    {
-        var entry = Entry(sprite, frame);
-        opaque = entry.Opaque;
-        content = entry.Content;
-        return entry.Texture;
-    }
-
-    private Uploaded Entry(Sprite sprite, long frame)
+    /// <summary>The sprite's texture, whether it is wholly opaque and where its visible pixels lie; uploaded
+    /// again (the old one released) when the sprite was repainted.</summary>
+    public Uploaded Get(Sprite sprite, long frame)
     {
         if (textures.TryGet(sprite, frame, out var entry, out int version) && version == sprite.Version) return entry;
         var chain = Chain(sprite, out bool opaque);
@@ -109,8 +90,9 @@ internal sealed class TextureCache : IDisposable
         return new Vector4(left / (float)width, top / (float)height, right / (float)width, bottom / (float)height);
     }
 
-    /// <summary>A sprite's texture, whether it has no see-through pixel, and the box of its visible pixels.</summary>
-    private readonly record struct Uploaded(Texture2D Texture, bool Opaque, Vector4 Content);
+    /// <summary>A sprite's texture, whether it has no see-through pixel, and the box of its visible pixels
+    /// (texture coordinates: left, top, right, bottom; all zero when nothing is visible).</summary>
+    public readonly record struct Uploaded(Texture2D Texture, bool Opaque, Vector4 Content);
 
     /// <summary>Releases textures unused for ten seconds, except those whose pixels only a repaint would bring back
     /// and whose scene still lives.</summary>

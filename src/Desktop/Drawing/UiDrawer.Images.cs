@@ -18,7 +18,7 @@ internal sealed partial class UiDrawer
             DrawPanel(node, image.CornerRadius, color);
             return;
         }
-        var texture = textures.Get(image.Sprite, frame, out bool opaque);
+        var (texture, opaque, _) = textures.Get(image.Sprite, frame);
         Rlgl.SetTexture(texture.Id);
         var min = node.RectMin;
         var size = node.RectSize;

@@ -42,7 +42,7 @@ internal sealed partial class WorldDrawer
         {
             var color = RaylibConvert.Premultiplied(p.Color);
             if (color.A == 0 || p.Size <= 0f) continue;
-            uint texture = textures.Get(ParticleArt.For(p.Shape), frame).Id;
+            uint texture = textures.Get(ParticleArt.For(p.Shape), frame).Texture.Id;
             if (texture != bound)
             {
                 Rlgl.SetTexture(texture);

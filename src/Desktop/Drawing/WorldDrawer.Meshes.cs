@@ -16,10 +16,12 @@ internal sealed partial class WorldDrawer
     private void DrawSolidMeshes()
     {
         solids.Clear();
+        gpuMeshes.Clear();
         for (int i = 0; i < meshRenderers.Count; i++)
         {
             var r = meshRenderers[i];
             var gpu = meshes.Get(r, r.Mesh!, frame);
+            gpuMeshes.Add(gpu);
             var world = r.Transform.LocalToWorld;
             if (r.CastsShadow) items.Add(new DrawItem(DrawItem.Kind.Shadow, i, r.SortingOrder, Depth(ShadowCentre(gpu, world, out _, out _))));
             if ((r.Material?.Color.A ?? 1f) < 1f) items.Add(new DrawItem(DrawItem.Kind.Mesh, i, r.SortingOrder, Depth(world.Translation)));
@@ -32,14 +34,15 @@ internal sealed partial class WorldDrawer
         {
             var r = meshRenderers[solid.Index];
             lit!.Use(r.Material, PaintOf(r));
-            Raylib.DrawMesh(meshes.Get(r, r.Mesh!, frame).Mesh, lit.Material, RaylibConvert.ToRaylib(r.Transform.LocalToWorld));
+            Raylib.DrawMesh(gpuMeshes[solid.Index].Mesh, lit.Material, RaylibConvert.ToRaylib(r.Transform.LocalToWorld));
         }
     }
 
-    private void DrawTranslucentMesh(MeshRenderer r)
+    private void DrawTranslucentMesh(int index)
     {
+        var r = meshRenderers[index];
         Rlgl.DrawRenderBatchActive();
-        var gpu = meshes.Get(r, r.Mesh!, frame);
+        var gpu = gpuMeshes[index];
         lit!.Use(r.Material, PaintOf(r));
         Raylib.DrawMesh(gpu.Mesh, lit.Material, RaylibConvert.ToRaylib(r.Transform.LocalToWorld));
     }
@@ -48,9 +51,10 @@ internal sealed partial class WorldDrawer
     /// A soft blob on the ground plane just under the mesh's world bounds, as wide as they are;
     /// tilted towards the camera when the camera looks from nearly level.
     /// </summary>
-    private void DrawShadow(MeshRenderer r)
+    private void DrawShadow(int index)
     {
-        var gpu = meshes.Get(r, r.Mesh!, frame);
+        var r = meshRenderers[index];
+        var gpu = gpuMeshes[index];
         var centre = ShadowCentre(gpu, r.Transform.LocalToWorld, out float radiusX, out float radiusZ);
         var across = new Vector3(cameraRight.X, 0f, cameraRight.Z);
         across = across.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(across);

@@ -14,7 +14,7 @@ internal sealed partial class WorldDrawer
     private void DrawSprite(SpriteRenderer renderer)
     {
         var sprite = renderer.Sprite!;
-        var texture = textures.Get(sprite, frame, out bool opaque, out var content);
+        var (texture, opaque, content) = textures.Get(sprite, frame);
         var paint = PaintOf(renderer);
         if (content == Vector4.Zero && paint is null) return; // nothing visible
         // Paint may lie where the picture is clear: a painted sprite is drawn whole.

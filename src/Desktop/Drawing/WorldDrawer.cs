@@ -24,6 +24,7 @@ internal sealed partial class WorldDrawer : IDisposable
     private readonly List<MeshRenderer> meshRenderers = new();
     private readonly List<DrawItem> items = new();
     private readonly List<DrawItem> solids = new();
+    private readonly List<GpuMesh> gpuMeshes = new();   // this frame's, by mesh renderer, looked up once
 
     private Matrix4x4 view;
     private Vector3 cameraRight, cameraUp, cameraLook;
@@ -114,8 +115,8 @@ internal sealed partial class WorldDrawer : IDisposable
             switch (item.What)
             {
                 case DrawItem.Kind.Sprite: DrawSprite(sprites[item.Index]); break;
-                case DrawItem.Kind.Mesh: DrawTranslucentMesh(meshRenderers[item.Index]); break;
-                case DrawItem.Kind.Shadow: DrawShadow(meshRenderers[item.Index]); break;
+                case DrawItem.Kind.Mesh: DrawTranslucentMesh(item.Index); break;
+                case DrawItem.Kind.Shadow: DrawShadow(item.Index); break;
                 case DrawItem.Kind.Effect: DrawEffect(item.Index); break;
             }
         }

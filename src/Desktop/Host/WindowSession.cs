@@ -88,8 +88,10 @@ internal sealed class WindowSession : IDisposable
         if (failure is not null) return null;
         var devices = Task.Run(() => (RaylibAudio.Open(), GamepadRumble.Open()));
         string rendererName = GlRenderer.Name();
-        MipChain.Mipmapped = GlRenderer.Mipmaps(rendererName);
-        MeshCache.DrawsCoarser = GlRenderer.CoarserMeshes(rendererName);
+        // A software renderer pays for every pixel and triangle on the CPU: no mipmaps, coarser meshes.
+        bool software = GlRenderer.IsSoftware(rendererName);
+        MipChain.Mipmapped = !software;
+        MeshCache.DrawsCoarser = software;
         var labels = LabelFont.Load(font.GetAwaiter().GetResult());
         var renderer = new FrameRenderer(labels, GlRenderer.SupersamplingFor(rendererName));
         AppWindow.Show(icon.GetAwaiter().GetResult());
