@@ -44,6 +44,16 @@ public sealed class ParticleEffectTests : EngineTest
     }
 
     [Fact]
+    public void A_warmed_copy_bursts_its_count_once_on_first_use()
+    {
+        var template = ParticleTemplates.Burst("pop", Still(count: 12, lifetime: 0.3f));
+        template.Warm(2);
+        var fx = template.Instantiate().GetComponent<ParticleEffect>()!;
+        Advance();
+        Assert.Equal(12, fx.LiveCount);
+    }
+
+    [Fact]
     public void A_template_copy_bursts_at_its_point_and_removes_itself_when_done()
     {
         var template = ParticleTemplates.Burst("pop", Still(count: 12, lifetime: 0.3f));
