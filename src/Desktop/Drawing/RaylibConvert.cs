@@ -20,7 +20,10 @@ internal static class RaylibConvert
 
     public static Matrix4x4 ToRaylib(Matrix4x4 m) => Matrix4x4.Transpose(m);
 
-    public static Matrix4x4 ToRaylibProjection(Matrix4x4 projection) => Matrix4x4.Transpose(projection * DepthToGl);
+    public static Matrix4x4 ToRaylibProjection(Matrix4x4 projection) => Matrix4x4.Transpose(GlProjection(projection));
+
+    /// <summary>The projection with GL's depth range, still for row vectors.</summary>
+    public static Matrix4x4 GlProjection(Matrix4x4 projection) => projection * DepthToGl;
 
     public static RlColor Premultiplied(Color c)
     {

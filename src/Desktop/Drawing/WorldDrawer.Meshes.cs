@@ -28,23 +28,26 @@ internal sealed partial class WorldDrawer
             else solids.Add(new DrawItem(DrawItem.Kind.Mesh, i, 0, Depth(Vector3.Transform((gpu.Min + gpu.Max) * 0.5f, world))));
         }
         solids.Sort(DrawItem.NearFirst);
-        Rlgl.DrawRenderBatchActive();
+        if (solids.Count == 0) return;
         Rlgl.EnableBackfaceCulling();
+        // Opaque surfaces replace what lies behind them: blending them is work for the same picture.
+        Covering.Begin(true);
+        lit!.Begin();
         foreach (var solid in solids)
         {
             var r = meshRenderers[solid.Index];
-            lit!.Use(r.Material, PaintOf(r));
-            Raylib.DrawMesh(gpuMeshes[solid.Index].Mesh, lit.Material, RaylibConvert.ToRaylib(r.Transform.LocalToWorld));
+            lit.Draw(gpuMeshes[solid.Index].Mesh, r.Transform.LocalToWorld, r.Material, PaintOf(r));
         }
+        lit.End();
+        Covering.End(true);
     }
 
     private void DrawTranslucentMesh(int index)
     {
         var r = meshRenderers[index];
-        Rlgl.DrawRenderBatchActive();
-        var gpu = gpuMeshes[index];
-        lit!.Use(r.Material, PaintOf(r));
-        Raylib.DrawMesh(gpu.Mesh, lit.Material, RaylibConvert.ToRaylib(r.Transform.LocalToWorld));
+        lit!.Begin();
+        lit.Draw(gpuMeshes[index].Mesh, r.Transform.LocalToWorld, r.Material, PaintOf(r));
+        lit.End();
     }
 
     /// <summary>

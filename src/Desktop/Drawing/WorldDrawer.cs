@@ -89,7 +89,8 @@ internal sealed partial class WorldDrawer : IDisposable
         Rlgl.MultMatrixf(RaylibConvert.ToRaylib(view));
         Rlgl.EnableDepthTest();
         // Made at the first frame with meshes: compiling it costs a 2D scene's first frame for nothing.
-        if (meshRenderers.Count > 0) (lit ??= new LitShader()).BeginFrame(t.Position, -cameraLook, camera.Orthographic);
+        if (meshRenderers.Count > 0) (lit ??= new LitShader()).BeginFrame(t.Position, -cameraLook, camera.Orthographic,
+            view * RaylibConvert.GlProjection(camera.ProjectionMatrix));
     }
 
     private static void EndCamera()

@@ -87,38 +87,46 @@ public static class MeshKit
 
     /// <summary>A chunky round key with a gently domed top that catches the highlight, as one mesh (one draw): a
     /// rounded cylinder and on it a dome <paramref name="domeRadius"/> wide, flattened to <paramref name="domeFlatten"/>
-    /// of its height and sunk <paramref name="sink"/> into the top.</summary>
-    public static Mesh DomedKey(float radius, float height, float round, float domeRadius, float domeFlatten, float sink, int segments = 48) =>
+    /// of its height and sunk <paramref name="sink"/> into the top. <paramref name="sunkBottom"/>: the key always stands
+    /// in a surface at least as high as its lower rim, so its bottom round and cap are left out.</summary>
+    public static Mesh DomedKey(float radius, float height, float round, float domeRadius, float domeFlatten, float sink,
+        int segments = 48, bool sunkBottom = false) =>
         Merge("domed key",
-            (RoundedCylinder(radius, height, round, segments), Matrix4x4.Identity),
+            (RoundedCylinder(radius, height, round, segments, bottom: !sunkBottom), Matrix4x4.Identity),
             (Hemisphere(domeRadius, rings: 8, segments: segments, capped: false),
                 Matrix4x4.CreateScale(1f, domeFlatten, 1f) * Matrix4x4.CreateTranslation(0f, 0.5f * height - sink, 0f)));
 
     /// <summary>A cylinder of <paramref name="height"/> centred on the origin whose rims are rounded by
-    /// <paramref name="round"/>, with <paramref name="roundSteps"/> steps across each rim: a chunky key, a knob, a coin.</summary>
-    public static Mesh RoundedCylinder(float radius = 0.5f, float height = 0.4f, float round = 0.1f, int segments = 40, int roundSteps = 4)
+    /// <paramref name="round"/>, with <paramref name="roundSteps"/> steps across each rim: a chunky key, a knob, a coin.
+    /// Without its <paramref name="bottom"/> it ends where the side meets the lower round.</summary>
+    public static Mesh RoundedCylinder(float radius = 0.5f, float height = 0.4f, float round = 0.1f, int segments = 40, int roundSteps = 4,
+        bool bottom = true)
     {
         round = Math.Clamp(round, 1e-4f, MathF.Min(radius, height * 0.5f));
         var b = new MeshBuilder();
-        b.Lathe(RoundedDisc(radius, height, round, roundSteps), segments);
+        b.Lathe(RoundedDisc(radius, height, round, roundSteps, bottom), segments);
         int fewer = Half(segments, 12), fewerSteps = Half(roundSteps, 2);
         return WithCoarser(b.Build("rounded cylinder"), fewer < segments || fewerSteps < roundSteps,
-            () => RoundedCylinder(radius, height, round, fewer, fewerSteps));
+            () => RoundedCylinder(radius, height, round, fewer, fewerSteps, bottom));
     }
 
-    /// <summary>A ring round the Y axis: <paramref name="major"/> to the tube's centre, <paramref name="minor"/> the tube's radius.</summary>
-    public static Mesh Torus(float major = 0.4f, float minor = 0.12f, int segments = 48, int sides = 16)
+    /// <summary>A ring round the Y axis: <paramref name="major"/> to the tube's centre, <paramref name="minor"/> the tube's radius.
+    /// <paramref name="upperHalf"/>: only the tube's half above y 0, its <paramref name="sides"/> spread over that half, for a
+    /// ring lying on a surface whose lower half would never show.</summary>
+    public static Mesh Torus(float major = 0.4f, float minor = 0.12f, int segments = 48, int sides = 16, bool upperHalf = false)
     {
+        float sweep = upperHalf ? MathF.PI : MathF.Tau;
         var profile = new ProfilePoint[sides + 1];
         for (int i = 0; i <= sides; i++)
         {
-            var (s, c) = MathF.SinCos(MathF.Tau * i / sides);
+            var (s, c) = MathF.SinCos(sweep * i / sides);
             profile[i] = new ProfilePoint(major + minor * c, minor * s, c, s);
         }
         var b = new MeshBuilder();
         b.Lathe(profile, segments);
-        int fewerSegments = Half(segments, 12), fewerSides = Half(sides, 4);
-        return WithCoarser(b.Build("torus"), fewerSegments < segments || fewerSides < sides, () => Torus(major, minor, fewerSegments, fewerSides));
+        int fewerSegments = Half(segments, 12), fewerSides = Half(sides, upperHalf ? 3 : 4);
+        return WithCoarser(b.Build("torus"), fewerSegments < segments || fewerSides < sides,
+            () => Torus(major, minor, fewerSegments, fewerSides, upperHalf));
     }
 
     /// <summary>A flat disc in the XZ plane facing +Y (one-sided), UVs mapping its square.</summary>
@@ -387,7 +395,7 @@ public static class MeshKit
     }
 
     /// <summary>A lathe profile of a flat disc with rounded rims.</summary>
-    private static ProfilePoint[] RoundedDisc(float radius, float thickness, float round, int steps)
+    private static ProfilePoint[] RoundedDisc(float radius, float thickness, float round, int steps, bool bottom = true)
     {
         float h = thickness * 0.5f - round;
         var profile = new List<ProfilePoint> { new(0f, h + round, 0f, 1f) };
@@ -397,7 +405,9 @@ public static class MeshKit
             var (sin, cos) = MathF.SinCos(psi);
             float y = (i <= steps ? h : -h) + round * sin;
             profile.Add(new ProfilePoint(radius - round + round * cos, y, cos, sin));
-            if (i == steps) profile.Add(new ProfilePoint(radius, -h, 1f, 0f));
+            if (i != steps) continue;
+            profile.Add(new ProfilePoint(radius, -h, 1f, 0f));
+            if (!bottom) return profile.ToArray();
         }
         profile.Add(new ProfilePoint(0f, -h - round, 0f, -1f));
         return profile.ToArray();

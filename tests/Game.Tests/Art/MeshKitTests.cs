@@ -14,7 +14,7 @@ public sealed class MeshKitTests
     public static TheoryData<string> CoarserClosedMeshes => [.. Closed.Select(name => $"{name} coarser"), "rounded cylinder coarser", "squashed coarser"];
 
     /// <summary>Every primitive of the kit and its compositions.</summary>
-    public static TheoryData<string> Primitives => [.. Closed, "disc", "rounded cylinder", "squashed"];
+    public static TheoryData<string> Primitives => [.. Closed, "disc", "rounded cylinder", "squashed", "half torus", "sunk key"];
 
     private static Mesh Make(string name) => name switch
     {
@@ -29,6 +29,8 @@ public sealed class MeshKitTests
         "spinner" => MeshKit.Spinner(),
         "spinner bearings" => MeshKit.SpinnerBearings(),
         "disc" => MeshKit.Disc(),
+        "half torus" => MeshKit.Torus(upperHalf: true),
+        "sunk key" => MeshKit.DomedKey(0.3f, 0.34f, 0.11f, 0.24f, 0.22f, 0.012f, sunkBottom: true),
         "heart slab" => MeshKit.Slab(Shape.Heart(new Vector2(100f, 100f), 160f).Grow(10f), new Vector2(100f, 105f), 100f, 0.3f, 0.08f),
         "merged" => MeshKit.Merge("merged", (MeshKit.Sphere(), Matrix4x4.CreateScale(1f, 0.5f, 1f)),
             (MeshKit.Torus(), Matrix4x4.CreateRotationX(1f) * Matrix4x4.CreateTranslation(2f, 0f, 0f))),
@@ -40,6 +42,10 @@ public sealed class MeshKitTests
     [MemberData(nameof(CoarserClosedMeshes))]
     [InlineData("disc")]
     [InlineData("disc coarser")]
+    [InlineData("half torus")]
+    [InlineData("half torus coarser")]
+    [InlineData("sunk key")]
+    [InlineData("sunk key coarser")]
     public void Indices_normals_and_uvs_are_well_formed(string name)
     {
         var mesh = Make(name);
@@ -104,6 +110,20 @@ public sealed class MeshKitTests
             Assert.True(Vector3.Distance(fineMin, coarseMin) < tolerance && Vector3.Distance(fineMax, coarseMax) < tolerance,
                 $"shape {shape}: {fineMin}..{fineMax} became {coarseMin}..{coarseMax}");
         }
+    }
+
+    /// <summary>What a ring lying on a surface or a key standing in a board never shows is left out at both levels:
+    /// nothing of the half ring lies below its middle plane, nothing of the sunk key below its lower rim.</summary>
+    [Theory]
+    [InlineData("half torus", 0f)]
+    [InlineData("half torus coarser", 0f)]
+    [InlineData("sunk key", -0.06f)]
+    [InlineData("sunk key coarser", -0.06f)]
+    public void Shapes_that_stand_on_a_surface_leave_out_what_lies_below_it(string name, float lowest)
+    {
+        var mesh = Make(name);
+        Assert.Equal(lowest, mesh.Vertices.Min(v => v.Y), 4);
+        Assert.True(mesh.Vertices.Max(v => v.Y) > lowest + 0.04f);
     }
 
     [Fact]

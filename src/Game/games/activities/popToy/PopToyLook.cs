@@ -76,7 +76,7 @@ public sealed class PopToyLook
         // A collar's wall from the face up to a rounded lip that tucks under the dome's rim.
         const float lip = 0.02f;
         var wall = MeshKit.Cylinder(r + lip, BubbleLift, segments: 22, capped: false);
-        var ring = MeshKit.Torus(r + 0.004f, lip, segments: 22, sides: 6);
+        var ring = MeshKit.Torus(r + 0.004f, lip, segments: 22, sides: 4, upperHalf: true);
         var parts = new (Mesh, Matrix4x4)[2 * design.Bubbles.Length + 1];
         parts[0] = (slab, Matrix4x4.Identity);
         for (int i = 0; i < design.Bubbles.Length; i++)

@@ -18,11 +18,11 @@ public static class ButtonBoardArt
     public const float BoardCorner = 0.16f;
     public static readonly Vector2 BoardSize = new(2.3f, 3.1f);
 
-    public static readonly Made<Mesh> Key = new(() => MeshKit.DomedKey(KeyRadius, KeyHeight, 0.11f, 0.8f * KeyRadius, 0.22f, 0.012f));
+    public static readonly Made<Mesh> Key = new(() => MeshKit.DomedKey(KeyRadius, KeyHeight, 0.11f, 0.8f * KeyRadius, 0.22f, 0.012f, segments: 32, sunkBottom: true));
 
     /// <summary>The ring each key stands in, on the board's face, all twelve as one mesh.</summary>
     public static readonly Made<Mesh> Sockets = new(() => ButtonBoard.Keys.Rings("sockets",
-        MeshKit.Torus(KeyRadius + 0.05f, 0.045f, segments: 48, sides: 12), 0.5f * BoardThickness, 0.6f));
+        MeshKit.Torus(KeyRadius + 0.05f, 0.045f, segments: 32, sides: 6, upperHalf: true), 0.5f * BoardThickness, 0.6f));
 
     public static readonly Made<Mesh> Board = new(() => MeshKit.RoundedBox(new Vector3(BoardSize.X, BoardThickness, BoardSize.Y), BoardCorner, steps: 5));
 
