@@ -22,7 +22,7 @@ public static class ButtonBoardArt
 
     /// <summary>The ring each key stands in, on the board's face, all twelve as one mesh.</summary>
     public static readonly Made<Mesh> Sockets = new(() => ButtonBoard.Keys.Rings("sockets",
-        MeshKit.Torus(KeyRadius + 0.05f, 0.045f, segments: 32, sides: 6, upperHalf: true), 0.5f * BoardThickness, 0.6f));
+        MeshKit.Torus(KeyRadius + 0.05f, 0.045f, segments: 40, sides: 6, upperHalf: true), 0.5f * BoardThickness, 0.6f));
 
     public static readonly Made<Mesh> Board = new(() => MeshKit.RoundedBox(new Vector3(BoardSize.X, BoardThickness, BoardSize.Y), BoardCorner, steps: 5));
 
