@@ -8,7 +8,8 @@ namespace Fidgetarium.Bench;
 /// Window start-up against the floor: a bare Raylib-cs program with the host's own window flags,
 /// beside the host opening the menu and every scene with <c>--scene</c>. Each run is a process from
 /// its start through its first drawn frame to its exit; the programs take turns, round after round,
-/// so a busy moment of the machine falls on all of them alike. Medians of wall and CPU time.
+/// so a busy moment of the machine falls on all of them alike. Medians of wall and CPU time. The
+/// programs to run beside the floor can follow the name (<c>startup menu spinner</c>); none means all.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
@@ -30,10 +31,12 @@ public sealed class StartupBenchmark : IBenchmark
             return;
         }
         RunState.Reset();
+        var named = Environment.GetCommandLineArgs().Skip(1).ToHashSet();
+        bool Chosen(string label) => named.Contains(label) || !named.Contains("menu") && !SceneCatalog.All.Any(c => named.Contains(c.SceneName));
         var programs = new List<Program> { new("bare window", "Fidgetarium.BareWindow.dll", []) };
-        programs.Add(new("menu", "Fidgetarium.Desktop.dll", ["--frames", "1"]));
+        if (Chosen("menu")) programs.Add(new("menu", "Fidgetarium.Desktop.dll", ["--frames", "1"]));
         foreach (var content in SceneCatalog.All)
-            if (content.SceneName != Home.MenuScene)
+            if (content.SceneName != Home.MenuScene && Chosen(content.SceneName))
                 programs.Add(new(content.SceneName, "Fidgetarium.Desktop.dll", ["--scene", content.SceneName, "--frames", "1"]));
 
         var settings = Directory.CreateTempSubdirectory("fidget-startup-").FullName;

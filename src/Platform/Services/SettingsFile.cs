@@ -26,6 +26,15 @@ internal sealed class SettingsFile(string path)
     {
         public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
         public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
+
+        /// <summary>A copy that later changes to this one do not reach.</summary>
+        public Content Copy()
+        {
+            var copy = new Content();
+            foreach (var (key, value) in Ints) copy.Ints[key] = value;
+            foreach (var (key, value) in Strings) copy.Strings[key] = value;
+            return copy;
+        }
     }
 
     /// <summary>Reads the file. A missing file gives empty settings; a damaged one is kept aside first.</summary>

@@ -2,9 +2,12 @@ namespace Fidgetarium.Platform.Services;
 
 /// <summary>
 /// Persistent ints and strings by key. Absent keys read 0 and "". Every write is saved at once
-/// (writes come from player choices, never per frame). A folder that cannot be written leaves the
-/// values in memory for this run, with one warning. <see cref="OpenInMemory"/> keeps them in memory
-/// from the start (headless runs, which must not change a player's settings).
+/// (writes come from player choices, never per frame), by a worker: a save that lasts (flushed to
+/// disk) takes the disk tens of milliseconds, which the window's thread must not wait for. Saves
+/// keep their order and the newest waiting one wins; <see cref="Flush"/> waits for them, and the
+/// process does at its exit. A folder that cannot be written leaves the values in memory for this
+/// run, with one warning. <see cref="OpenInMemory"/> keeps them in memory from the start (headless
+/// runs, which must not change a player's settings).
 /// </summary>
 public static class StoredSettings
 {
@@ -15,6 +18,14 @@ public static class StoredSettings
     private static bool opened;
     private static SettingsFile? file;
     private static SettingsFile.Content content = new();
+
+    private static readonly object saving = new();
+    private static (SettingsFile File, SettingsFile.Content Content)? waiting;
+    private static bool writing;
+    private static Task writer = Task.CompletedTask;
+    private static string? unsaved;
+
+    static StoredSettings() => AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
 
     /// <summary>The file the values are saved to; null when they live in memory only.</summary>
     public static string? FilePath => Opened()?.Path;
@@ -66,6 +77,7 @@ public static class StoredSettings
     /// <summary>Forgets what is in memory; the next access reads the file in <paramref name="folder"/> (or the default).</summary>
     public static void Reopen(string? folder = null)
     {
+        Flush();
         opened = true;
         file = new SettingsFile(Path.Combine(folder ?? DefaultFolder(), FileName));
         content = file.Load();
@@ -74,6 +86,7 @@ public static class StoredSettings
     /// <summary>Forgets what is in memory and starts from defaults that are never read from or saved to a file.</summary>
     public static void OpenInMemory()
     {
+        Flush();
         opened = true;
         file = null;
         content = new SettingsFile.Content();
@@ -90,19 +103,63 @@ public static class StoredSettings
 
     private static void Save()
     {
+        SayIfUnsaved();
         if (file is null) return;
-        try
+        // A copy, written out by the worker: even the JSON writer's first use costs a frame's worth of time.
+        var copy = content.Copy();
+        lock (saving)
         {
-            file.Save(content);
+            waiting = (file, copy);
+            if (writing) return;
+            writing = true;
+            writer = Task.Run(WriteWaiting);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    }
+
+    /// <summary>Waits until every save asked for so far is on disk (or has failed, which is said).</summary>
+    public static void Flush()
+    {
+        Task pending;
+        lock (saving) pending = writer;
+        pending.Wait();
+        SayIfUnsaved();
+    }
+
+    private static void WriteWaiting()
+    {
+        while (true)
         {
-            Log.WarnOnce("settings-unwritable", $"Settings cannot be saved to '{file.Path}' ({e.Message}); they are kept for this run only.");
+            (SettingsFile File, SettingsFile.Content Content) next;
+            lock (saving)
+            {
+                if (waiting is not { } w)
+                {
+                    writing = false;
+                    return;
+                }
+                next = w;
+                waiting = null;
+            }
+            try
+            {
+                next.File.Save(next.Content);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Interlocked.CompareExchange(ref unsaved, $"Settings cannot be saved to '{next.File.Path}' ({e.Message}); they are kept for this run only.", null);
+            }
         }
+    }
+
+    /// <summary>The log is the window thread's: a worker's failure to save is said from there.</summary>
+    private static void SayIfUnsaved()
+    {
+        if (Interlocked.Exchange(ref unsaved, null) is { } line) Log.WarnOnce("settings-unwritable", line);
     }
 
     internal static void Reset()
     {
+        Flush();
         opened = false;
         file = null;
         content = new SettingsFile.Content();

@@ -143,6 +143,7 @@ public sealed class StoredSettingsTests : EngineTest
     public void A_write_cut_off_before_its_rename_loses_nothing()
     {
         StoredSettings.SetString("SceneName", "balloons");
+        StoredSettings.Flush();
         // The crash: a half-written temporary file, never renamed.
         File.WriteAllText(FilePath + ".tmp", "{\"Ints\": {\"countCo");
 
@@ -154,6 +155,19 @@ public sealed class StoredSettingsTests : EngineTest
     }
 
     [Fact]
+    public void Saves_reach_the_file_in_order_the_newest_last()
+    {
+        for (int i = 1; i <= 40; i++) StoredSettings.SetInt("countColor", i);
+        StoredSettings.SetString("SceneName", "spinner");
+        StoredSettings.Flush();
+
+        // Read as another program would, straight from the file.
+        using var written = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(FilePath));
+        Assert.Equal(40, written.RootElement.GetProperty("Ints").GetProperty("countColor").GetInt32());
+        Assert.Equal("spinner", written.RootElement.GetProperty("Strings").GetProperty("SceneName").GetString());
+    }
+
+    [Fact]
     public void An_unwritable_folder_keeps_values_for_the_run_with_one_warning()
     {
         var blocked = Path.Combine(SettingsFolder, "blocked");
@@ -162,8 +176,11 @@ public sealed class StoredSettingsTests : EngineTest
 
         StoredSettings.SetInt("adsVal", 1);
         StoredSettings.SetInt("adsVal", 2);
+        StoredSettings.Flush();
+        StoredSettings.SetInt("adsVal", 3);
+        StoredSettings.Flush();
 
-        Assert.Equal(2, StoredSettings.GetInt("adsVal"));
+        Assert.Equal(3, StoredSettings.GetInt("adsVal"));
         Assert.Single(Log.Recent, l => l.Contains("cannot be saved"));
     }
 }
