@@ -172,11 +172,19 @@ public sealed class Canvas
     /// <summary>Work of at least this many pixels is done in bands of rows on several threads.</summary>
     private const long ParallelPixels = 1 << 14;
 
+    /// <summary>
+    /// At most this many bands. Pictures are mostly painted several at once (a preparation, the menu's tiles),
+    /// and a band per core had the threads first touching one fresh canvas queue on the kernel's page-table
+    /// locks: the menu's start spent 0.55 CPU-s in the kernel with fifteen bands, 0.36 with four, in the
+    /// same wall time.
+    /// </summary>
+    private const int MaxBands = 4;
+
     /// <summary>Runs <paramref name="rows"/> over [y0, y1), split in bands on several threads when the work
     /// is large. Every pixel depends on its own position only, so the picture is the same either way.</summary>
     private static void InBands(int y0, int y1, long pixels, Action<int, int> rows)
     {
-        int bands = pixels < ParallelPixels ? 1 : Math.Min(Environment.ProcessorCount, (y1 - y0) / 8);
+        int bands = pixels < ParallelPixels ? 1 : Math.Min(Math.Min(MaxBands, Environment.ProcessorCount), (y1 - y0) / 8);
         if (bands <= 1) rows(y0, y1);
         else Parallel.For(0, bands, b => rows(y0 + b * (y1 - y0) / bands, y0 + (b + 1) * (y1 - y0) / bands));
     }
