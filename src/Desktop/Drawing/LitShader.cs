@@ -57,8 +57,9 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Draws <paramref name="mesh"/> placed by <paramref name="world"/> (row vectors) with <paramref name="look"/>
-    /// (null: plain white), and <paramref name="paint"/> (a mask texture) over it, or none.</summary>
-    public unsafe void Draw(in RlMesh mesh, Matrix4x4 world, Material? look, Texture2D? paint)
+    /// (null: plain white), and <paramref name="paint"/> (a mask texture) over it, or none; its first
+    /// <paramref name="indices"/> indices when given, else all.</summary>
+    public unsafe void Draw(in RlMesh mesh, Matrix4x4 world, Material? look, Texture2D? paint, int indices = -1)
     {
         var program = paint is null ? plain : painted ??= new LitProgram(painted: true);
         if (program != inUse)
@@ -80,7 +81,7 @@ internal sealed class LitShader : IDisposable
         program.SetLook(look?.Color ?? Color.White, look?.Emission ?? 0f, look?.Gloss ?? DefaultGloss);
         program.Place(world, viewProjection);
         if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
-        Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        Rlgl.DrawVertexArrayElements(0, indices < 0 ? mesh.TriangleCount * 3 : indices, null);
     }
 
     /// <summary>Ends a run of mesh draws and hands the pipeline back to Raylib's batch.</summary>

@@ -10,7 +10,7 @@ namespace Fidgetarium.Desktop.Drawing;
 /// <summary>
 /// Meshes on the GPU. A plain mesh is uploaded once per <see cref="Mesh.Version"/> and shared by
 /// every renderer that shows it. A skinned renderer owns its copy, morphed on the CPU and sent again
-/// (UpdateMeshBuffer) only when one of its weights changed. On a software renderer each mesh is
+/// (UpdateMeshBuffer) only when one of its weights changed; the morphed vertices stay, for batching. On a software renderer each mesh is
 /// drawn at its coarser level (<see cref="Mesh.Coarser"/>), and its bounds are that level's.
 /// </summary>
 internal sealed class MeshCache : IDisposable
@@ -21,8 +21,6 @@ internal sealed class MeshCache : IDisposable
 
     private readonly GpuCache<Mesh, GpuMesh> shared = new(Release);
     private readonly GpuCache<SkinnedMeshRenderer, Morphed> skinned = new(m => Release(m.Gpu));
-    private Vector3[] positions = [];
-    private Vector3[] normals = [];
 
     /// <summary>
     /// Whether meshes are drawn at their coarser level. On a software renderer the window's thread
@@ -52,23 +50,32 @@ internal sealed class MeshCache : IDisposable
         if (sameMesh && weights == renderer.WeightsVersion) return morphed.Gpu;
 
         int n = mesh.Vertices.Length;
-        if (positions.Length < n) { positions = new Vector3[n]; normals = new Vector3[n]; }
-        var p = positions.AsSpan(0, n);
-        var nn = normals.AsSpan(0, n);
+        var p = sameMesh ? morphed.Positions : new Vector3[n];
+        var nn = sameMesh ? morphed.Normals : new Vector3[n];
         renderer.Morph(mesh, p, nn);
         if (sameMesh)
         {
             var gpu = morphed.Gpu;
-            Raylib.UpdateMeshBuffer(gpu.Mesh, PositionBuffer, MemoryMarshal.Cast<Vector3, float>(p), 0);
-            Raylib.UpdateMeshBuffer(gpu.Mesh, NormalBuffer, MemoryMarshal.Cast<Vector3, float>(nn), 0);
+            Raylib.UpdateMeshBuffer(gpu.Mesh, PositionBuffer, MemoryMarshal.Cast<Vector3, float>(p.AsSpan()), 0);
+            Raylib.UpdateMeshBuffer(gpu.Mesh, NormalBuffer, MemoryMarshal.Cast<Vector3, float>(nn.AsSpan()), 0);
             var (min, max) = Bounds(p);
             gpu = gpu with { Min = min, Max = max };
             skinned.Update(renderer, morphed with { Gpu = gpu }, renderer.WeightsVersion, frame);
             return gpu;
         }
         var fresh = Upload(mesh, p, nn, dynamic: true);
-        skinned.Set(renderer, new Morphed(fresh, mesh, mesh.Version), renderer.WeightsVersion, frame);
+        skinned.Set(renderer, new Morphed(fresh, mesh, mesh.Version, p, nn), renderer.WeightsVersion, frame);
         return fresh;
+    }
+
+    /// <summary>The vertices <paramref name="renderer"/> was last drawn with (by <see cref="Get"/>), in its mesh's
+    /// space: its own morphed copy, or the mesh's level drawn.</summary>
+    public (Vector3[] Positions, Vector3[] Normals, ushort[] Indices) DrawnVertices(MeshRenderer renderer, long frame)
+    {
+        var drawn = DrawsCoarser ? renderer.Mesh!.Coarser : renderer.Mesh!;
+        if (renderer is SkinnedMeshRenderer { BlendShapeCount: > 0 } s && skinned.TryGet(s, frame, out var morphed, out _) && morphed.Source == drawn)
+            return (morphed.Positions, morphed.Normals, drawn.Indices);
+        return (drawn.Vertices, drawn.Normals, drawn.Indices);
     }
 
     private static unsafe GpuMesh Upload(Mesh mesh, ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normalsIn, bool dynamic)
@@ -100,7 +107,7 @@ internal sealed class MeshCache : IDisposable
     }
 
     /// <summary>A renderer's own morphed copy and the mesh (at that version) it was made from.</summary>
-    private readonly record struct Morphed(GpuMesh Gpu, Mesh Source, int SourceVersion);
+    private readonly record struct Morphed(GpuMesh Gpu, Mesh Source, int SourceVersion, Vector3[] Positions, Vector3[] Normals);
 
     private static void Release(GpuMesh gpu) => Raylib.UnloadMesh(gpu.Mesh);
 

@@ -1,7 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Platform.Rendering;
 using Raylib_cs;
+using Material = Fidgetarium.Platform.Rendering.Material;
 
 namespace Fidgetarium.Desktop.Drawing;
 
@@ -11,6 +13,16 @@ internal sealed partial class WorldDrawer
     private const float ShadowMinTilt = 28f * MathF.PI / 180f;
 
     private static readonly Platform.Rendering.Color ShadowTint = Palette.Shade.WithAlpha(0.3f);
+
+    /// <summary>Meshes of at most this many vertices that share a material are drawn as one (<see cref="MeshBatch"/>):
+    /// for them a draw's own cost outweighs their triangles'.</summary>
+    private const int BatchedVertices = 256;
+
+    private readonly List<MeshBatch> batches = new();
+    private readonly List<bool> batchDrawn = new();
+    private readonly List<int> batchOfRenderer = new();
+    private readonly Dictionary<Material, int> sharers = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Material, int> batchIndex = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Solid meshes now, nearest first; translucent ones and every contact shadow join the see-through list.</summary>
     private void DrawSolidMeshes()
@@ -29,6 +41,7 @@ internal sealed partial class WorldDrawer
         }
         solids.Sort(DrawItem.NearFirst);
         if (solids.Count == 0) return;
+        GatherBatches();
         Rlgl.EnableBackfaceCulling();
         // Opaque surfaces replace what lies behind them: blending them is work for the same picture.
         Covering.Begin(true);
@@ -36,10 +49,58 @@ internal sealed partial class WorldDrawer
         foreach (var solid in solids)
         {
             var r = meshRenderers[solid.Index];
-            lit.Draw(gpuMeshes[solid.Index].Mesh, r.Transform.LocalToWorld, r.Material, PaintOf(r));
+            int batch = batchOfRenderer[solid.Index];
+            if (batch < 0)
+            {
+                lit.Draw(gpuMeshes[solid.Index].Mesh, r.Transform.LocalToWorld, r.Material, PaintOf(r));
+                continue;
+            }
+            // A batch is drawn where its nearest part comes, once.
+            if (batchDrawn[batch]) continue;
+            batchDrawn[batch] = true;
+            var b = batches[batch];
+            lit.Draw(b.Upload(), Matrix4x4.Identity, r.Material, null, b.IndexCount);
         }
         lit.End();
         Covering.End(true);
+    }
+
+    /// <summary>Gathers the small unpainted solids that share a material with another into one batch per material;
+    /// <see cref="batchOfRenderer"/> gets each renderer's batch, or -1 for one drawn alone.</summary>
+    private void GatherBatches()
+    {
+        batchOfRenderer.Clear();
+        for (int i = 0; i < meshRenderers.Count; i++) batchOfRenderer.Add(-1);
+        sharers.Clear();
+        foreach (var solid in solids)
+            if (Batchable(solid.Index, out var material)) sharers[material] = sharers.GetValueOrDefault(material) + 1;
+        batchIndex.Clear();
+        batchDrawn.Clear();
+        int used = 0;
+        foreach (var solid in solids)
+        {
+            if (!Batchable(solid.Index, out var material) || sharers[material] < 2) continue;
+            if (!batchIndex.TryGetValue(material, out int batch))
+            {
+                batch = used++;
+                if (batch == batches.Count) batches.Add(new MeshBatch());
+                batches[batch].Clear();
+                batchDrawn.Add(false);
+                batchIndex[material] = batch;
+            }
+            var r = meshRenderers[solid.Index];
+            var (positions, normals, indices) = meshes.DrawnVertices(r, frame);
+            if (!batches[batch].Fits(positions.Length)) continue;
+            batches[batch].Add(positions, normals, indices, r.Transform.LocalToWorld);
+            batchOfRenderer[solid.Index] = batch;
+        }
+    }
+
+    private bool Batchable(int index, [NotNullWhen(true)] out Material? material)
+    {
+        var r = meshRenderers[index];
+        material = r.Material;
+        return material is not null && gpuMeshes[index].Mesh.VertexCount <= BatchedVertices && PaintOf(r) is null;
     }
 
     private void DrawTranslucentMesh(int index)

@@ -145,6 +145,7 @@ internal sealed partial class WorldDrawer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        foreach (var batch in batches) batch.Dispose();
         lit?.Dispose();
         paints.Dispose();
     }
