@@ -2,6 +2,7 @@ using System.Numerics;
 using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Runtime;
 using Fidgetarium.Platform.Scenes;
+using Fidgetarium.Platform.Services;
 
 namespace Fidgetarium.Tests.Shared;
 
@@ -70,6 +71,8 @@ public abstract class DrivenTest : IDisposable
 
     public virtual void Dispose()
     {
+        // Saves are written by a worker: one still under way would make the folder again, or warn in the next test.
+        StoredSettings.Flush();
         try { Directory.Delete(SettingsFolder, recursive: true); }
         catch (IOException) { }
         GC.SuppressFinalize(this);
