@@ -85,6 +85,7 @@ internal sealed class LitProgram : IDisposable
     private readonly int viewPos, viewBack, orthographic, lightDir, skyColor, groundColor, rimColor, emission, gloss;
     private Look current;
     private bool lookSent;
+    private long frameSet = -1;
 
     /// <summary>Compiles the form with a paint mask in texture slot 0 when <paramref name="painted"/>.</summary>
     public LitProgram(bool painted)
@@ -110,9 +111,18 @@ internal sealed class LitProgram : IDisposable
 
     public Shader Shader { get; }
 
-    /// <summary>Sets the frame's camera and lights; the program must be in use.</summary>
-    public void SetFrame(Vector3 cameraPosition, Vector3 cameraBack, bool isOrthographic, in LitShader.Lights lights)
+    /// <summary>Makes this the program in use (a painted form samples texture slot 0); the first time in
+    /// <paramref name="frame"/> it also takes that frame's camera and lights.</summary>
+    public unsafe void Use(long frame, Vector3 cameraPosition, Vector3 cameraBack, bool isOrthographic, in LitShader.Lights lights)
     {
+        Rlgl.EnableShader(Shader.Id);
+        if (sampler >= 0)
+        {
+            int slot = 0;
+            Rlgl.SetUniform(sampler, &slot, (int)ShaderUniformDataType.Int, 1);
+        }
+        if (frame == frameSet) return;
+        frameSet = frame;
         Set(viewPos, cameraPosition);
         Set(viewBack, cameraBack);
         Set(orthographic, isOrthographic ? 1f : 0f);
@@ -121,15 +131,6 @@ internal sealed class LitProgram : IDisposable
         Set(groundColor, lights.Ground);
         Set(rimColor, lights.Rim);
         lookSent = false;
-    }
-
-    /// <summary>Makes this the program in use; a painted form samples texture slot 0.</summary>
-    public unsafe void Use()
-    {
-        Rlgl.EnableShader(Shader.Id);
-        if (sampler < 0) return;
-        int slot = 0;
-        Rlgl.SetUniform(sampler, &slot, (int)ShaderUniformDataType.Int, 1);
     }
 
     /// <summary>Sets a draw's placement, <paramref name="world"/> (row vectors) then <paramref name="viewProjection"/>.</summary>

@@ -23,7 +23,7 @@ internal sealed class LitShader : IDisposable
     private readonly LitProgram plain = new(painted: false);
     private LitProgram? painted;
     private LitProgram? inUse;
-    private long frame, plainFrame, paintedFrame = -1;
+    private long frame;
     private Vector3 cameraPosition, cameraBack;
     private bool orthographic;
     private Matrix4x4 viewProjection;
@@ -65,13 +65,7 @@ internal sealed class LitShader : IDisposable
         if (program != inUse)
         {
             inUse = program;
-            program.Use();
-            ref long setFor = ref program == plain ? ref plainFrame : ref paintedFrame;
-            if (setFor != frame)
-            {
-                program.SetFrame(cameraPosition, cameraBack, orthographic, House);
-                setFor = frame;
-            }
+            program.Use(frame, cameraPosition, cameraBack, orthographic, House);
         }
         if (paint is { } mask && mask.Id != boundTexture)
         {

@@ -10,8 +10,9 @@ namespace Fidgetarium.Desktop.Drawing;
 /// <summary>
 /// Meshes on the GPU. A plain mesh is uploaded once per <see cref="Mesh.Version"/> and shared by
 /// every renderer that shows it. A skinned renderer owns its copy, morphed on the CPU and sent again
-/// (UpdateMeshBuffer) only when one of its weights changed; the morphed vertices stay, for batching. On a software renderer each mesh is
-/// drawn at its coarser level (<see cref="Mesh.Coarser"/>), and its bounds are that level's.
+/// (UpdateMeshBuffer) only when one of its weights changed; the morphed vertices stay, for batching.
+/// On a software renderer each mesh is drawn at its coarser level (<see cref="Mesh.Coarser"/>), and its
+/// bounds are that level's.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Platform.Rendering;
@@ -21,6 +20,7 @@ internal sealed partial class WorldDrawer
     private readonly List<MeshBatch> batches = new();
     private readonly List<bool> batchDrawn = new();
     private readonly List<int> batchOfRenderer = new();
+    private readonly List<Material?> batchKeyOf = new();
     private readonly Dictionary<Material, int> sharers = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Material, int> batchIndex = new(ReferenceEqualityComparer.Instance);
 
@@ -29,11 +29,13 @@ internal sealed partial class WorldDrawer
     {
         solids.Clear();
         gpuMeshes.Clear();
+        paintOf.Clear();
         for (int i = 0; i < meshRenderers.Count; i++)
         {
             var r = meshRenderers[i];
             var gpu = meshes.Get(r, r.Mesh!, frame);
             gpuMeshes.Add(gpu);
+            paintOf.Add(PaintOf(r));
             var world = r.Transform.LocalToWorld;
             if (r.CastsShadow) items.Add(new DrawItem(DrawItem.Kind.Shadow, i, r.SortingOrder, Depth(ShadowCentre(gpu, world, out _, out _))));
             if ((r.Material?.Color.A ?? 1f) < 1f) items.Add(new DrawItem(DrawItem.Kind.Mesh, i, r.SortingOrder, Depth(world.Translation)));
@@ -52,7 +54,7 @@ internal sealed partial class WorldDrawer
             int batch = batchOfRenderer[solid.Index];
             if (batch < 0)
             {
-                lit.Draw(gpuMeshes[solid.Index].Mesh, r.Transform.LocalToWorld, r.Material, PaintOf(r));
+                lit.Draw(gpuMeshes[solid.Index].Mesh, r.Transform.LocalToWorld, r.Material, paintOf[solid.Index]);
                 continue;
             }
             // A batch is drawn where its nearest part comes, once.
@@ -70,16 +72,23 @@ internal sealed partial class WorldDrawer
     private void GatherBatches()
     {
         batchOfRenderer.Clear();
-        for (int i = 0; i < meshRenderers.Count; i++) batchOfRenderer.Add(-1);
+        batchKeyOf.Clear();
         sharers.Clear();
+        for (int i = 0; i < meshRenderers.Count; i++)
+        {
+            batchOfRenderer.Add(-1);
+            var material = meshRenderers[i].Material;
+            bool small = material is not null && gpuMeshes[i].Mesh.VertexCount <= BatchedVertices && paintOf[i] is null;
+            batchKeyOf.Add(small ? material : null);
+        }
         foreach (var solid in solids)
-            if (Batchable(solid.Index, out var material)) sharers[material] = sharers.GetValueOrDefault(material) + 1;
+            if (batchKeyOf[solid.Index] is { } material) sharers[material] = sharers.GetValueOrDefault(material) + 1;
         batchIndex.Clear();
         batchDrawn.Clear();
         int used = 0;
         foreach (var solid in solids)
         {
-            if (!Batchable(solid.Index, out var material) || sharers[material] < 2) continue;
+            if (batchKeyOf[solid.Index] is not { } material || sharers[material] < 2) continue;
             if (!batchIndex.TryGetValue(material, out int batch))
             {
                 batch = used++;
@@ -96,18 +105,11 @@ internal sealed partial class WorldDrawer
         }
     }
 
-    private bool Batchable(int index, [NotNullWhen(true)] out Material? material)
-    {
-        var r = meshRenderers[index];
-        material = r.Material;
-        return material is not null && gpuMeshes[index].Mesh.VertexCount <= BatchedVertices && PaintOf(r) is null;
-    }
-
     private void DrawTranslucentMesh(int index)
     {
         var r = meshRenderers[index];
         lit!.Begin();
-        lit.Draw(gpuMeshes[index].Mesh, r.Transform.LocalToWorld, r.Material, PaintOf(r));
+        lit.Draw(gpuMeshes[index].Mesh, r.Transform.LocalToWorld, r.Material, paintOf[index]);
         lit.End();
     }
 

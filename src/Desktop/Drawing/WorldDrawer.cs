@@ -25,6 +25,7 @@ internal sealed partial class WorldDrawer : IDisposable
     private readonly List<DrawItem> items = new();
     private readonly List<DrawItem> solids = new();
     private readonly List<GpuMesh> gpuMeshes = new();   // this frame's, by mesh renderer, looked up once
+    private readonly List<Texture2D?> paintOf = new();  // likewise their paint masks
 
     private Matrix4x4 view;
     private Vector3 cameraRight, cameraUp, cameraLook;
