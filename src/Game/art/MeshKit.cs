@@ -321,6 +321,12 @@ public static class MeshKit
         });
     }
 
+    /// <summary>The same mesh, drawn as <paramref name="coarser"/> where the coarser level is drawn, in place of the kit's
+    /// own: for parts so small on screen that the kit's least steps are more than they show. The level must keep the
+    /// mesh's shape, UV layout and blend shapes.</summary>
+    public static Mesh CoarserAs(Mesh mesh, Func<Mesh> coarser) =>
+        new Mesh(mesh.Name, mesh.Vertices, mesh.Normals, mesh.Indices, mesh.Uvs, mesh.BlendShapes).WithCoarser(coarser);
+
     /// <summary>
     /// About half of <paramref name="count"/> (rounded up), but never below <paramref name="least"/>: a
     /// coarser level's number of steps in one direction. A count already at or below the least is kept.

@@ -14,7 +14,7 @@ public sealed class MeshKitTests
     public static TheoryData<string> CoarserClosedMeshes => [.. Closed.Select(name => $"{name} coarser"), "rounded cylinder coarser", "squashed coarser"];
 
     /// <summary>Every primitive of the kit and its compositions.</summary>
-    public static TheoryData<string> Primitives => [.. Closed, "disc", "rounded cylinder", "squashed", "half torus", "sunk key"];
+    public static TheoryData<string> Primitives => [.. Closed, "disc", "rounded cylinder", "squashed", "half torus", "sunk key", "small dome"];
 
     private static Mesh Make(string name) => name switch
     {
@@ -30,6 +30,8 @@ public sealed class MeshKitTests
         "spinner bearings" => MeshKit.SpinnerBearings(),
         "disc" => MeshKit.Disc(),
         "half torus" => MeshKit.Torus(upperHalf: true),
+        "small dome" => MeshKit.CoarserAs(MeshKit.Hemisphere(0.5f, 6, 22, pressDepth: 0.9f, capped: false),
+            () => MeshKit.Hemisphere(0.5f, 3, 10, pressDepth: 0.9f, capped: false)),
         "sunk key" => MeshKit.DomedKey(0.3f, 0.34f, 0.11f, 0.24f, 0.22f, 0.012f, sunkBottom: true),
         "heart slab" => MeshKit.Slab(Shape.Heart(new Vector2(100f, 100f), 160f).Grow(10f), new Vector2(100f, 105f), 100f, 0.3f, 0.08f),
         "merged" => MeshKit.Merge("merged", (MeshKit.Sphere(), Matrix4x4.CreateScale(1f, 0.5f, 1f)),
@@ -124,6 +126,19 @@ public sealed class MeshKitTests
         var mesh = Make(name);
         Assert.Equal(lowest, mesh.Vertices.Min(v => v.Y), 4);
         Assert.True(mesh.Vertices.Max(v => v.Y) > lowest + 0.04f);
+    }
+
+    [Fact]
+    public void A_chosen_coarser_level_is_drawn_in_place_of_the_kits_own()
+    {
+        var fine = MeshKit.Hemisphere(0.5f, 6, 22, capped: false);
+        var mesh = MeshKit.CoarserAs(fine, () => MeshKit.Hemisphere(0.5f, 3, 10, capped: false));
+
+        Assert.Equal(fine.Vertices, mesh.Vertices);
+        Assert.Equal(fine.Indices, mesh.Indices);
+        Assert.Single(mesh.BlendShapes);
+        Assert.Equal(MeshKit.Hemisphere(0.5f, 3, 10, capped: false).Indices.Length, mesh.Coarser.Indices.Length);
+        Assert.True(mesh.Coarser.Indices.Length < fine.Coarser.Indices.Length);
     }
 
     [Fact]

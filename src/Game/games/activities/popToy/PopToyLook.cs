@@ -27,6 +27,9 @@ public sealed class PopToyLook
 
     public static readonly Vector3 ButtonSize = new(0.22f, 0.15f, 0.1f);
 
+    /// <summary>Steps round a bubble and its collar at the coarser level.</summary>
+    private const int CoarseSteps = 10;
+
     /// <summary>Nut and bolt in their mount's units (the mount is <see cref="PopToyScene.NutMountScale"/> toy units to one).</summary>
     public const float NutRadius = 0.3f;
     public const float NutHeight = 0.26f;
@@ -35,7 +38,9 @@ public sealed class PopToyLook
     public PopToyLook(PopToyDesign design)
     {
         Design = design;
-        Bubble = new(() => MeshKit.Hemisphere(design.BubbleRadius, rings: 6, segments: 22, pressDepth: PressDepth, capped: false));
+        // A bubble is a few dozen pixels across where the coarser level is drawn: ten steps round still read round.
+        Bubble = new(() => MeshKit.CoarserAs(MeshKit.Hemisphere(design.BubbleRadius, rings: 6, segments: 22, pressDepth: PressDepth, capped: false),
+            () => MeshKit.Hemisphere(design.BubbleRadius, rings: 3, segments: CoarseSteps, pressDepth: PressDepth, capped: false)));
         Body = new(() => BuildBody(design));
         BodyMaterial = new Material($"{design.Name} silicone", design.Body) { Gloss = 0.3f };
         BubbleMaterials = new Material[design.RowColours.Length];
@@ -75,8 +80,11 @@ public sealed class PopToyLook
         float r = design.BubbleRadius;
         // A collar's wall from the face up to a rounded lip that tucks under the dome's rim.
         const float lip = 0.02f;
-        var wall = MeshKit.Cylinder(r + lip, BubbleLift, segments: 22, capped: false);
-        var ring = MeshKit.Torus(r + 0.004f, lip, segments: 22, sides: 4, upperHalf: true);
+        // Coarse collars step round with their domes; the lip is a few pixels thick there, so two sides do.
+        var wall = MeshKit.CoarserAs(MeshKit.Cylinder(r + lip, BubbleLift, segments: 22, capped: false),
+            () => MeshKit.Cylinder(r + lip, BubbleLift, segments: CoarseSteps, capped: false));
+        var ring = MeshKit.CoarserAs(MeshKit.Torus(r + 0.004f, lip, segments: 22, sides: 4, upperHalf: true),
+            () => MeshKit.Torus(r + 0.004f, lip, segments: CoarseSteps, sides: 2, upperHalf: true));
         var parts = new (Mesh, Matrix4x4)[2 * design.Bubbles.Length + 1];
         parts[0] = (slab, Matrix4x4.Identity);
         for (int i = 0; i < design.Bubbles.Length; i++)
