@@ -75,7 +75,9 @@ internal sealed class LitShader : IDisposable
         program.SetLook(look?.Color ?? Color.White, look?.Emission ?? 0f, look?.Gloss ?? DefaultGloss);
         program.Place(world, viewProjection);
         if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
-        Rlgl.DrawVertexArrayElements(0, indices < 0 ? mesh.TriangleCount * 3 : indices, null);
+        int count = indices < 0 ? mesh.TriangleCount * 3 : indices;
+        Rlgl.DrawVertexArrayElements(0, count, null);
+        RasterHandoff.Drawn(count / 3);
     }
 
     /// <summary>Ends a run of mesh draws and hands the pipeline back to Raylib's batch.</summary>

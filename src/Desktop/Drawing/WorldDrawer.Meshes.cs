@@ -24,12 +24,14 @@ internal sealed partial class WorldDrawer
     private readonly Dictionary<Material, int> sharers = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Material, int> batchIndex = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Solid meshes now, nearest first; translucent ones and every contact shadow join the see-through list.</summary>
-    private void DrawSolidMeshes()
+    /// <summary>This frame's meshes on the GPU and sorted: solid ones nearest first, and the farthest depth any of them
+    /// reaches; translucent ones and every contact shadow join the see-through list.</summary>
+    private void SortMeshes()
     {
         solids.Clear();
         gpuMeshes.Clear();
         paintOf.Clear();
+        solidsReach = float.MinValue;
         for (int i = 0; i < meshRenderers.Count; i++)
         {
             var r = meshRenderers[i];
@@ -39,9 +41,30 @@ internal sealed partial class WorldDrawer
             var world = r.Transform.LocalToWorld;
             if (r.CastsShadow) items.Add(new DrawItem(DrawItem.Kind.Shadow, i, r.SortingOrder, Depth(ShadowCentre(gpu, world, out _, out _))));
             if ((r.Material?.Color.A ?? 1f) < 1f) items.Add(new DrawItem(DrawItem.Kind.Mesh, i, r.SortingOrder, Depth(world.Translation)));
-            else solids.Add(new DrawItem(DrawItem.Kind.Mesh, i, 0, Depth(Vector3.Transform((gpu.Min + gpu.Max) * 0.5f, world))));
+            else
+            {
+                solids.Add(new DrawItem(DrawItem.Kind.Mesh, i, 0, Depth(Vector3.Transform((gpu.Min + gpu.Max) * 0.5f, world))));
+                solidsReach = MathF.Max(solidsReach, FarthestDepth(gpu, world));
+            }
         }
         solids.Sort(DrawItem.NearFirst);
+    }
+
+    /// <summary>How far in front of the camera the farthest corner of the mesh's bounds lies.</summary>
+    private float FarthestDepth(in GpuMesh gpu, Matrix4x4 world)
+    {
+        float farthest = float.MinValue;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? gpu.Min.X : gpu.Max.X, (i & 2) == 0 ? gpu.Min.Y : gpu.Max.Y, (i & 4) == 0 ? gpu.Min.Z : gpu.Max.Z);
+            farthest = MathF.Max(farthest, Depth(Vector3.Transform(corner, world)));
+        }
+        return farthest;
+    }
+
+    /// <summary>The solid meshes, nearest first, handed to the renderer every so many triangles.</summary>
+    private void DrawSolidMeshes()
+    {
         if (solids.Count == 0) return;
         GatherBatches();
         Rlgl.EnableBackfaceCulling();

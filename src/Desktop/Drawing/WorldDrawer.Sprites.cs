@@ -8,6 +8,28 @@ internal sealed partial class WorldDrawer
 {
     private static readonly Vector4 WholeTexture = new(0f, 0f, 1f, 1f);
 
+    private static Platform.Rendering.Color Tint(SpriteRenderer renderer) =>
+        renderer.Material is { } material ? renderer.Color * material.Color : renderer.Color;
+
+    /// <summary>Whether the sprite hides whatever lies behind it: an opaque picture at full strength, unpainted.</summary>
+    private bool Covers(SpriteRenderer renderer) =>
+        Tint(renderer).A >= 1f && textures.Get(renderer.Sprite!, frame).Opaque && PaintOf(renderer) is null;
+
+    /// <summary>How far in front of the camera the sprite's nearest corner lies.</summary>
+    private float NearestDepth(SpriteRenderer renderer)
+    {
+        var size = renderer.Sprite!.WorldSize;
+        var lo = -renderer.Sprite.Pivot * size;
+        var m = renderer.Transform.LocalToWorld;
+        float nearest = float.MaxValue;
+        for (int i = 0; i < 4; i++)
+        {
+            var corner = new Vector3(lo.X + ((i & 1) == 0 ? 0f : size.X), lo.Y + ((i & 2) == 0 ? 0f : size.Y), 0f);
+            nearest = MathF.Min(nearest, Depth(Vector3.Transform(corner, m)));
+        }
+        return nearest;
+    }
+
     /// <summary>The sprite in its object's local x-y plane, sized by pixels per unit, placed by its pivot;
     /// its paint, if it is a paint surface, over it. A picture mostly clear is drawn over its visible part
     /// only: on a software renderer a clear pixel costs as much as any.</summary>
@@ -22,7 +44,7 @@ internal sealed partial class WorldDrawer
         var size = sprite.WorldSize;
         var lo = -sprite.Pivot * size;
         var m = renderer.Transform.LocalToWorld;
-        var tint = renderer.Material is { } material ? renderer.Color * material.Color : renderer.Color;
+        var tint = Tint(renderer);
         // Local x runs with u (against it when flipped); local y runs against v (v counts rows from the top).
         float x0 = renderer.FlipX ? 1f - content.Z : content.X, x1 = renderer.FlipX ? 1f - content.X : content.Z;
         var uv = renderer.FlipX ? new Vector4(content.Z, content.Y, content.X, content.W) : content;

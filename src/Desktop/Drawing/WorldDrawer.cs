@@ -27,6 +27,7 @@ internal sealed partial class WorldDrawer : IDisposable
     private readonly List<GpuMesh> gpuMeshes = new();   // this frame's, by mesh renderer, looked up once
     private readonly List<Texture2D?> paintOf = new();  // likewise their paint masks
 
+    private float solidsReach;   // the farthest depth a solid mesh reaches this frame
     private Matrix4x4 view;
     private Vector3 cameraRight, cameraUp, cameraLook;
     private long frame;
@@ -42,6 +43,8 @@ internal sealed partial class WorldDrawer : IDisposable
         frame = frameNumber;
         Collect(scene);
         BeginCamera(camera);
+        SortMeshes();
+        DrawBackdrops();
         DrawSolidMeshes();
         DrawSeeThrough();
         EndCamera();
@@ -104,6 +107,31 @@ internal sealed partial class WorldDrawer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// The opaque pictures behind everything (backdrops) before the meshes, handed to the renderer at once, which
+    /// shades them while the meshes are set up. They are the see-through list's first items while those are sprites
+    /// that cover what lies behind them and lie wholly beyond every solid mesh, so the picture is the one drawing them
+    /// after the meshes gives: no mesh could have hidden any part of them, and they write no depth to hide anything
+    /// drawn after.
+    /// </summary>
+    private void DrawBackdrops()
+    {
+        items.Sort(DrawItem.DrawOrder);
+        int count = 0;
+        while (count < items.Count && items[count] is { What: DrawItem.Kind.Sprite } item && Covers(sprites[item.Index])
+               && NearestDepth(sprites[item.Index]) > solidsReach)
+            count++;
+        if (count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < count; i++) DrawSprite(sprites[items[i].Index]);
+        items.RemoveRange(0, count);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        if (meshRenderers.Count > 0) RasterHandoff.Now();
     }
 
     private void DrawSeeThrough()

@@ -92,6 +92,7 @@ internal sealed class WindowSession : IDisposable
         bool software = GlRenderer.IsSoftware(rendererName);
         MipChain.Mipmapped = !software;
         MeshCache.DrawsCoarser = software;
+        RasterHandoff.Enabled = software;
         var labels = LabelFont.Load(font.GetAwaiter().GetResult());
         var renderer = new FrameRenderer(labels, GlRenderer.SupersamplingFor(rendererName));
         AppWindow.Show(icon.GetAwaiter().GetResult());
