@@ -11,10 +11,6 @@ internal sealed partial class WorldDrawer
     private static Platform.Rendering.Color Tint(SpriteRenderer renderer) =>
         renderer.Material is { } material ? renderer.Color * material.Color : renderer.Color;
 
-    /// <summary>Whether the sprite hides whatever lies behind it: an opaque picture at full strength, unpainted.</summary>
-    private bool Covers(SpriteRenderer renderer) =>
-        Tint(renderer).A >= 1f && textures.Get(renderer.Sprite!, frame).Opaque && PaintOf(renderer) is null;
-
     /// <summary>How far in front of the camera the sprite's nearest corner lies.</summary>
     private float NearestDepth(SpriteRenderer renderer)
     {

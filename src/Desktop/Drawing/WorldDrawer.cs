@@ -110,18 +110,16 @@ internal sealed partial class WorldDrawer : IDisposable
     }
 
     /// <summary>
-    /// The opaque pictures behind everything (backdrops) before the meshes, handed to the renderer at once, which
-    /// shades them while the meshes are set up. They are the see-through list's first items while those are sprites
-    /// that cover what lies behind them and lie wholly beyond every solid mesh, so the picture is the one drawing them
-    /// after the meshes gives: no mesh could have hidden any part of them, and they write no depth to hide anything
-    /// drawn after.
+    /// The pictures behind everything (backdrops and what lies on them) before the meshes, handed to the renderer
+    /// at once, which shades them while the meshes are set up. They are the see-through list's first sprites while
+    /// those lie wholly beyond every solid mesh, so the picture is the one drawing them after the meshes gives: no
+    /// mesh could have hidden any part of them, and they write no depth to hide anything drawn after.
     /// </summary>
     private void DrawBackdrops()
     {
         items.Sort(DrawItem.DrawOrder);
         int count = 0;
-        while (count < items.Count && items[count] is { What: DrawItem.Kind.Sprite } item && Covers(sprites[item.Index])
-               && NearestDepth(sprites[item.Index]) > solidsReach)
+        while (count < items.Count && items[count] is { What: DrawItem.Kind.Sprite } item && NearestDepth(sprites[item.Index]) > solidsReach)
             count++;
         if (count == 0) return;
         Rlgl.DrawRenderBatchActive();
