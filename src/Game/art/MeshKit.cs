@@ -88,12 +88,13 @@ public static class MeshKit
     /// <summary>A chunky round key with a gently domed top that catches the highlight, as one mesh (one draw): a
     /// rounded cylinder and on it a dome <paramref name="domeRadius"/> wide, flattened to <paramref name="domeFlatten"/>
     /// of its height and sunk <paramref name="sink"/> into the top. <paramref name="sunkBottom"/>: the key always stands
-    /// in a surface at least as high as its lower rim, so its bottom round and cap are left out.</summary>
+    /// in a surface at least as high as its lower rim, so its bottom round and cap are left out. <paramref name="domeRings"/>
+    /// and <paramref name="roundSteps"/> step the dome's and the rim's curves.</summary>
     public static Mesh DomedKey(float radius, float height, float round, float domeRadius, float domeFlatten, float sink,
-        int segments = 48, bool sunkBottom = false) =>
+        int segments = 48, bool sunkBottom = false, int domeRings = 8, int roundSteps = 4) =>
         Merge("domed key",
-            (RoundedCylinder(radius, height, round, segments, bottom: !sunkBottom), Matrix4x4.Identity),
-            (Hemisphere(domeRadius, rings: 8, segments: segments, capped: false),
+            (RoundedCylinder(radius, height, round, segments, roundSteps, bottom: !sunkBottom), Matrix4x4.Identity),
+            (Hemisphere(domeRadius, rings: domeRings, segments: segments, capped: false),
                 Matrix4x4.CreateScale(1f, domeFlatten, 1f) * Matrix4x4.CreateTranslation(0f, 0.5f * height - sink, 0f)));
 
     /// <summary>A cylinder of <paramref name="height"/> centred on the origin whose rims are rounded by
