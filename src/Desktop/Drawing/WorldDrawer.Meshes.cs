@@ -24,14 +24,15 @@ internal sealed partial class WorldDrawer
     private readonly Dictionary<Material, int> sharers = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Material, int> batchIndex = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>This frame's meshes on the GPU and sorted: solid ones nearest first, and the farthest depth any of them
-    /// reaches; translucent ones and every contact shadow join the see-through list.</summary>
+    /// <summary>This frame's meshes on the GPU and sorted: solid ones nearest first, the farthest depth any of them
+    /// reaches and their triangles; translucent ones and every contact shadow join the see-through list.</summary>
     private void SortMeshes()
     {
         solids.Clear();
         gpuMeshes.Clear();
         paintOf.Clear();
         solidsReach = float.MinValue;
+        solidTriangles = 0;
         for (int i = 0; i < meshRenderers.Count; i++)
         {
             var r = meshRenderers[i];
@@ -45,6 +46,7 @@ internal sealed partial class WorldDrawer
             {
                 solids.Add(new DrawItem(DrawItem.Kind.Mesh, i, 0, Depth(Vector3.Transform((gpu.Min + gpu.Max) * 0.5f, world))));
                 solidsReach = MathF.Max(solidsReach, FarthestDepth(gpu, world));
+                solidTriangles += gpu.Mesh.TriangleCount;
             }
         }
         solids.Sort(DrawItem.NearFirst);

@@ -8,9 +8,10 @@ using Raylib_cs;
 namespace Fidgetarium.Desktop.Drawing;
 
 /// <summary>
-/// Draws the world through the main camera into the current target: solid meshes first, nearest
-/// first (depth written), then everything see-through — sprites, translucent meshes, contact shadows and
-/// effects — back to front by sorting order and distance, depth tested but not written.
+/// Draws the world through the main camera into the current target: the sprites behind everything first
+/// (<see cref="DrawBackdrops"/>), then solid meshes, nearest first (depth written), then everything else
+/// see-through — sprites, translucent meshes, contact shadows and effects — back to front by sorting order
+/// and distance, depth tested but not written.
 /// </summary>
 internal sealed partial class WorldDrawer : IDisposable
 {
@@ -28,6 +29,7 @@ internal sealed partial class WorldDrawer : IDisposable
     private readonly List<Texture2D?> paintOf = new();  // likewise their paint masks
 
     private float solidsReach;   // the farthest depth a solid mesh reaches this frame
+    private int solidTriangles;  // and how many triangles the solid meshes have
     private Matrix4x4 view;
     private Vector3 cameraRight, cameraUp, cameraLook;
     private long frame;
@@ -111,12 +113,15 @@ internal sealed partial class WorldDrawer : IDisposable
 
     /// <summary>
     /// The pictures behind everything (backdrops and what lies on them) before the meshes, handed to the renderer
-    /// at once, which shades them while the meshes are set up. They are the see-through list's first sprites while
+    /// at once, which shades them while the meshes are set up, when there are enough of those to set up. They are the see-through list's first sprites while
     /// those lie wholly beyond every solid mesh, so the picture is the one drawing them after the meshes gives: no
     /// mesh could have hidden any part of them, and they write no depth to hide anything drawn after.
     /// </summary>
     private void DrawBackdrops()
     {
+        // With few triangles to set up there is nothing to shade beside, and the backdrop's pixels under the
+        // meshes, which the depth test spares when it comes after them, would be shaded for nothing.
+        if (solidTriangles < RasterHandoff.Triangles) return;
         items.Sort(DrawItem.DrawOrder);
         int count = 0;
         while (count < items.Count && items[count] is { What: DrawItem.Kind.Sprite } item && NearestDepth(sprites[item.Index]) > solidsReach)
@@ -129,7 +134,7 @@ internal sealed partial class WorldDrawer : IDisposable
         items.RemoveRange(0, count);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        if (meshRenderers.Count > 0) RasterHandoff.Now();
+        RasterHandoff.Now();
     }
 
     private void DrawSeeThrough()
