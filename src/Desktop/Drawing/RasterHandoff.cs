@@ -22,6 +22,9 @@ internal static unsafe class RasterHandoff
     /// <summary>Whether handoffs happen: on a software renderer (set once as the window opens).</summary>
     public static bool Enabled { get; set; }
 
+    /// <summary>A frame begins: nothing counted yet.</summary>
+    public static void Start() => since = 0;
+
     /// <summary>Hands over what was drawn; Raylib's own batch must be drawn first by the caller.</summary>
     public static void Now()
     {

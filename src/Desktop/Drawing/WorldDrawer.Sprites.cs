@@ -8,9 +8,6 @@ internal sealed partial class WorldDrawer
 {
     private static readonly Vector4 WholeTexture = new(0f, 0f, 1f, 1f);
 
-    private static Platform.Rendering.Color Tint(SpriteRenderer renderer) =>
-        renderer.Material is { } material ? renderer.Color * material.Color : renderer.Color;
-
     /// <summary>How far in front of the camera the sprite's nearest corner lies.</summary>
     private float NearestDepth(SpriteRenderer renderer)
     {
@@ -40,7 +37,7 @@ internal sealed partial class WorldDrawer
         var size = sprite.WorldSize;
         var lo = -sprite.Pivot * size;
         var m = renderer.Transform.LocalToWorld;
-        var tint = Tint(renderer);
+        var tint = renderer.Material is { } material ? renderer.Color * material.Color : renderer.Color;
         // Local x runs with u (against it when flipped); local y runs against v (v counts rows from the top).
         float x0 = renderer.FlipX ? 1f - content.Z : content.X, x1 = renderer.FlipX ? 1f - content.X : content.Z;
         var uv = renderer.FlipX ? new Vector4(content.Z, content.Y, content.X, content.W) : content;

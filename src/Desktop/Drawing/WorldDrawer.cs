@@ -43,6 +43,7 @@ internal sealed partial class WorldDrawer : IDisposable
     public void Draw(Scene scene, Camera camera, long frameNumber)
     {
         frame = frameNumber;
+        RasterHandoff.Start();
         Collect(scene);
         BeginCamera(camera);
         SortMeshes();
@@ -112,16 +113,17 @@ internal sealed partial class WorldDrawer : IDisposable
     }
 
     /// <summary>
-    /// The pictures behind everything (backdrops and what lies on them) before the meshes, handed to the renderer
-    /// at once, which shades them while the meshes are set up, when there are enough of those to set up. They are the see-through list's first sprites while
-    /// those lie wholly beyond every solid mesh, so the picture is the one drawing them after the meshes gives: no
-    /// mesh could have hidden any part of them, and they write no depth to hide anything drawn after.
+    /// On a software renderer, the pictures behind everything (backdrops and what lies on them) before the meshes,
+    /// handed over at once to be shaded while the meshes are set up, when there are enough of those to set up. They
+    /// are the see-through list's first sprites while those lie wholly beyond every solid mesh, so the picture is the
+    /// one drawing them after the meshes gives: no mesh could have hidden any part of them, and they write no depth
+    /// to hide anything drawn after.
     /// </summary>
     private void DrawBackdrops()
     {
         // With few triangles to set up there is nothing to shade beside, and the backdrop's pixels under the
         // meshes, which the depth test spares when it comes after them, would be shaded for nothing.
-        if (solidTriangles < RasterHandoff.Triangles) return;
+        if (!RasterHandoff.Enabled || solidTriangles < RasterHandoff.Triangles) return;
         items.Sort(DrawItem.DrawOrder);
         int count = 0;
         while (count < items.Count && items[count] is { What: DrawItem.Kind.Sprite } item && NearestDepth(sprites[item.Index]) > solidsReach)
