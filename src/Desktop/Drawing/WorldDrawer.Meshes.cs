@@ -24,14 +24,13 @@ internal sealed partial class WorldDrawer
     private readonly Dictionary<Material, int> sharers = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Material, int> batchIndex = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>This frame's meshes on the GPU and sorted: solid ones nearest first, the farthest depth any of them
-    /// reaches and their triangles; translucent ones and every contact shadow join the see-through list.</summary>
+    /// <summary>This frame's meshes on the GPU and sorted: solid ones nearest first, with how many triangles they have;
+    /// translucent ones and every contact shadow join the see-through list.</summary>
     private void SortMeshes()
     {
         solids.Clear();
         gpuMeshes.Clear();
         paintOf.Clear();
-        solidsReach = float.MinValue;
         solidTriangles = 0;
         for (int i = 0; i < meshRenderers.Count; i++)
         {
@@ -45,24 +44,27 @@ internal sealed partial class WorldDrawer
             else
             {
                 solids.Add(new DrawItem(DrawItem.Kind.Mesh, i, 0, Depth(Vector3.Transform((gpu.Min + gpu.Max) * 0.5f, world))));
-                solidsReach = MathF.Max(solidsReach, FarthestDepth(gpu, world));
                 solidTriangles += gpu.Mesh.TriangleCount;
             }
         }
         solids.Sort(DrawItem.NearFirst);
     }
 
-    /// <summary>How far in front of the camera the farthest corner of the mesh's bounds lies.</summary>
-    private float FarthestDepth(in GpuMesh gpu, Matrix4x4 world)
+    /// <summary>How far in front of the camera the farthest point of any solid mesh's bounds lies.</summary>
+    private float SolidsReach()
     {
         float farthest = float.MinValue;
-        for (int i = 0; i < 8; i++)
+        foreach (var solid in solids)
         {
-            var corner = new Vector3((i & 1) == 0 ? gpu.Min.X : gpu.Max.X, (i & 2) == 0 ? gpu.Min.Y : gpu.Max.Y, (i & 4) == 0 ? gpu.Min.Z : gpu.Max.Z);
-            farthest = MathF.Max(farthest, Depth(Vector3.Transform(corner, world)));
+            var world = meshRenderers[solid.Index].Transform.LocalToWorld;
+            for (int i = 0; i < 8; i++) farthest = MathF.Max(farthest, Depth(Vector3.Transform(Corner(gpuMeshes[solid.Index], i), world)));
         }
         return farthest;
     }
+
+    /// <summary>Corner <paramref name="i"/> (0 to 7) of the mesh's bounds, in its own space.</summary>
+    private static Vector3 Corner(in GpuMesh gpu, int i) =>
+        new((i & 1) == 0 ? gpu.Min.X : gpu.Max.X, (i & 2) == 0 ? gpu.Min.Y : gpu.Max.Y, (i & 4) == 0 ? gpu.Min.Z : gpu.Max.Z);
 
     /// <summary>The solid meshes, nearest first, handed to the renderer every so many triangles.</summary>
     private void DrawSolidMeshes()
@@ -171,8 +173,7 @@ internal sealed partial class WorldDrawer
         var max = new Vector3(float.MinValue);
         for (int i = 0; i < 8; i++)
         {
-            var corner = new Vector3((i & 1) == 0 ? gpu.Min.X : gpu.Max.X, (i & 2) == 0 ? gpu.Min.Y : gpu.Max.Y, (i & 4) == 0 ? gpu.Min.Z : gpu.Max.Z);
-            var w = Vector3.Transform(corner, world);
+            var w = Vector3.Transform(Corner(gpu, i), world);
             min = Vector3.Min(min, w);
             max = Vector3.Max(max, w);
         }

@@ -28,8 +28,7 @@ internal sealed partial class WorldDrawer : IDisposable
     private readonly List<GpuMesh> gpuMeshes = new();   // this frame's, by mesh renderer, looked up once
     private readonly List<Texture2D?> paintOf = new();  // likewise their paint masks
 
-    private float solidsReach;   // the farthest depth a solid mesh reaches this frame
-    private int solidTriangles;  // and how many triangles the solid meshes have
+    private int solidTriangles;  // how many triangles this frame's solid meshes have
     private Matrix4x4 view;
     private Vector3 cameraRight, cameraUp, cameraLook;
     private long frame;
@@ -47,6 +46,7 @@ internal sealed partial class WorldDrawer : IDisposable
         Collect(scene);
         BeginCamera(camera);
         SortMeshes();
+        items.Sort(DrawItem.DrawOrder);
         DrawBackdrops();
         DrawSolidMeshes();
         DrawSeeThrough();
@@ -124,9 +124,9 @@ internal sealed partial class WorldDrawer : IDisposable
         // With few triangles to set up there is nothing to shade beside, and the backdrop's pixels under the
         // meshes, which the depth test spares when it comes after them, would be shaded for nothing.
         if (!RasterHandoff.Enabled || solidTriangles < RasterHandoff.Triangles) return;
-        items.Sort(DrawItem.DrawOrder);
+        float reach = SolidsReach();
         int count = 0;
-        while (count < items.Count && items[count] is { What: DrawItem.Kind.Sprite } item && NearestDepth(sprites[item.Index]) > solidsReach)
+        while (count < items.Count && items[count] is { What: DrawItem.Kind.Sprite } item && NearestDepth(sprites[item.Index]) > reach)
             count++;
         if (count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -139,9 +139,9 @@ internal sealed partial class WorldDrawer : IDisposable
         RasterHandoff.Now();
     }
 
+    /// <summary>What is left of the see-through list, sorted already.</summary>
     private void DrawSeeThrough()
     {
-        items.Sort(DrawItem.DrawOrder);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
