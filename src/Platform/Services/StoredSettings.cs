@@ -70,7 +70,9 @@ public static class StoredSettings
         var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
         var root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
             ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+            // Not verified: a home folder that does not exist yet would come back empty, and the settings would land
+            // in whatever folder the game was started from.
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify), ".config");
         return Path.Combine(root, "fidgetarium");
     }
 

@@ -85,6 +85,20 @@ public sealed class HostCommandLineTests
         Assert.Empty(Directory.GetFileSystemEntries(home));
     }
 
+    [WindowFact]
+    public void Settings_go_under_a_home_folder_that_does_not_exist_yet_not_beside_the_game()
+    {
+        var home = Path.Combine(Directory.CreateTempSubdirectory("fidget-home-").FullName, "not yet");
+        var environment = new Dictionary<string, string?> { ["FIDGETARIUM_CONFIG_DIR"] = null, ["XDG_CONFIG_HOME"] = null, ["HOME"] = home };
+
+        // Closing the window stores its place.
+        var run = HostProcess.Run(["--scene", "empty", "--frames", "5"], environment);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.True(File.Exists(Path.Combine(home, ".config", "fidgetarium", "settings.json")), run.Errors);
+        Assert.False(Directory.Exists(Path.Combine(AppContext.BaseDirectory, ".config")));
+    }
+
     [Fact]
     public void The_monkey_shows_that_settings_cannot_be_saved()
     {
