@@ -93,9 +93,9 @@ public static class MeshKit
     public static Mesh DomedKey(float radius, float height, float round, float domeRadius, float domeFlatten, float sink,
         int segments = 48, bool sunkBottom = false, int domeRings = 8, int roundSteps = 4) =>
         Merge("domed key",
-            (RoundedCylinder(radius, height, round, segments, roundSteps, bottom: !sunkBottom), Matrix4x4.Identity),
             (Hemisphere(domeRadius, rings: domeRings, segments: segments, capped: false),
-                Matrix4x4.CreateScale(1f, domeFlatten, 1f) * Matrix4x4.CreateTranslation(0f, 0.5f * height - sink, 0f)));
+                Matrix4x4.CreateScale(1f, domeFlatten, 1f) * Matrix4x4.CreateTranslation(0f, 0.5f * height - sink, 0f)),
+            (RoundedCylinder(radius, height, round, segments, roundSteps, bottom: !sunkBottom), Matrix4x4.Identity));
 
     /// <summary>A cylinder of <paramref name="height"/> centred on the origin whose rims are rounded by
     /// <paramref name="round"/>, with <paramref name="roundSteps"/> steps across each rim: a chunky key, a knob, a coin.
