@@ -50,16 +50,15 @@ internal sealed partial class WorldDrawer
         solids.Sort(DrawItem.NearFirst);
     }
 
-    /// <summary>How far in front of the camera the farthest point of any solid mesh's bounds lies.</summary>
-    private float SolidsReach()
+    /// <summary>The corners of every solid mesh's bounds, in world space, into <see cref="solidCorners"/>.</summary>
+    private void GatherSolidCorners()
     {
-        float farthest = float.MinValue;
+        solidCorners.Clear();
         foreach (var solid in solids)
         {
             var world = meshRenderers[solid.Index].Transform.LocalToWorld;
-            for (int i = 0; i < 8; i++) farthest = MathF.Max(farthest, Depth(Vector3.Transform(Corner(gpuMeshes[solid.Index], i), world)));
+            for (int i = 0; i < 8; i++) solidCorners.Add(Vector3.Transform(Corner(gpuMeshes[solid.Index], i), world));
         }
-        return farthest;
     }
 
     /// <summary>Corner <paramref name="i"/> (0 to 7) of the mesh's bounds, in its own space.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Fidgetarium.Platform.Rendering;
 using Raylib_cs;
 
@@ -8,19 +9,24 @@ internal sealed partial class WorldDrawer
 {
     private static readonly Vector4 WholeTexture = new(0f, 0f, 1f, 1f);
 
-    /// <summary>How far in front of the camera the sprite's nearest corner lies.</summary>
-    private float NearestDepth(SpriteRenderer renderer)
+    /// <summary>Whether every solid mesh's bounds (<see cref="solidCorners"/>) lie wholly on the camera's side of the
+    /// sprite's plane: then along any line of sight a mesh comes before the sprite, so no part of the sprite can be in
+    /// front of a mesh, however the plane is tipped.</summary>
+    private bool BehindSolids(SpriteRenderer renderer) =>
+        OnCameraSide(renderer.Transform.LocalToWorld, cameraPosition, CollectionsMarshal.AsSpan(solidCorners));
+
+    /// <summary>Whether every one of <paramref name="points"/> lies strictly on <paramref name="camera"/>'s side of the
+    /// local x-y plane that <paramref name="planeToWorld"/> places (row vectors).</summary>
+    internal static bool OnCameraSide(Matrix4x4 planeToWorld, Vector3 camera, ReadOnlySpan<Vector3> points)
     {
-        var size = renderer.Sprite!.WorldSize;
-        var lo = -renderer.Sprite.Pivot * size;
-        var m = renderer.Transform.LocalToWorld;
-        float nearest = float.MaxValue;
-        for (int i = 0; i < 4; i++)
-        {
-            var corner = new Vector3(lo.X + ((i & 1) == 0 ? 0f : size.X), lo.Y + ((i & 2) == 0 ? 0f : size.Y), 0f);
-            nearest = MathF.Min(nearest, Depth(Vector3.Transform(corner, m)));
-        }
-        return nearest;
+        var origin = planeToWorld.Translation;
+        var normal = Vector3.Cross(new Vector3(planeToWorld.M11, planeToWorld.M12, planeToWorld.M13),
+            new Vector3(planeToWorld.M21, planeToWorld.M22, planeToWorld.M23));
+        float cameraSide = Vector3.Dot(camera - origin, normal);
+        if (cameraSide == 0f) return false;
+        foreach (var point in points)
+            if (Vector3.Dot(point - origin, normal) * cameraSide <= 0f) return false;
+        return true;
     }
 
     /// <summary>The sprite in its object's local x-y plane, sized by pixels per unit, placed by its pivot;

@@ -25,12 +25,13 @@ internal sealed partial class WorldDrawer : IDisposable
     private readonly List<MeshRenderer> meshRenderers = new();
     private readonly List<DrawItem> items = new();
     private readonly List<DrawItem> solids = new();
+    private readonly List<Vector3> solidCorners = new();
     private readonly List<GpuMesh> gpuMeshes = new();   // this frame's, by mesh renderer, looked up once
     private readonly List<Texture2D?> paintOf = new();  // likewise their paint masks
 
     private int solidTriangles;  // how many triangles this frame's solid meshes have
     private Matrix4x4 view;
-    private Vector3 cameraRight, cameraUp, cameraLook;
+    private Vector3 cameraPosition, cameraRight, cameraUp, cameraLook;
     private long frame;
 
     public WorldDrawer(TextureCache textures, ShapeAtlas shapes)
@@ -86,6 +87,7 @@ internal sealed partial class WorldDrawer : IDisposable
         cameraRight = t.Right;
         cameraUp = t.Up;
         cameraLook = -t.Forward;
+        cameraPosition = t.Position;
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -115,18 +117,18 @@ internal sealed partial class WorldDrawer : IDisposable
     /// <summary>
     /// On a software renderer, the pictures behind everything (backdrops and what lies on them) before the meshes,
     /// handed over at once to be shaded while the meshes are set up, when there are enough of those to set up. They
-    /// are the see-through list's first sprites while those lie wholly beyond every solid mesh, so the picture is the
-    /// one drawing them after the meshes gives: no mesh could have hidden any part of them, and they write no depth
-    /// to hide anything drawn after.
+    /// are the see-through list's first sprites while every solid mesh lies wholly on the camera's side of their plane,
+    /// so the picture is the one drawing them after the meshes gives: no part of them could have hidden a mesh, and
+    /// they write no depth to hide anything drawn after.
     /// </summary>
     private void DrawBackdrops()
     {
         // With few triangles to set up there is nothing to shade beside, and the backdrop's pixels under the
         // meshes, which the depth test spares when it comes after them, would be shaded for nothing.
         if (!RasterHandoff.Enabled || solidTriangles < RasterHandoff.Triangles) return;
-        float reach = SolidsReach();
+        GatherSolidCorners();
         int count = 0;
-        while (count < items.Count && items[count] is { What: DrawItem.Kind.Sprite } item && NearestDepth(sprites[item.Index]) > reach)
+        while (count < items.Count && items[count] is { What: DrawItem.Kind.Sprite } item && BehindSolids(sprites[item.Index]))
             count++;
         if (count == 0) return;
         Rlgl.DrawRenderBatchActive();
