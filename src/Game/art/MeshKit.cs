@@ -91,25 +91,36 @@ public static class MeshKit
     /// in a surface at least as high as its lower rim, so its bottom round and cap are left out. <paramref name="domeRings"/>
     /// and <paramref name="roundSteps"/> step the dome's and the rim's curves.</summary>
     public static Mesh DomedKey(float radius, float height, float round, float domeRadius, float domeFlatten, float sink,
-        int segments = 48, bool sunkBottom = false, int domeRings = 8, int roundSteps = 4) =>
-        Merge("domed key",
+        int segments = 48, bool sunkBottom = false, int domeRings = 8, int roundSteps = 4)
+    {
+        // The dome meets the top where it has risen out of the sink; a top no wider than that lies wholly under it.
+        float rise = sink / (domeFlatten * domeRadius);
+        float meets = domeRadius * MathF.Sqrt(MathF.Max(0f, 1f - rise * rise));
+        bool topHidden = meets >= radius - RimRound(radius, height, round);
+        // The dome first: the body's parts under it then fail the depth test rather than being shaded and covered.
+        return Merge("domed key",
             (Hemisphere(domeRadius, rings: domeRings, segments: segments, capped: false),
                 Matrix4x4.CreateScale(1f, domeFlatten, 1f) * Matrix4x4.CreateTranslation(0f, 0.5f * height - sink, 0f)),
-            (RoundedCylinder(radius, height, round, segments, roundSteps, bottom: !sunkBottom), Matrix4x4.Identity));
+            (RoundedCylinder(radius, height, round, segments, roundSteps, bottom: !sunkBottom, top: !topHidden), Matrix4x4.Identity));
+    }
 
     /// <summary>A cylinder of <paramref name="height"/> centred on the origin whose rims are rounded by
     /// <paramref name="round"/>, with <paramref name="roundSteps"/> steps across each rim: a chunky key, a knob, a coin.
-    /// Without its <paramref name="bottom"/> it ends where the side meets the lower round.</summary>
+    /// Without its <paramref name="bottom"/> it ends where the side meets the lower round; without its <paramref name="top"/>
+    /// it begins where the upper round meets the flat top.</summary>
     public static Mesh RoundedCylinder(float radius = 0.5f, float height = 0.4f, float round = 0.1f, int segments = 40, int roundSteps = 4,
-        bool bottom = true)
+        bool bottom = true, bool top = true)
     {
-        round = Math.Clamp(round, 1e-4f, MathF.Min(radius, height * 0.5f));
+        round = RimRound(radius, height, round);
         var b = new MeshBuilder();
-        b.Lathe(RoundedDisc(radius, height, round, roundSteps, bottom), segments);
+        b.Lathe(RoundedDisc(radius, height, round, roundSteps, bottom, top), segments);
         int fewer = Half(segments, 12), fewerSteps = Half(roundSteps, 2);
         return WithCoarser(b.Build("rounded cylinder"), fewer < segments || fewerSteps < roundSteps,
-            () => RoundedCylinder(radius, height, round, fewer, fewerSteps, bottom));
+            () => RoundedCylinder(radius, height, round, fewer, fewerSteps, bottom, top));
     }
+
+    /// <summary>The rim's round as a rounded cylinder takes it: no more than its radius or half its height.</summary>
+    private static float RimRound(float radius, float height, float round) => Math.Clamp(round, 1e-4f, MathF.Min(radius, height * 0.5f));
 
     /// <summary>A ring round the Y axis: <paramref name="major"/> to the tube's centre, <paramref name="minor"/> the tube's radius.
     /// <paramref name="upperHalf"/>: only the tube's half above y 0, its <paramref name="sides"/> spread over that half, for a
@@ -402,10 +413,11 @@ public static class MeshKit
     }
 
     /// <summary>A lathe profile of a flat disc with rounded rims.</summary>
-    private static ProfilePoint[] RoundedDisc(float radius, float thickness, float round, int steps, bool bottom = true)
+    private static ProfilePoint[] RoundedDisc(float radius, float thickness, float round, int steps, bool bottom = true, bool top = true)
     {
         float h = thickness * 0.5f - round;
-        var profile = new List<ProfilePoint> { new(0f, h + round, 0f, 1f) };
+        var profile = new List<ProfilePoint>();
+        if (top) profile.Add(new(0f, h + round, 0f, 1f));
         for (int i = 0; i <= steps * 2; i++)
         {
             float psi = MathF.PI * 0.5f * (1f - i / (float)steps);

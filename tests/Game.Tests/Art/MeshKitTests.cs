@@ -128,6 +128,18 @@ public sealed class MeshKitTests
         Assert.True(mesh.Vertices.Max(v => v.Y) > lowest + 0.04f);
     }
 
+    /// <summary>A key's flat top is left out where its dome covers all of it, never where part of it shows round a
+    /// narrower dome: the top's middle is a vertex only in the second case.</summary>
+    [Theory]
+    [InlineData(0.24f, false)]
+    [InlineData(0.12f, true)]
+    public void A_keys_top_is_left_out_only_under_a_dome_that_covers_it(float domeRadius, bool topKept)
+    {
+        var key = MeshKit.DomedKey(0.3f, 0.34f, 0.11f, domeRadius, 0.22f, 0.012f);
+        foreach (var mesh in new[] { key, key.Coarser })
+            Assert.Equal(topKept, mesh.Vertices.Any(v => new Vector2(v.X, v.Z).Length() < 1e-4f && MathF.Abs(v.Y - 0.17f) < 1e-4f));
+    }
+
     [Fact]
     public void A_chosen_coarser_level_is_drawn_in_place_of_the_kits_own()
     {
