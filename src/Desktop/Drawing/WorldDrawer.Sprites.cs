@@ -9,6 +9,12 @@ internal sealed partial class WorldDrawer
 {
     private static readonly Vector4 WholeTexture = new(0f, 0f, 1f, 1f);
 
+    private static Platform.Rendering.Color Tint(SpriteRenderer renderer) =>
+        renderer.Material is { } material ? renderer.Color * material.Color : renderer.Color;
+
+    /// <summary>Whether the sprite hides all that lies behind it: an opaque picture at full strength.</summary>
+    private bool Covers(SpriteRenderer renderer) => textures.Get(renderer.Sprite!, frame).Opaque && Tint(renderer).A >= 1f;
+
     /// <summary>Whether every solid mesh's bounds (<see cref="solidCorners"/>) lie wholly on the camera's side of the
     /// sprite's plane: then along any line of sight a mesh comes before the sprite, so no part of the sprite can be in
     /// front of a mesh, however the plane is tipped.</summary>
@@ -43,7 +49,7 @@ internal sealed partial class WorldDrawer
         var size = sprite.WorldSize;
         var lo = -sprite.Pivot * size;
         var m = renderer.Transform.LocalToWorld;
-        var tint = renderer.Material is { } material ? renderer.Color * material.Color : renderer.Color;
+        var tint = Tint(renderer);
         // Local x runs with u (against it when flipped); local y runs against v (v counts rows from the top).
         float x0 = renderer.FlipX ? 1f - content.Z : content.X, x1 = renderer.FlipX ? 1f - content.X : content.Z;
         var uv = renderer.FlipX ? new Vector4(content.Z, content.Y, content.X, content.W) : content;

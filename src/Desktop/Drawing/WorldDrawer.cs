@@ -115,11 +115,12 @@ internal sealed partial class WorldDrawer : IDisposable
     }
 
     /// <summary>
-    /// On a software renderer, the pictures behind everything (backdrops and what lies on them) before the meshes,
-    /// handed over at once to be shaded while the meshes are set up, when there are enough of those to set up. They
-    /// are the see-through list's first sprites while every solid mesh lies wholly on the camera's side of their plane,
-    /// so the picture is the one drawing them after the meshes gives: no part of them could have hidden a mesh, and
-    /// they write no depth to hide anything drawn after.
+    /// On a software renderer, the opaque pictures behind everything (backdrops) before the meshes, handed over at
+    /// once to be shaded while the meshes are set up, when there are enough of those to set up. They are the
+    /// see-through list's first sprites while each covers what lies behind it and every solid mesh lies wholly on the
+    /// camera's side of its plane, so the picture is the one drawing them after the meshes gives: no part of them
+    /// could have hidden a mesh, and they write no depth to hide anything drawn after. A blended picture (a shadow
+    /// lying on the backdrop) keeps its place after the meshes, where the depth test spares the pixels they hide.
     /// </summary>
     private void DrawBackdrops()
     {
@@ -128,7 +129,8 @@ internal sealed partial class WorldDrawer : IDisposable
         if (!RasterHandoff.Enabled || solidTriangles < RasterHandoff.Triangles) return;
         GatherSolidCorners();
         int count = 0;
-        while (count < items.Count && items[count] is { What: DrawItem.Kind.Sprite } item && BehindSolids(sprites[item.Index]))
+        while (count < items.Count && items[count] is { What: DrawItem.Kind.Sprite } item && Covers(sprites[item.Index])
+               && BehindSolids(sprites[item.Index]))
             count++;
         if (count == 0) return;
         Rlgl.DrawRenderBatchActive();
