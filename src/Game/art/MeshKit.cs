@@ -141,6 +141,12 @@ public static class MeshKit
             () => Torus(major, minor, fewerSegments, fewerSides, upperHalf));
     }
 
+    /// <summary>A ring lying on a surface round a key or a button: the upper half of a tube, forty steps round and six
+    /// over its top. Where the coarser level is drawn the tube is a few pixels high, and twenty steps round with two
+    /// sides over its top round it.</summary>
+    public static Mesh SurfaceRing(float major, float minor) =>
+        CoarserAs(Torus(major, minor, segments: 40, sides: 6, upperHalf: true), () => Torus(major, minor, segments: 20, sides: 2, upperHalf: true));
+
     /// <summary>A flat disc in the XZ plane facing +Y (one-sided), UVs mapping its square.</summary>
     public static Mesh Disc(float radius = 0.5f, int segments = 32)
     {

@@ -21,7 +21,7 @@ public static class EmojiBoardArt
     public static readonly Made<Mesh> Button = new(() => MeshKit.DomedKey(ButtonRadius, ButtonHeight, 0.12f, 0.86f * ButtonRadius, 0.3f, 0.015f, segments: 32));
     /// <summary>The groove round each button, in the buttons' frame on the board's face, all twelve as one mesh.</summary>
     public static readonly Made<Mesh> Grooves = new(() => EmojiTapsScene.Buttons.Rings("grooves",
-        MeshKit.Torus(ButtonRadius + 0.06f, 0.05f, segments: 40, sides: 6, upperHalf: true), -EmojiTapsScene.FrameLift, 0.6f));
+        MeshKit.SurfaceRing(ButtonRadius + 0.06f, 0.05f), -EmojiTapsScene.FrameLift, 0.6f));
     public static readonly Made<Mesh> Board = new(() => MeshKit.RoundedBox(new Vector3(BoardSize.X, BoardSize.Y, BoardThickness), 0.14f, steps: 5));
 
     public static readonly Material BoardMaterial = new("emoji board", Palette.Lilac) { Gloss = 0.3f };

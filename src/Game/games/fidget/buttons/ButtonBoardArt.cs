@@ -21,11 +21,9 @@ public static class ButtonBoardArt
     // Where the coarser level is drawn a key's low dome needs three rings, not the kit's least four.
     public static readonly Made<Mesh> Key = new(() => MeshKit.CoarserAs(KeyMesh(32, 8, 4), () => KeyMesh(16, 3, 2)));
 
-    /// <summary>The ring each key stands in, on the board's face, all twelve as one mesh. Where the coarser level is
-    /// drawn its tube is a few pixels high, and two sides over the top round it.</summary>
+    /// <summary>The ring each key stands in, on the board's face, all twelve as one mesh.</summary>
     public static readonly Made<Mesh> Sockets = new(() => ButtonBoard.Keys.Rings("sockets",
-        MeshKit.CoarserAs(MeshKit.Torus(KeyRadius + 0.05f, 0.045f, segments: 40, sides: 6, upperHalf: true),
-            () => MeshKit.Torus(KeyRadius + 0.05f, 0.045f, segments: 20, sides: 2, upperHalf: true)), 0.5f * BoardThickness, 0.6f));
+        MeshKit.SurfaceRing(KeyRadius + 0.05f, 0.045f), 0.5f * BoardThickness, 0.6f));
 
     private static Mesh KeyMesh(int segments, int domeRings, int roundSteps) =>
         MeshKit.DomedKey(KeyRadius, KeyHeight, 0.11f, 0.8f * KeyRadius, 0.22f, 0.012f, segments, sunkBottom: true, domeRings, roundSteps);
