@@ -25,12 +25,16 @@ public static class TorqueBallArt
 
     public static readonly Made<Mesh> Base = new(() => MeshKit.RoundedCylinder(BaseRadius, BaseHeight, 0.16f, segments: 64));
     public static readonly Made<Mesh> Rotor = new(() => MeshKit.RoundedCylinder(RotorRadius, RotorThickness, 0.05f, segments: 64));
-    public static readonly Made<Mesh> Stud = new(() => MeshKit.Hemisphere(0.1f, rings: 6, segments: 20, capped: false));
+    // Studs and seams are a few pixels across where the coarser level is drawn: the kit's least steps there would
+    // make triangles of a pixel or two.
+    public static readonly Made<Mesh> Stud = new(() => MeshKit.CoarserAs(MeshKit.Hemisphere(0.1f, rings: 6, segments: 20, capped: false),
+        () => MeshKit.Hemisphere(0.1f, rings: 3, segments: 10, capped: false)));
     public static readonly Made<Mesh> Hub = new(() => MeshKit.Hemisphere(0.24f, rings: 8, segments: 32, capped: false));
     public static readonly Made<Mesh> Dome = new(() => MeshKit.Hemisphere(DomeRadius, rings: 16, segments: 64, capped: false));
     public static readonly Made<Mesh> DomeRing = new(() => MeshKit.Torus(DomeRadius, 0.07f, segments: 64, sides: 12));
     public static readonly Made<Mesh> Ball = new(() => MeshKit.Sphere(BallRadius, rings: 14, segments: 28));
-    public static readonly Made<Mesh> Seam = new(() => MeshKit.Torus(BallRadius * 0.99f, 0.014f, segments: 28, sides: 6));
+    public static readonly Made<Mesh> Seam = new(() => MeshKit.CoarserAs(MeshKit.Torus(BallRadius * 0.99f, 0.014f, segments: 28, sides: 6),
+        () => MeshKit.Torus(BallRadius * 0.99f, 0.014f, segments: 14, sides: 3)));
 
     public static readonly Material BaseMaterial = new("torque base", Palette.Lavender) { Gloss = 0.35f };
     public static readonly Material RotorMaterial = new("rotor", Palette.Cream) { Gloss = 0.5f };
