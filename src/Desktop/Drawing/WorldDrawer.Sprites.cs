@@ -9,6 +9,7 @@ internal sealed partial class WorldDrawer
 {
     private static readonly Vector4 WholeTexture = new(0f, 0f, 1f, 1f);
 
+    /// <summary>The sprite's colour, times its material's when it has one.</summary>
     private static Platform.Rendering.Color Tint(SpriteRenderer renderer) =>
         renderer.Material is { } material ? renderer.Color * material.Color : renderer.Color;
 

@@ -8,10 +8,10 @@ using Raylib_cs;
 namespace Fidgetarium.Desktop.Drawing;
 
 /// <summary>
-/// Draws the world through the main camera into the current target: the sprites behind everything first
-/// (<see cref="DrawBackdrops"/>), then solid meshes, nearest first (depth written), then everything else
-/// see-through — sprites, translucent meshes, contact shadows and effects — back to front by sorting order
-/// and distance, depth tested but not written.
+/// Draws the world through the main camera into the current target: on a software renderer the opaque
+/// pictures behind everything first (<see cref="DrawBackdrops"/>), then solid meshes, nearest first (depth
+/// written), then everything else see-through — sprites, translucent meshes, contact shadows and effects —
+/// back to front by sorting order and distance, depth tested but not written.
 /// </summary>
 internal sealed partial class WorldDrawer : IDisposable
 {
