@@ -20,6 +20,8 @@ public sealed class KeyFocus : Component
     public const float FollowSeconds = 0.25f;
 
     private readonly List<FocusTarget> targets = new();
+    private ScrollView? followingView;
+    private float followShift;
 
     /// <summary>The ring element (a <see cref="UIRect"/> and a <see cref="UIImage"/>), carried under the focused target.</summary>
     public SceneObject Ring { get; set; } = null!;
@@ -59,9 +61,13 @@ public sealed class KeyFocus : Component
         Ring.SetActive(false);
     }
 
-    /// <summary>One frame's navigation keys. <paramref name="following"/>: a scroll is still bringing the focus into sight.</summary>
-    internal void Step(Key keys, ReadOnlySpan<UiNode> nodes, bool following)
+    /// <summary>One frame's navigation keys. <paramref name="following"/>: the scroll view still bringing the focus
+    /// into sight, whose content has <paramref name="followShift"/> left to go; the arrows reckon from where its
+    /// targets are going, so quick presses do not stall on a row that is still sliding.</summary>
+    internal void Step(Key keys, ReadOnlySpan<UiNode> nodes, ScrollView? following, float followShift)
     {
+        followingView = following;
+        this.followShift = followShift;
         KeysInUse = true;
         var current = Current is { Reachable: true } c ? c : Initial is { Reachable: true } i ? i : First();
         if (current is null) return;
@@ -71,7 +77,7 @@ public sealed class KeyFocus : Component
             Show(current);
             return;
         }
-        if (!following && !InSight(current, nodes))
+        if (following is null && !InSight(current, nodes))
         {
             Show(NearestInSight(current, nodes) ?? current);
             return;
@@ -188,7 +194,12 @@ public sealed class KeyFocus : Component
         return null;
     }
 
-    private static Vector2 Centre(FocusTarget t) => t.Owner.GetComponent<UIRect>()!.ScreenCentre;
+    private Vector2 Centre(FocusTarget t)
+    {
+        var centre = t.Owner.GetComponent<UIRect>()!.ScreenCentre;
+        if (followingView is not null && ScrollOf(t) == followingView) centre.Y += followShift;
+        return centre;
+    }
 
     private void Collect()
     {

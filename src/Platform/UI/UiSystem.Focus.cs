@@ -30,7 +30,9 @@ internal sealed partial class UiSystem
         if (focus is null) return keys;
         if (input.PointerPressed) focus.Hide();
         if ((keys & Navigation) == 0) return keys;
-        focus.Step(keys, nodes, follow.IsPlaying);
+        var following = follow.IsPlaying ? followed : null;
+        float shift = following?.Content is { } content ? followGoal - content.Transform.LocalPosition.Y : 0f;
+        focus.Step(keys, nodes, following, shift);
         if (focus.Current is { } target && focus.Shown) Follow(nodes, target);
         return keys & ~Navigation;
     }

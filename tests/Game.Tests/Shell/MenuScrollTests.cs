@@ -60,6 +60,28 @@ public sealed class MenuScrollTests : GameTest
         Assert.Equal(last, StoredSettings.GetString(selectionScene.SceneNameKey));
     }
 
+    [Fact]
+    public void Quick_arrows_walk_on_while_the_menu_is_still_scrolling_after_the_focus()
+    {
+        TestToy.FillMenuTo(30);
+        Open(Home.MenuScene);
+        AdvanceSeconds(0.5f);
+        // The first key shows the ring on the first tile; five more take it five rows down.
+        for (int i = 0; i < 6; i++) Step(input => input.KeysPressed = Key.Down);
+        AdvanceSeconds(0.5f);
+        string deep = Where.Item2!;
+
+        // A key a frame, the frames 4 ms apart: every press moves a row though the scroll lags behind.
+        var ups = new List<string?>();
+        for (int i = 0; i < 6; i++)
+        {
+            Step(input => input.KeysPressed = Key.Up, dt: 0.004f);
+            ups.Add(Where.Item2);
+        }
+        Assert.Equal(6, ups.Append(deep).Distinct().Count() - 1);
+        Assert.Equal("settings", ups[^1]);
+    }
+
     private void Scroll(string way, Vector2 over)
     {
         switch (way)
@@ -81,12 +103,12 @@ public sealed class MenuScrollTests : GameTest
         }
     }
 
-    private void Step(Action<InputState> input)
+    private void Step(Action<InputState> input, float dt = Frame)
     {
         Driver.Input.BeginFrame();
         input(Driver.Input);
         Driver.Input.EndFrame();
-        Driver.Step(Frame);
+        Driver.Step(dt);
     }
 
     private static bool Inside(ScreenBox inner, ScreenBox outer) =>

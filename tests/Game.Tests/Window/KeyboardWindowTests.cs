@@ -1,5 +1,6 @@
 using Fidgetarium.Desktop.Host;
 using Fidgetarium.Game.shell;
+using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.UI;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
@@ -20,7 +21,8 @@ public sealed class KeyboardWindowTests
     {
         RunState.Reset(1, Directory.CreateTempSubdirectory("fidget-keys-").FullName);
         using var session = WindowSession.Open(Home.MenuScene, out var failure) ?? throw new Xunit.Sdk.XunitException($"no window: {failure}");
-        Frames(session, 40);
+        // The tiles slide in first; the ring's first key waits for them.
+        WindowWait.For(session, 0.7);
         var menu = Focus();
         Assert.False(menu.Shown, "no ring before a key is pressed");
 
@@ -36,24 +38,20 @@ public sealed class KeyboardWindowTests
         for (int i = 0; i < 4; i++) Press(session, "Down");
         string chosen = toys[13];
         // The scroll follows in a quarter of a second of real time, however fast the frames come.
-        for (int i = 0; i < 200 && !InSight(chosen); i++)
-        {
-            session.Frame();
-            Thread.Sleep(10);
-        }
+        WindowWait.Until(session, () => InSight(chosen), "scroll to the focused tile");
         Assert.Equal(chosen, menu.Current!.Owner.Name);
         Assert.True(Named("container").Transform.LocalPosition.Y > before + 300f, "the menu scrolled after the focus");
         Assert.True(InSight(chosen), "the focused tile is in sight");
         Keep(session, "selection-focus.png");
 
         Press(session, "Return");
-        for (int i = 0; i < 300 && Scene.Active.Name == Home.MenuScene; i++) session.Frame();
+        // The loading overlay counts its frames, then waits half a second of real time, then loads.
+        WindowWait.Until(session, () => Scene.Active.Name != Home.MenuScene, "scene load");
         Assert.Equal(chosen, Scene.Active.Name);
-        Frames(session, 10);
 
         Press(session, "Escape");
-        Frames(session, 10);
-        Assert.Equal(Home.MenuScene, Scene.Active.Name);
+        WindowWait.Until(session, () => Scene.Active.Name == Home.MenuScene, "way home");
+        WindowWait.Until(session, () => InSight(chosen), "menu back at its scroll");
         menu = Focus();
         Assert.True(menu.Shown, "back in the menu, the ring shows at once");
         Assert.Equal(chosen, menu.Current!.Owner.Name);
@@ -62,8 +60,8 @@ public sealed class KeyboardWindowTests
         for (int i = 0; i < 8 && menu.Current!.Owner.Name != "settings"; i++) Press(session, "Up");
         Assert.Equal("settings", menu.Current!.Owner.Name);
         Press(session, "Return");
-        Frames(session, 10);
-        var page = Scene.Active.Find(SettingsPage.CanvasName) ?? throw new Xunit.Sdk.XunitException("no settings page");
+        WindowWait.Until(session, () => Scene.Active.Find(SettingsPage.CanvasName) != null, "settings page");
+        var page = Scene.Active.Find(SettingsPage.CanvasName)!;
         var pageFocus = page.GetComponent<KeyFocus>()!;
         Assert.True(pageFocus.Shown);
         Assert.Equal("Volume", pageFocus.Current!.Owner.Name);
@@ -72,7 +70,7 @@ public sealed class KeyboardWindowTests
         Assert.Equal(0.8f, Platform.Audio.SoundMixer.MasterVolume, 3);
         Press(session, "Down");
         Assert.Equal("Sound", pageFocus.Current!.Owner.Name);
-        Frames(session, 20);
+        WindowWait.For(session, 0.4);
         Keep(session, "settings.png");
 
         Press(session, "Escape");
@@ -89,16 +87,11 @@ public sealed class KeyboardWindowTests
         return box.Min.Y >= view.Min.Y && box.Max.Y <= view.Max.Y;
     }
 
+    /// <summary>Sends the key and turns frames until one of them reads it: that frame has answered it.</summary>
     private static void Press(WindowSession session, string key)
     {
         XdoTool.Key(AppWindow.Title, key);
-        Thread.Sleep(60);
-        Frames(session, 3);
-    }
-
-    private static void Frames(WindowSession session, int count)
-    {
-        for (int i = 0; i < count; i++) session.Frame();
+        WindowWait.Until(session, () => session.Driver.Input.KeysPressed != Key.None, $"{key} key");
     }
 
     private static void Keep(WindowSession session, string name)

@@ -19,8 +19,9 @@ public sealed class LoadingOverlayWindowTests
         var file = Path.Combine(Path.GetTempPath(), $"overlay-{Guid.NewGuid():N}.png");
         using (var session = WindowSession.Open(Home.MenuScene, out var failure) ?? throw new Xunit.Sdk.XunitException($"no window: {failure}"))
         {
-            for (int i = 0; i < 30; i++) session.Frame();
+            WindowWait.For(session, 0.3);
             Support.SceneQueries.Single<selectionScene>().select_Scene("balloons");
+            // Counted frames, not time: the overlay steps 36 frames before its pause, so ten in it is up over the menu.
             for (int i = 0; i < 10; i++) session.Frame();
             Assert.Equal(Home.MenuScene, Scene.Active.Name);
             Assert.True(session.SaveScreenshot(file), "the frame was saved");

@@ -11,7 +11,7 @@ public sealed class QuickClickWindowTests
     {
         RunState.Reset(1, Directory.CreateTempSubdirectory("fidget-click-").FullName);
         using var session = WindowSession.Open("empty", out var failure) ?? throw new Xunit.Sdk.XunitException($"no window: {failure}");
-        for (int i = 0; i < 5; i++) session.Frame();
+        WindowWait.For(session, 0.1);
         Assert.True(session.SeesEveryClick, "the button events reach the poller");
 
         // Both events wait in the queue before the next poll, as a touchpad tap's do.
@@ -19,6 +19,7 @@ public sealed class QuickClickWindowTests
         Thread.Sleep(100);
         var pressed = new List<bool>();
         var released = new List<bool>();
+        // Counted frames: the press must land in one frame and the release in the next.
         for (int i = 0; i < 4; i++)
         {
             session.Frame();

@@ -18,17 +18,19 @@ public sealed class WindowRestoreTests
         RunState.Reset(1, folder);
         using (var session = Open())
         {
-            Frames(session, 5);
+            WindowWait.For(session, 0.1);
             XdoTool.Run($"search --sync --name {AppWindow.Title} windowsize %1 600 820 windowmove %1 230 110");
-            for (int i = 0; i < 200 && AppWindow.Current() != new WindowPlacement(230, 110, 600, 820, false, true); i++) Frames(session, 1);
-            Assert.Equal(new WindowPlacement(230, 110, 600, 820, false, true), AppWindow.Current());
+            var moved = new WindowPlacement(230, 110, 600, 820, false, true);
+            WindowWait.Until(session, () => AppWindow.Current() == moved, "move and resize by the window system");
+            Assert.Equal(moved, AppWindow.Current());
         }
         Assert.Equal(600, StoredSettings.GetInt(WindowPlacement.WidthKey));
 
         RunState.Reset(1, folder);
         using (var session = Open())
         {
-            Frames(session, 5);
+            WindowWait.Until(session, () => AppWindow.Current() is { Width: 600, Height: 820, X: >= 226 and <= 234, Y: >= 106 and <= 114 },
+                "window at its stored size and place");
             var now = AppWindow.Current();
             Assert.Equal((600, 820), (now.Width, now.Height));
             Assert.InRange(now.X, 226, 234);
@@ -42,9 +44,11 @@ public sealed class WindowRestoreTests
         RunState.Reset(1, folder);
         using (var session = Open())
         {
-            Frames(session, 5);
-            var now = AppWindow.Current();
             var screen = AppWindow.Screens()[0];
+            WindowWait.Until(session, () => AppWindow.Current() is var w && w.Width <= screen.Width && w.Height <= screen.Height
+                && w.X >= screen.X && w.Y >= screen.Y && w.X + w.Width <= screen.X + screen.Width
+                && w.Y + w.Height <= screen.Y + screen.Height, "window inside the screen");
+            var now = AppWindow.Current();
             Assert.True(now.Width <= screen.Width && now.Height <= screen.Height, $"{now} inside {screen}");
             Assert.True(now.X >= screen.X && now.Y >= screen.Y && now.X + now.Width <= screen.X + screen.Width
                 && now.Y + now.Height <= screen.Y + screen.Height, $"{now} on {screen}");
@@ -59,7 +63,7 @@ public sealed class WindowRestoreTests
         new WindowPlacement(40, 30, 500, 700, true, true).Store();
         using (var session = Open())
         {
-            Frames(session, 5);
+            WindowWait.Until(session, () => Raylib.GetScreenWidth() > 500, "full screen");
             Assert.True(AppWindow.IsFullScreen);
             Assert.True(Raylib.GetScreenWidth() > 500, "full screen covers the screen");
         }
@@ -69,13 +73,4 @@ public sealed class WindowRestoreTests
 
     private static WindowSession Open() =>
         WindowSession.Open("empty", out var failure) ?? throw new Xunit.Sdk.XunitException($"no window: {failure}");
-
-    private static void Frames(WindowSession session, int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            session.Frame();
-            Thread.Sleep(10);
-        }
-    }
 }
