@@ -184,12 +184,12 @@ internal sealed class SettingsFile(string path)
             if (!json.Read() || json.TokenType != JsonTokenType.StartObject) return "it is not a JSON object";
             while (json.Read() && json.TokenType == JsonTokenType.PropertyName)
             {
-                string? name = NameOf(ref json);
+                string? name = TextOf(ref json);
                 json.Read();
                 string? fault = name switch
                 {
-                    nameof(Content.Ints) => ReadSection(ref json, into.Ints, ReadInt, "a whole number"),
-                    nameof(Content.Strings) => ReadSection(ref json, into.Strings, ReadString, "a string of valid text"),
+                    nameof(Content.Ints) => ReadSection(ref json, into.Ints, ReadInt, "whole number"),
+                    nameof(Content.Strings) => ReadSection(ref json, into.Strings, ReadString, "string of valid text"),
                     _ => Skip(ref json, name is null ? "a section's name is no valid text" : $"unknown section '{name}'"),
                 };
                 damage ??= fault;
@@ -212,7 +212,7 @@ internal sealed class SettingsFile(string path)
         string? damage = null;
         while (json.Read() && json.TokenType == JsonTokenType.PropertyName)
         {
-            string? key = NameOf(ref json);
+            string? key = TextOf(ref json);
             json.Read();
             if (key is null) damage ??= Skip(ref json, "a key is no valid text");
             else if (json.TokenType == JsonTokenType.Null) into.Remove(key);
@@ -229,8 +229,8 @@ internal sealed class SettingsFile(string path)
         return fault;
     }
 
-    /// <summary>A name, or null when its text is no valid Unicode (a bad UTF-8 byte, a lone surrogate).</summary>
-    private static string? NameOf(ref Utf8JsonReader json)
+    /// <summary>A name or string value, or null when its text is no valid Unicode (a bad UTF-8 byte, a lone surrogate).</summary>
+    private static string? TextOf(ref Utf8JsonReader json)
     {
         try { return json.GetString(); }
         catch (InvalidOperationException) { return null; }
@@ -244,7 +244,7 @@ internal sealed class SettingsFile(string path)
 
     private static bool ReadString(ref Utf8JsonReader json, out string? value)
     {
-        value = json.TokenType == JsonTokenType.String ? NameOf(ref json) : null;
+        value = json.TokenType == JsonTokenType.String ? TextOf(ref json) : null;
         return value is not null;
     }
 
