@@ -1,13 +1,17 @@
+using System.Collections.Concurrent;
+
 namespace Fidgetarium.Platform.Services;
 
 /// <summary>
-/// Persistent ints and strings by key. Absent keys read 0 and "". Every write is saved at once
-/// (writes come from player choices, never per frame), by a worker: a save that lasts (flushed to
-/// disk) takes the disk tens of milliseconds, which the window's thread must not wait for. Saves
-/// keep their order and the newest waiting one wins; <see cref="Flush"/> waits for them, and the
-/// process does at its exit. A folder that cannot be written leaves the values in memory for this
-/// run, with one warning. <see cref="OpenInMemory"/> keeps them in memory from the start (headless
-/// runs, which must not change a player's settings).
+/// Persistent ints and strings by key. Absent keys read 0 and "". Every change is saved at once
+/// (changes come from player choices, never per frame), by a worker: a save that lasts (flushed to
+/// disk) takes the disk tens of milliseconds, which the window's thread must not wait for. A save
+/// writes only the keys this run changed, over what the file holds by then, so another copy of the
+/// game (or a hand edit) keeps its own changes; <see cref="Flush"/> waits for the saves, and the
+/// process does at its exit. A file that cannot be written leaves the values in memory, with one
+/// warning, and each later change tries again (one line says when it works).
+/// <see cref="OpenInMemory"/> keeps them in memory from the start (headless runs, which must not
+/// change a player's settings).
 /// </summary>
 public static class StoredSettings
 {
@@ -20,10 +24,14 @@ public static class StoredSettings
     private static SettingsFile.Content content = new();
 
     private static readonly object saving = new();
-    private static (SettingsFile File, SettingsFile.Content Content)? waiting;
+    /// <summary>This run's changes not on disk yet, newest values; under <see cref="saving"/>.</summary>
+    private static SettingsFile.Content changes = new();
     private static bool writing;
     private static Task writer = Task.CompletedTask;
-    private static string? unsaved;
+    /// <summary>The last save failed (the worker's; one worker runs at a time).</summary>
+    private static bool failing;
+    /// <summary>Lines from the worker, said by the window's thread, which owns the log.</summary>
+    private static readonly ConcurrentQueue<string> notices = new();
 
     static StoredSettings() => AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
 
@@ -53,6 +61,7 @@ public static class StoredSettings
         Opened();
         if (content.Ints.TryGetValue(key, out int old) && old == value) return;
         content.Ints[key] = value;
+        if (file is not null) lock (saving) changes.Ints[key] = value;
         Save();
     }
 
@@ -61,6 +70,7 @@ public static class StoredSettings
         Opened();
         if (content.Strings.TryGetValue(key, out var old) && old == value) return;
         content.Strings[key] = value;
+        if (file is not null) lock (saving) changes.Strings[key] = value;
         Save();
     }
 
@@ -80,6 +90,7 @@ public static class StoredSettings
     public static void Reopen(string? folder = null)
     {
         Flush();
+        Forget();
         opened = true;
         file = new SettingsFile(Path.Combine(folder ?? DefaultFolder(), FileName));
         content = file.Load();
@@ -89,6 +100,7 @@ public static class StoredSettings
     public static void OpenInMemory()
     {
         Flush();
+        Forget();
         opened = true;
         file = null;
         content = new SettingsFile.Content();
@@ -105,63 +117,82 @@ public static class StoredSettings
 
     private static void Save()
     {
-        SayIfUnsaved();
-        if (file is null) return;
-        // A copy, written out by the worker: even the JSON writer's first use costs a frame's worth of time.
-        var copy = content.Copy();
+        SayNotices();
+        StartWriter();
+    }
+
+    private static void StartWriter()
+    {
         lock (saving)
         {
-            waiting = (file, copy);
-            if (writing) return;
+            if (writing || changes.IsEmpty || file is null) return;
             writing = true;
-            writer = Task.Run(WriteWaiting);
+            writer = Task.Run(WriteChanges);
         }
     }
 
-    /// <summary>Waits until every save asked for so far is on disk (or has failed, which is said).</summary>
+    /// <summary>Waits until every change so far is on disk, or has failed (which is said); changes left by a
+    /// failed save are tried once more first.</summary>
     public static void Flush()
     {
+        StartWriter();
         Task pending;
         lock (saving) pending = writer;
         pending.Wait();
-        SayIfUnsaved();
+        SayNotices();
     }
 
-    private static void WriteWaiting()
+    private static void WriteChanges()
     {
         while (true)
         {
-            (SettingsFile File, SettingsFile.Content Content) next;
+            SettingsFile target;
+            SettingsFile.Content next;
             lock (saving)
             {
-                if (waiting is not { } w)
+                if (changes.IsEmpty || file is null)
                 {
                     writing = false;
                     return;
                 }
-                next = w;
-                waiting = null;
+                (target, next, changes) = (file, changes, new SettingsFile.Content());
             }
             try
             {
-                next.File.Save(next.Content);
+                if (target.Save(next) is { } damaged) notices.Enqueue(damaged);
+                if (failing) notices.Enqueue($"Settings are saved to '{target.Path}' again.");
+                failing = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Interlocked.CompareExchange(ref unsaved, $"Settings cannot be saved to '{next.File.Path}' ({e.Message}); they are kept for this run only.", null);
+                if (!failing) notices.Enqueue($"Settings cannot be saved to '{target.Path}' ({e.Message}); they are kept in memory, and each later change tries again.");
+                failing = true;
+                lock (saving)
+                {
+                    changes.KeepOlder(next);
+                    writing = false;
+                }
+                return;
             }
         }
     }
 
-    /// <summary>The log is the window thread's: a worker's failure to save is said from there.</summary>
-    private static void SayIfUnsaved()
+    private static void SayNotices()
     {
-        if (Interlocked.Exchange(ref unsaved, null) is { } line) Log.WarnOnce("settings-unwritable", line);
+        while (notices.TryDequeue(out var line)) Log.Warn(line);
+    }
+
+    /// <summary>Drops what the last file had not saved: those changes were that file's.</summary>
+    private static void Forget()
+    {
+        lock (saving) changes = new SettingsFile.Content();
+        failing = false;
     }
 
     internal static void Reset()
     {
         Flush();
+        Forget();
         opened = false;
         file = null;
         content = new SettingsFile.Content();
