@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
-using Fidgetarium.Game;
-using Fidgetarium.Game.games.activities.ballDrop;
+using Fidgetarium.Game.toykit;
+using Fidgetarium.Game.toys.ballDrop;
 using Fidgetarium.Platform.Runtime;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.UI;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
-using Fidgetarium.Game;
-using Fidgetarium.Game.games.activities;
+using Fidgetarium.Game.toykit;
+using Fidgetarium.Game.toys.bubbleWrap;
 using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Runtime;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fidgetarium.Game;
-using Fidgetarium.Game.games.activities.fence;
+using Fidgetarium.Game.toykit;
+using Fidgetarium.Game.toys.fencePainting;
 using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Runtime;
 using Fidgetarium.Platform.Scenes;

@@ -1,7 +1,4 @@
 using System.Diagnostics;
-using Fidgetarium.Desktop.Host;
-using Fidgetarium.Game;
-using Fidgetarium.Platform.Scenes;
 
 namespace Fidgetarium.Bench;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Fidgetarium.Desktop.Host;
-using Fidgetarium.Game;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Scenes;
 
 namespace Fidgetarium.Bench;

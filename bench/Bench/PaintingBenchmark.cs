@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fidgetarium.Game;
 using Fidgetarium.Game.gallery;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Painting;
 using Fidgetarium.Platform.Runtime;

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Fidgetarium.Game;
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Runtime;
 using Fidgetarium.Platform.Scenes;

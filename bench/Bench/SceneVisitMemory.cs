@@ -1,5 +1,6 @@
-using Fidgetarium.Game;
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.shell.menu;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Runtime;
 using Fidgetarium.Platform.Scenes;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Fidgetarium.Game;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Runtime;
 using Fidgetarium.Platform.Scenes;
 

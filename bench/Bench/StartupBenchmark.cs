@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Fidgetarium.Game;
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.toykit;
 
 namespace Fidgetarium.Bench;
 

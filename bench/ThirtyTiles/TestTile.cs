@@ -1,4 +1,6 @@
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.toykit;
+
 
 namespace Fidgetarium.ThirtyTiles;
 

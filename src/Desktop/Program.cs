@@ -2,9 +2,8 @@ using System.Reflection;
 using Fidgetarium.Desktop.Cli;
 using Fidgetarium.Desktop.Host;
 using Fidgetarium.Desktop.Monkey;
-using Fidgetarium.Game;
-using Fidgetarium.Game.shell;
-using Fidgetarium.Platform.Runtime;
+using Fidgetarium.Game.shell.menu;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.Services;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Scenes;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
-using Fidgetarium.Platform.Rendering;
 using Raylib_cs;
 using Material = Fidgetarium.Platform.Rendering.Material;
 

@@ -1,5 +1,6 @@
 using Fidgetarium.Desktop.Cli;
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.shell.menu;
+using Fidgetarium.Game.toykit;
 
 namespace Fidgetarium.Desktop.Host;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Fidgetarium.Game.shell;
-using Fidgetarium.Platform.Input;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Runtime;
 using Fidgetarium.Platform.Runtime.Monkey;
 using Fidgetarium.Platform.Scenes;

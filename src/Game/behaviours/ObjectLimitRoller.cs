@@ -1,4 +1,4 @@
-using Fidgetarium.Game.games.count.sharpener;
+using Fidgetarium.Game.toys.sharpener;
 using Fidgetarium.Platform.Gestures;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Particles;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Gestures;
 using Fidgetarium.Platform.Objects;

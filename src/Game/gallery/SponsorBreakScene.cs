@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.UI;

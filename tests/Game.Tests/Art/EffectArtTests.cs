@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Runtime;
 

@@ -1,10 +1,8 @@
 using System.Reflection;
-using Fidgetarium.Game.art.presets;
-using Fidgetarium.Game.shell;
-using Fidgetarium.Game.sounds;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.sounds;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Audio;
-using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.UI;
 

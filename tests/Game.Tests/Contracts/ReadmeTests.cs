@@ -1,4 +1,5 @@
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.toykit;
+
 
 namespace Fidgetarium.Game.Tests.Contracts;
 

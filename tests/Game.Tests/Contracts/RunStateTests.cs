@@ -1,5 +1,7 @@
-using Fidgetarium.Game.shell;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.shell.menu;
+using Fidgetarium.Game.toykit;
 
 namespace Fidgetarium.Game.Tests.Contracts;
 

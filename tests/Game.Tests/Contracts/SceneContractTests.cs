@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Reflection;
 using Fidgetarium.Game.Tests.Support;
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.toykit;
 
 namespace Fidgetarium.Game.Tests.Contracts;
 

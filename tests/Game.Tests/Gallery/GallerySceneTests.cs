@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fidgetarium.Game.gallery;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Rendering;

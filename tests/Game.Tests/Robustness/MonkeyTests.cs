@@ -1,6 +1,6 @@
 using Fidgetarium.Desktop.Monkey;
-using Fidgetarium.Game.shell;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Runtime.Monkey;
 
 namespace Fidgetarium.Game.Tests.Robustness;

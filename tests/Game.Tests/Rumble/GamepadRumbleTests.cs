@@ -1,5 +1,5 @@
 using Fidgetarium.Desktop.Haptics;
-using Fidgetarium.Game;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Services;
 
 namespace Fidgetarium.Game.Tests.Rumble;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fidgetarium.Game.shell;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.UI;

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Fidgetarium.Game.shell;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.shell.menu;
+using Fidgetarium.Game.shell.sponsor;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.Services;

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Fidgetarium.Game.shell;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.shell.menu;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Services;
 using Fidgetarium.Platform.UI;

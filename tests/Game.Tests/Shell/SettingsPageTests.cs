@@ -1,7 +1,9 @@
 using System.Numerics;
-using Fidgetarium.Game.art.presets;
-using Fidgetarium.Game.shell;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.art.presets;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.shell.settings;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Particles;

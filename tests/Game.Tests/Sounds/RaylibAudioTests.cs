@@ -1,5 +1,5 @@
 using Fidgetarium.Desktop.Audio;
-using Fidgetarium.Game;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Audio;
 
 namespace Fidgetarium.Game.Tests.Sounds;

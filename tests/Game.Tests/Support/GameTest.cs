@@ -1,4 +1,4 @@
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Tests.Shared;
 

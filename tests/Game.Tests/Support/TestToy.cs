@@ -1,4 +1,5 @@
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.Tests.Support;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Fidgetarium.Game.games.activities.ballDrop;
-using Fidgetarium.Game.shell;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.toys.ballDrop;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Scenes;

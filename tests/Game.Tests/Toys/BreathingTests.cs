@@ -1,5 +1,5 @@
-using Fidgetarium.Game.games.activities.breathing;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.toys.breathing;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Timing;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;

@@ -1,10 +1,9 @@
-using Fidgetarium.Platform.Services;
 using System.Numerics;
-using Fidgetarium.Game.art;
-using Fidgetarium.Game.games.activities;
-using Fidgetarium.Game.shell;
-using Fidgetarium.Game.sounds;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.art;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.sounds;
+using Fidgetarium.Game.toys.bubbleWrap;
 using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Objects;
@@ -12,6 +11,7 @@ using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Scenes;
+using Fidgetarium.Platform.Services;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 
 namespace Fidgetarium.Game.Tests.Toys;

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Fidgetarium.Game.games.count.bubbles;
-using Fidgetarium.Game.shell;
-using Fidgetarium.Game.sounds;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.sounds;
+using Fidgetarium.Game.toykit;
+using Fidgetarium.Game.toys.bubbles;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Physics;

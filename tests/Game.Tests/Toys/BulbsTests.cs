@@ -1,8 +1,7 @@
 using System.Numerics;
-using Fidgetarium.Game.games.count.bulbs;
-using Fidgetarium.Game.shell;
-using Fidgetarium.Game.sounds;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.sounds;
+using Fidgetarium.Game.toys.bulbs;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Physics;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fidgetarium.Game.games.activities.cactus;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.toys.cactus;
 using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Services;
 using Fidgetarium.Platform.UI;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Fidgetarium.Game.games.count.cars;
-using Fidgetarium.Game.sounds;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.sounds;
+using Fidgetarium.Game.toys.cars;
 using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Physics;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fidgetarium.Game.games.activities.doubleTap;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.toys.doubleTap;
 using Fidgetarium.Platform.Services;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 

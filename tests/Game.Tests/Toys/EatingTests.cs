@@ -1,9 +1,8 @@
 using System.Numerics;
-using Fidgetarium.Game.games.count.eating;
-using Fidgetarium.Game.shell;
-using Fidgetarium.Game.sounds;
 using Fidgetarium.Game.Tests.Support;
-using Fidgetarium.Platform.Objects;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.sounds;
+using Fidgetarium.Game.toys.eating;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Scenes;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Fidgetarium.Game.games.activities.emoji;
-using Fidgetarium.Game.shell;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.toys.emojiTaps;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Services;

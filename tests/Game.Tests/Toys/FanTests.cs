@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fidgetarium.Game.games.fidget.fan;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.toys.fan;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Rendering;

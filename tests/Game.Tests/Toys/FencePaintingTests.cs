@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fidgetarium.Game.games.activities.fence;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.toys.fencePainting;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Painting;
 using Fidgetarium.Platform.Services;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fidgetarium.Game.games.fidget.glassCrack;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.toys.glassCrack;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 
 namespace Fidgetarium.Game.Tests.Toys;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fidgetarium.Game.games.fidget.hammer;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.toys.hammer;
 using Fidgetarium.Platform.Animation;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Services;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Fidgetarium.Game.behaviours;
-using Fidgetarium.Game.games.count.insects;
-using Fidgetarium.Game.shell;
-using Fidgetarium.Game.sounds;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.behaviours;
+using Fidgetarium.Game.sounds;
+using Fidgetarium.Game.toykit;
+using Fidgetarium.Game.toys.insects;
 using Fidgetarium.Platform.Animation;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Particles;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Fidgetarium.Game.behaviours;
-using Fidgetarium.Game.games.activities.dragging;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.behaviours;
+using Fidgetarium.Game.toys.mirror;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 
 namespace Fidgetarium.Game.Tests.Toys;

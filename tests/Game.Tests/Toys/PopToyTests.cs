@@ -1,7 +1,6 @@
 using System.Numerics;
-using Fidgetarium.Game.games.activities.popToy;
 using Fidgetarium.Game.Tests.Support;
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.toys.popToy;
 using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Gestures;
 using Fidgetarium.Platform.Objects;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Fidgetarium.Game.games.fidget.buttons;
 using Fidgetarium.Game.Tests.Support;
-using Fidgetarium.Platform.Audio;
+using Fidgetarium.Game.toys.buttons;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Services;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;

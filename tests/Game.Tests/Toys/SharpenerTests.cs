@@ -1,7 +1,7 @@
 using System.Numerics;
-using Fidgetarium.Game.behaviours;
-using Fidgetarium.Game.games.count.sharpener;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.behaviours;
+using Fidgetarium.Game.toys.sharpener;
 using Fidgetarium.Platform.Objects;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Fidgetarium.Game.games.fidget.soundToys;
-using Fidgetarium.Game.shell;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.toys.soundToys;
 using Fidgetarium.Platform.Animation;
 using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Objects;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Fidgetarium.Game.games.fidget.spinBall;
-using Fidgetarium.Game.shell;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.toys.spinBall;
 using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Services;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fidgetarium.Game.games.fidget;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.toys.spinner;
 using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Services;

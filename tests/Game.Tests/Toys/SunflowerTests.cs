@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fidgetarium.Game.games.count.sunflower;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.toys.sunflower;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Physics;

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Fidgetarium.Game.behaviours;
-using Fidgetarium.Game.games.activities.tortoise;
 using Fidgetarium.Game.Tests.Support;
-using Fidgetarium.Platform.Objects;
+using Fidgetarium.Game.behaviours;
+using Fidgetarium.Game.toys.tortoise;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.Services;

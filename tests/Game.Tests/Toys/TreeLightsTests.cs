@@ -1,6 +1,6 @@
 using System.Numerics;
-using Fidgetarium.Game.games.activities.treeLights;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.toys.treeLights;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Services;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;

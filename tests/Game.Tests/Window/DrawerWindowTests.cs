@@ -1,8 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Desktop.Host;
 using Fidgetarium.Game.art;
-using Fidgetarium.Game.shell;
-using Fidgetarium.Platform.Scenes;
+using Fidgetarium.Game.toykit;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 
 namespace Fidgetarium.Game.Tests.Window;

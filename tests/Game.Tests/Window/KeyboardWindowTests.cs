@@ -1,5 +1,7 @@
 using Fidgetarium.Desktop.Host;
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.shell.settings;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.UI;

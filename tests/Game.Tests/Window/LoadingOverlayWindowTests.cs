@@ -1,7 +1,9 @@
 using System.Numerics;
 using Fidgetarium.Desktop.Host;
 using Fidgetarium.Game.art;
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.shell.menu;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Scenes;
 
 namespace Fidgetarium.Game.Tests.Window;

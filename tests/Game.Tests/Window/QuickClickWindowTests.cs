@@ -1,5 +1,5 @@
 using Fidgetarium.Desktop.Host;
-using Fidgetarium.Platform.Scenes;
+using Fidgetarium.Game.toykit;
 
 namespace Fidgetarium.Game.Tests.Window;
 

@@ -1,4 +1,5 @@
 using Fidgetarium.Desktop.Host;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Services;
 using Raylib_cs;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Fidgetarium.Platform.Animation;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
-using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.Tests.Support;
 using Fidgetarium.Platform.UI;
 

@@ -1,6 +1,5 @@
 using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Objects;
-using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.Tests.Support;
 
 namespace Fidgetarium.Platform.Tests.Audio;

@@ -3,7 +3,6 @@ using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Rendering;
-using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.Tests.Support;
 using Fidgetarium.Platform.Tweens;
 using Fidgetarium.Platform.UI;

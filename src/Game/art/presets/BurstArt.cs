@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.art.presets;
