@@ -13,8 +13,10 @@ public abstract class SceneContent
     /// <summary>The scene's name, as menu tiles and loads use it.</summary>
     public abstract string SceneName { get; }
 
-    /// <summary>Orders the build; the build index follows it. Unique across the game.</summary>
-    public abstract int BuildOrder { get; }
+    /// <summary>Orders the build; the build index follows it. Unique across the game. A toy's is its place in
+    /// <see cref="MenuOrder"/>; a scene outside the menu gives its own.</summary>
+    public virtual int BuildOrder => MenuOrder.Of(SceneName)
+        ?? throw new InvalidOperationException($"Scene {SceneName} is not in the menu's order and gives no build order of its own.");
 
     /// <summary>The name on the menu tile; null keeps the scene out of the menu.</summary>
     public virtual string? MenuTitle => null;

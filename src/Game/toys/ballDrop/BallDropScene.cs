@@ -55,7 +55,6 @@ public sealed class BallDropScene : SceneContent
     }
 
     public override string SceneName => "ballDrop";
-    public override int BuildOrder => 14;
     public override string MenuTitle => "Ball drop";
 
     public override Sprite PaintMenuIcon(int size) => BallDropArt.Icon(size);

@@ -39,7 +39,6 @@ public sealed class BalloonScene : SceneContent
     }
 
     public override string SceneName => "balloons";
-    public override int BuildOrder => 3;
     public override string MenuTitle => "Balloons";
 
     public override Sprite PaintMenuIcon(int size) => TileArt.Tile("balloons", Palette.Sky, PaintIcon, size);

@@ -30,7 +30,6 @@ public sealed class BreathingScene : SceneContent
     }
 
     public override string SceneName => "breathing";
-    public override int BuildOrder => 8;
     public override string MenuTitle => "Breathing";
 
     public override Sprite PaintMenuIcon(int size) => BreathingArt.Icon(size);

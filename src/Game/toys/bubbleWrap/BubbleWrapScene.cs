@@ -34,7 +34,6 @@ public sealed class BubbleWrapScene : SceneContent
     private const float PageSpacing = 0.85f;
 
     public override string SceneName => "bubbleWrap";
-    public override int BuildOrder => 2;
     public override string MenuTitle => "Bubble wrap";
 
     public override Sprite PaintMenuIcon(int size) => BubbleWrapArt.MenuIcon(size);

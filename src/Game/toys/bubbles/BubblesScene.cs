@@ -33,7 +33,6 @@ public sealed class BubblesScene : SceneContent
     }
 
     public override string SceneName => "bubbles";
-    public override int BuildOrder => 23;
     public override string MenuTitle => "Bubbles";
 
     public override Sprite PaintMenuIcon(int size) => BubblesArt.MenuIcon(size);

@@ -29,7 +29,6 @@ public sealed class BulbsScene : SceneContent
     }
 
     public override string SceneName => "bulbs";
-    public override int BuildOrder => 26;
     public override string MenuTitle => "Bulbs";
 
     public override Sprite PaintMenuIcon(int size) => BulbsArt.MenuIcon(size);

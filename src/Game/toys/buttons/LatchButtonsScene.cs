@@ -21,7 +21,6 @@ public sealed class LatchButtonsScene : SceneContent
     public override string SceneName => "latchButtons";
 
     /// <summary>The second board of the push buttons, numbered after the last step of the build.</summary>
-    public override int BuildOrder => 33;
 
     public override string MenuTitle => "Latching buttons";
 

@@ -19,7 +19,6 @@ public sealed class PushButtonsScene : SceneContent
     }
 
     public override string SceneName => "pushButtons";
-    public override int BuildOrder => 24;
     public override string MenuTitle => "Push buttons";
 
     public override Sprite PaintMenuIcon(int size) => ButtonBoardArt.Icon("push buttons icon", Palette.Peach, Palette.Lavender, pressed: 0, size);

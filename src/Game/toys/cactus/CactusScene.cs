@@ -44,7 +44,6 @@ public sealed class CactusScene : SceneContent
     }
 
     public override string SceneName => "cactus";
-    public override int BuildOrder => 29;
     public override string MenuTitle => "Dancing cactus";
 
     public override Sprite PaintMenuIcon(int size) => CactusArt.Icon(size);

@@ -44,7 +44,6 @@ public sealed class CarsScene : SceneContent
     }
 
     public override string SceneName => "cars";
-    public override int BuildOrder => 10;
     public override string MenuTitle => "Cars";
 
     public override Sprite PaintMenuIcon(int size) => CarsArt.MenuIcon(size);

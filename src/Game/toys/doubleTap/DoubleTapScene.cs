@@ -30,7 +30,6 @@ public sealed class DoubleTapScene : SceneContent
     public override string SceneName => "doubleTap";
 
     /// <summary>The second squishy toy, numbered after the last step of the build.</summary>
-    public override int BuildOrder => 34;
 
     public override string MenuTitle => "Double tap";
 

@@ -38,7 +38,6 @@ public sealed class EatingScene : SceneContent
     }
 
     public override string SceneName => "eating";
-    public override int BuildOrder => 27;
     public override string MenuTitle => "Eating";
 
     public override Sprite PaintMenuIcon(int size) => EatingArt.MenuIcon(size);

@@ -48,7 +48,6 @@ public sealed class EmojiTapsScene : SceneContent
     }
 
     public override string SceneName => "emojiTaps";
-    public override int BuildOrder => 31;
     public override string MenuTitle => "Emoji taps";
 
     public override Sprite PaintMenuIcon(int size) => EmojiBoardArt.Icon(size);

@@ -28,7 +28,6 @@ public sealed class FanScene : SceneContent
     private static readonly Vector3 LookAt = new(0f, 1.55f, 0f);
 
     public override string SceneName => "fan";
-    public override int BuildOrder => 11;
     public override string MenuTitle => "Fan";
 
     public override Sprite PaintMenuIcon(int size) => FanArt.Icon(size);

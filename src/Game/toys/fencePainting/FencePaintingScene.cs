@@ -47,7 +47,6 @@ public sealed class FencePaintingScene : SceneContent
     }
 
     public override string SceneName => "fencePainting";
-    public override int BuildOrder => 12;
     public override string MenuTitle => "Fence painting";
 
     public override Sprite PaintMenuIcon(int size) => FenceArt.Icon(size);

@@ -29,7 +29,6 @@ public sealed class GlassCrackScene : SceneContent
     private static readonly Vector2[] ShowcaseTaps = [new(-0.4f, 0.9f), new(0.5f, -0.6f), new(-0.2f, -1.5f), new(0.35f, 1.6f), new(0f, 0.1f)];
 
     public override string SceneName => "glassCrack";
-    public override int BuildOrder => 19;
     public override string MenuTitle => "Glass crack";
 
     public override Sprite PaintMenuIcon(int size) => GlassCrackArt.Icon(size);

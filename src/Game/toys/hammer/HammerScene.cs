@@ -47,7 +47,6 @@ public sealed class HammerScene : SceneContent
     private static readonly Vector3 LedgeAt = new(0f, -2.3f, BoardFront + 0.25f);
 
     public override string SceneName => "hammer";
-    public override int BuildOrder => 9;
     public override string MenuTitle => "Hammer and nails";
 
     public override Sprite PaintMenuIcon(int size) => HammerArt.Icon(size);

@@ -55,7 +55,6 @@ public sealed class InsectsScene : SceneContent
     }
 
     public override string SceneName => "insects";
-    public override int BuildOrder => 6;
     public override string MenuTitle => "Insects";
 
     public override Sprite PaintMenuIcon(int size) => InsectsArt.MenuIcon(size);

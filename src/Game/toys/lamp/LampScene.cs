@@ -77,7 +77,6 @@ public sealed class LampScene : SceneContent
     private static float BeamLength => (Wrist.Y + 0.3f * Aim.Y) / -Aim.Y;
 
     public override string SceneName => "lamp";
-    public override int BuildOrder => 22;
     public override string MenuTitle => "Desk lamp";
 
     public override Sprite PaintMenuIcon(int size) => LampArt.Icon(size);

@@ -42,7 +42,6 @@ public sealed class MirrorScene : SceneContent
     }
 
     public override string SceneName => "mirror";
-    public override int BuildOrder => 21;
     public override string MenuTitle => "Steamy mirror";
 
     public override Sprite PaintMenuIcon(int size) => MirrorArt.Icon(size);

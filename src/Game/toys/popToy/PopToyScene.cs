@@ -46,7 +46,6 @@ public sealed class PopToyScene : SceneContent
     }
 
     public override string SceneName => "popToy";
-    public override int BuildOrder => 7;
     public override string MenuTitle => "Pop toy";
 
     public override Sprite PaintMenuIcon(int size) => PopToyArt.Icon(size);

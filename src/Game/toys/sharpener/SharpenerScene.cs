@@ -62,7 +62,6 @@ public sealed class SharpenerScene : SceneContent
     }
 
     public override string SceneName => "sharpener";
-    public override int BuildOrder => 18;
     public override string MenuTitle => "Sharpener";
 
     public override Sprite PaintMenuIcon(int size) => SharpenerArt.Icon(size);

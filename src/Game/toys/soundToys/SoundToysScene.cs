@@ -29,7 +29,6 @@ public sealed class SoundToysScene : SceneContent
     private static readonly Vector3 LookAt = new(0f, -0.35f, 0f);
 
     public override string SceneName => "soundToys";
-    public override int BuildOrder => 28;
     public override string MenuTitle => "Sound toys";
 
     public override Sprite PaintMenuIcon(int size) => SoundToysArt.Icon(size);

@@ -37,7 +37,6 @@ public sealed class SpinBallScene : SceneContent
     private static readonly Vector3 LookAt = new(0f, 0.75f, 0f);
 
     public override string SceneName => "spinBall";
-    public override int BuildOrder => 13;
     public override string MenuTitle => "Spin ball";
 
     public override Sprite PaintMenuIcon(int size) => SpinBallArt.Icon(size);

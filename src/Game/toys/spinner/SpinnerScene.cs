@@ -33,7 +33,6 @@ public sealed class SpinnerScene : SceneContent
     private const float ShadowDepth = -0.45f;
 
     public override string SceneName => "spinner";
-    public override int BuildOrder => 4;
     public override string? MenuTitle => "Fidget spinner";
 
     public override Sprite PaintMenuIcon(int size) => SpinnerArt.Icon(size);

@@ -18,7 +18,6 @@ public sealed class SpriteSwitchesScene : SceneContent
     public static readonly Vector3 RockerAt = new(0f, -3.4f, 0f);
 
     public override string SceneName => "spriteSwitches";
-    public override int BuildOrder => 32;
     public override string MenuTitle => "Switches";
 
     public override Sprite PaintMenuIcon(int size) => SwitchArt.Icon(size);

@@ -34,7 +34,6 @@ public sealed class SunflowerScene : SceneContent
     }
 
     public override string SceneName => "sunflower";
-    public override int BuildOrder => 15;
     public override string MenuTitle => "Sunflower";
 
     public override Sprite PaintMenuIcon(int size) => SunflowerArt.Icon(size);

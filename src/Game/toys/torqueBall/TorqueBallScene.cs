@@ -40,7 +40,6 @@ public sealed class TorqueBallScene : SceneContent
     ];
 
     public override string SceneName => "torqueBall";
-    public override int BuildOrder => 25;
     public override string MenuTitle => "Torque ball";
 
     public override Sprite PaintMenuIcon(int size) => TorqueBallArt.Icon(size);

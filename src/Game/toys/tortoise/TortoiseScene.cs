@@ -26,7 +26,6 @@ public sealed class TortoiseScene : SceneContent
     private const float FieldOfView = 30f;
 
     public override string SceneName => "tortoise";
-    public override int BuildOrder => 17;
     public override string MenuTitle => "Squishy tortoise";
 
     public override Sprite PaintMenuIcon(int size) => TortoiseArt.Icon(size);

@@ -46,7 +46,6 @@ public sealed class TreeLightsScene : SceneContent
     }
 
     public override string SceneName => "treeLights";
-    public override int BuildOrder => 30;
     public override string MenuTitle => "Tree lights";
 
     public override Sprite PaintMenuIcon(int size) => TreeArt.Icon(size);
