@@ -7,8 +7,8 @@ namespace Fidgetarium.Game.art;
 /// </summary>
 public static class SpritePainter
 {
-    public static Canvas Canvas(int width, int height) => new(width, height);
+    public static PaintCanvas Canvas(int width, int height) => new(width, height);
 
     /// <summary>A square canvas.</summary>
-    public static Canvas Canvas(int size) => new(size, size);
+    public static PaintCanvas Canvas(int size) => new(size, size);
 }

@@ -2,7 +2,9 @@ using Fidgetarium.Platform.Objects;
 
 namespace Fidgetarium.Game.behaviours;
 
-/// <summary>Shows the variant a button chose and hides the others; <see cref="obj"/> is in button order.</summary>
+/// <summary>Shows the variant a button chose and hides the others; <see cref="obj"/> is in button order. The
+/// toys in the box choose with <see cref="selectOne"/>; this one is kept in the behaviours a scene can be made
+/// of, with its tests.</summary>
 public sealed class selectGear : Component
 {
     public SceneObject[] obj = [];

@@ -7,7 +7,6 @@ using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.UI;
-using Canvas = Fidgetarium.Platform.UI.Canvas;
 
 namespace Fidgetarium.Game.gallery;
 

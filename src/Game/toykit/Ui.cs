@@ -3,7 +3,6 @@ using Fidgetarium.Game.art;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.UI;
-using UiCanvas = Fidgetarium.Platform.UI.Canvas;
 
 namespace Fidgetarium.Game.toykit;
 
@@ -19,7 +18,7 @@ public static class Ui
     public static SceneObject Canvas(string name, int sortingOrder = 0)
     {
         var o = new SceneObject(name);
-        o.AddComponent<UiCanvas>().SortingOrder = sortingOrder;
+        o.AddComponent<Canvas>().SortingOrder = sortingOrder;
         return o;
     }
 

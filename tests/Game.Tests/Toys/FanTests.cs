@@ -44,7 +44,7 @@ public sealed class FanTests : GameTest
         Assert.Equal(fanScript.PushedIn, Named("btn").Transform.LocalPosition);
         Assert.True(Script.startS.IsPlaying);
         Assert.Same(Script.btnMat[0], Named("btn").GetComponent<MeshRenderer>()!.Material);
-        Assert.Equal(360f / (0.3f * 60f), BladeStep(), 0.5f);
+        Assert.Equal(360f / (fanScript.RunningSecondsPerTurn * 60f), BladeStep(), 0.5f);
 
         AdvanceSeconds(1.8f);
         Assert.Equal(0f, Head.LocalEulerAngles.Y, 1f);      // swung to the front...
@@ -64,11 +64,11 @@ public sealed class FanTests : GameTest
         Assert.Same(Script.btnMat[1], Named("btn").GetComponent<MeshRenderer>()!.Material);
 
         AdvanceSeconds(0.3f);
-        Assert.Equal(360f / (0.4f * 60f), BladeStep(), 0.5f);
+        Assert.Equal(360f / (SpinDown.SecondsPerTurn[0] * 60f), BladeStep(), 0.5f);
         AdvanceSeconds(1f);
-        Assert.Equal(360f / (0.8f * 60f), BladeStep(), 0.5f);
+        Assert.Equal(360f / (SpinDown.SecondsPerTurn[1] * 60f), BladeStep(), 0.5f);
         AdvanceSeconds(1f);
-        Assert.Equal(360f / (2f * 60f), BladeStep(), 0.5f);
+        Assert.Equal(360f / (SpinDown.SecondsPerTurn[2] * 60f), BladeStep(), 0.5f);
         AdvanceSeconds(1f);
         Assert.Equal(0f, BladeStep(), 3);
         Assert.Equal(fanScript.HeadRest.Y, Head.LocalEulerAngles.Y, 2);
@@ -100,7 +100,7 @@ public sealed class FanTests : GameTest
         Assert.Equal(1, Script.stopS.PlayCount);
         Assert.Equal(0, Script.startS.PlayCount);
         AdvanceSeconds(0.3f);
-        Assert.Equal(360f / (0.4f * 60f), BladeStep(), 0.5f); // a spin-down of its own
+        Assert.Equal(360f / (SpinDown.SecondsPerTurn[0] * 60f), BladeStep(), 0.5f); // a spin-down of its own
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public sealed class FanTests : GameTest
         Tap(OnSwitch);
         AdvanceSeconds(2f);
         Assert.False(Script.IsStopped);
-        Assert.Equal(360f / (0.3f * 60f), BladeStep(), 0.5f);
+        Assert.Equal(360f / (fanScript.RunningSecondsPerTurn * 60f), BladeStep(), 0.5f);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public static class BackgroundArt
     }
 
     /// <summary>The vignette over the whole of <paramref name="canvas"/>.</summary>
-    public static Canvas PaintVignette(Canvas canvas, Color centre, Color edge)
+    public static PaintCanvas PaintVignette(PaintCanvas canvas, Color centre, Color edge)
     {
         float width = canvas.Width, height = canvas.Height;
         var glow = new Vector2(width * 0.5f, height * 0.42f);

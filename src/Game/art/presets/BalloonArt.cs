@@ -30,7 +30,7 @@ public static class BalloonArt
     }
 
     /// <summary>A balloon on a canvas 1.75 times as tall as wide.</summary>
-    public static Canvas PaintBalloon(Canvas canvas, Color color)
+    public static PaintCanvas PaintBalloon(PaintCanvas canvas, Color color)
     {
         float w = canvas.Width;
         var mid = new Vector2(w * 0.5f, w * BodyCentre);

@@ -21,7 +21,7 @@ public static class BubbleArt
 
     /// <summary>A whole dome in <paramref name="tint"/> of radius <paramref name="r"/> at <paramref name="c"/>;
     /// its shadow reaches about a quarter radius further.</summary>
-    public static Canvas PaintWhole(Canvas canvas, Color tint, Vector2 c, float r)
+    public static PaintCanvas PaintWhole(PaintCanvas canvas, Color tint, Vector2 c, float r)
     {
         float s = r / 0.4f;
         var dome = Shape.Circle(c, r);
@@ -36,7 +36,7 @@ public static class BubbleArt
     }
 
     /// <summary>A popped, crinkled film in <paramref name="tint"/> of radius <paramref name="r"/> at <paramref name="c"/>.</summary>
-    public static Canvas PaintPopped(Canvas canvas, Color tint, Vector2 c, float r)
+    public static PaintCanvas PaintPopped(PaintCanvas canvas, Color tint, Vector2 c, float r)
     {
         float s = r / 0.4f;
         var film = Shape.Wobble(c, 0.92f * r, 0.05f, seed: 1);

@@ -8,7 +8,7 @@ public static class BurstArt
     public static Sprite Pop(int size = 256, float pixelsPerUnit = 256f) =>
         PaintPop(SpritePainter.Canvas(size), Color.White).ToSprite("burst", pixelsPerUnit);
 
-    public static Canvas PaintPop(Canvas canvas, Color color)
+    public static PaintCanvas PaintPop(PaintCanvas canvas, Color color)
     {
         float s = canvas.Unit;
         var c = canvas.Centre;

@@ -23,7 +23,7 @@ public static class ButtonArt
 
     /// <summary>A button of <paramref name="face"/> colour with a coloured picture on it, painted by
     /// <paramref name="emblem"/> given the canvas, the button's centre and its radius.</summary>
-    public static Sprite Round(string name, Color face, Action<Canvas, Vector2, float> emblem, int size = 160)
+    public static Sprite Round(string name, Color face, Action<PaintCanvas, Vector2, float> emblem, int size = 160)
     {
         var canvas = SpritePainter.Canvas(size);
         var c = canvas.Centre - new Vector2(0f, 0.02f * size);
@@ -35,7 +35,7 @@ public static class ButtonArt
 
     /// <summary>Paints a button of radius <paramref name="r"/> at <paramref name="c"/>; its shadow
     /// reaches about a fifth of the radius below.</summary>
-    public static Canvas PaintRound(Canvas canvas, Vector2 c, float r, Func<Vector2, float, Shape> icon, Color face)
+    public static PaintCanvas PaintRound(PaintCanvas canvas, Vector2 c, float r, Func<Vector2, float, Shape> icon, Color face)
     {
         var glyph = icon(c, 0.56f * r);
         return PaintDisc(canvas, c, r, face)
@@ -43,7 +43,7 @@ public static class ButtonArt
             .Fill(glyph, Palette.Ink);
     }
 
-    private static Canvas PaintDisc(Canvas canvas, Vector2 c, float r, Color face)
+    private static PaintCanvas PaintDisc(PaintCanvas canvas, Vector2 c, float r, Color face)
     {
         var disc = Shape.Circle(c, r);
         return canvas

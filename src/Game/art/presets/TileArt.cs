@@ -9,7 +9,7 @@ public static class TileArt
 {
     /// <summary>A tile whose emblem is painted by <paramref name="emblem"/>, given the canvas, the
     /// emblem's centre and the radius it may fill.</summary>
-    public static Sprite Tile(string name, Color color, Action<Canvas, Vector2, float> emblem, int size = 256)
+    public static Sprite Tile(string name, Color color, Action<PaintCanvas, Vector2, float> emblem, int size = 256)
     {
         var canvas = SpritePainter.Canvas(size);
         float s = size;
@@ -32,7 +32,7 @@ public static class TileArt
         Tile(name, color, (canvas, c, r) => PaintEmblem(canvas, emblem(c, r), emblemColor), size);
 
     /// <summary>Paints <paramref name="shape"/> as an emblem: shadowed, shaded and glossy.</summary>
-    public static Canvas PaintEmblem(Canvas canvas, Shape shape, Color color)
+    public static PaintCanvas PaintEmblem(PaintCanvas canvas, Shape shape, Color color)
     {
         var b = shape.Bounds;
         float m = MathF.Min(b.Width, b.Height);

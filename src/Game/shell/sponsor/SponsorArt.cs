@@ -43,7 +43,7 @@ public static class SponsorArt
     public static Sprite Promotion(int index, int size) =>
         TileArt.Tile($"promotion {index}", Promotions.All[index].Colour, (canvas, c, r) => PaintEmblem(canvas, index, c, r), size);
 
-    private static void PaintEmblem(Canvas canvas, int index, Vector2 c, float r)
+    private static void PaintEmblem(PaintCanvas canvas, int index, Vector2 c, float r)
     {
         switch (index)
         {

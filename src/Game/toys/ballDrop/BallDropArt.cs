@@ -140,7 +140,7 @@ public static class BallDropArt
         canvas.Outline(glass, 0.06f * r, Color.White.WithAlpha(0.85f));
     }, size);
 
-    private static (Canvas Canvas, Func<Vector2, Vector2> At) GlassCanvas()
+    private static (PaintCanvas Canvas, Func<Vector2, Vector2> At) GlassCanvas()
     {
         const float k = GlassPixelsPerUnit;
         var canvas = SpritePainter.Canvas((int)((5f + 2f * GlassMargin) * k), (int)((GlassHeight + BaseThickness + 2f * GlassMargin) * k));

@@ -100,7 +100,7 @@ public sealed class BalloonScene : SceneContent
     }
 
     /// <summary>Three balloons tied together, their strings meeting below.</summary>
-    private static void PaintIcon(Canvas canvas, Vector2 c, float r)
+    private static void PaintIcon(PaintCanvas canvas, Vector2 c, float r)
     {
         var knot = c + new Vector2(0f, 0.95f * r);
         (Vector2 At, Color Colour)[] balloons =

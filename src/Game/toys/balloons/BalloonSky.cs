@@ -33,7 +33,7 @@ public static class BalloonSky
         return canvas.ToSprite("sky", pixelsPerUnit: width / worldWidth);
     }
 
-    public static Canvas PaintSky(Canvas canvas)
+    public static PaintCanvas PaintSky(PaintCanvas canvas)
     {
         float w = canvas.Width, h = canvas.Height;
         canvas
@@ -46,7 +46,7 @@ public static class BalloonSky
     }
 
     /// <summary>A puffy cloud <paramref name="width"/> pixels wide with a flat, shaded underside.</summary>
-    private static void PaintCloud(Canvas canvas, Vector2 at, float width)
+    private static void PaintCloud(PaintCanvas canvas, Vector2 at, float width)
     {
         float u = width / 4f;
         var puff = Shape.Capsule(at + new Vector2(-1.5f * u, 0.35f * u), at + new Vector2(1.5f * u, 0.35f * u), 0.5f * u)
@@ -59,7 +59,7 @@ public static class BalloonSky
                 Color.White.WithAlpha(0.95f), Color.Hex("#EAF3FB").WithAlpha(0.9f)), soft: 1.2f);
     }
 
-    private static void PaintHills(Canvas canvas)
+    private static void PaintHills(PaintCanvas canvas)
     {
         float w = canvas.Width, h = canvas.Height;
         var far = Shape.Ellipse(new Vector2(0.1f * w, 1.02f * h), new Vector2(0.8f * w, 0.13f * h))

@@ -74,7 +74,7 @@ public static class BreathingArt
             .Highlight(orb, 0.5f);
     }, size);
 
-    private static Canvas PaintSky(Canvas canvas)
+    private static PaintCanvas PaintSky(PaintCanvas canvas)
     {
         var top = new Vector2(0f, 0f);
         var bottom = new Vector2(0f, canvas.Height);

@@ -28,7 +28,7 @@ public static class BubblesArt
         return canvas.ToSprite(name, k);
     }
 
-    public static Canvas PaintBubble(Canvas canvas, Vector2 c, float r, float sheenTurn)
+    public static PaintCanvas PaintBubble(PaintCanvas canvas, Vector2 c, float r, float sheenTurn)
     {
         var ball = Shape.Circle(c, r);
         canvas.Fill(ball, Paint.Radial(c, r, Color.White.WithAlpha(0.03f), Palette.Lavender.WithAlpha(0.3f)));

@@ -35,7 +35,7 @@ public static class BulbsArt
     }
 
     /// <summary>A bulb standing on <paramref name="foot"/> (the bottom of its base), <paramref name="k"/> pixels to the world unit.</summary>
-    public static Canvas PaintBulb(Canvas canvas, Vector2 foot, float k)
+    public static PaintCanvas PaintBulb(PaintCanvas canvas, Vector2 foot, float k)
     {
         var globeAt = foot - new Vector2(0f, GlobeHeight * k);
         float r = GlobeRadius * k;

@@ -75,7 +75,7 @@ public static class CactusArt
         ButtonArt.Round($"cactus {figure} button", Palette.Cream, (canvas, c, r) => PaintCactus(canvas, c + new Vector2(0f, 0.05f * r), 0.62f * r, figure), 150);
 
     /// <summary>Two chevrons: faster.</summary>
-    private static void PaintFaster(Canvas canvas, Vector2 c, float r)
+    private static void PaintFaster(PaintCanvas canvas, Vector2 c, float r)
     {
         for (int k = 0; k < 2; k++)
         {
@@ -87,7 +87,7 @@ public static class CactusArt
     }
 
     /// <summary>A cactus of figure <paramref name="figure"/> in its pot, about <paramref name="r"/> tall from its middle.</summary>
-    private static void PaintCactus(Canvas canvas, Vector2 c, float r, int figure)
+    private static void PaintCactus(PaintCanvas canvas, Vector2 c, float r, int figure)
     {
         var body = BodyColours[figure];
         switch (figure)

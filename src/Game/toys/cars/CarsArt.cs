@@ -35,7 +35,7 @@ public static class CarsArt
 
     /// <summary>A car centred on <paramref name="c"/>, nose up and then turned by <paramref name="degrees"/>
     /// (counter-clockwise as seen), <paramref name="k"/> pixels to the world unit. Its shadow falls straight down.</summary>
-    public static Canvas PaintCar(Canvas canvas, Vector2 c, float k, Body body, Color colour, float degrees = 0f)
+    public static PaintCanvas PaintCar(PaintCanvas canvas, Vector2 c, float k, Body body, Color colour, float degrees = 0f)
     {
         var car = new Turned(c, degrees);
         float w = CarSize.X * k, l = CarSize.Y * k;
@@ -86,7 +86,7 @@ public static class CarsArt
     }
 
     /// <summary>The roof between a windscreen in front and a rear window.</summary>
-    private static void PaintCabin(Canvas canvas, Turned car, Vector2 at, Vector2 size, Color colour, float k)
+    private static void PaintCabin(PaintCanvas canvas, Turned car, Vector2 at, Vector2 size, Color colour, float k)
     {
         var cabin = car.Shape(Shape.Box(at, size, 0.25f * size.X));
         canvas.Fill(cabin, Palette.Lighter(Glass, 0.1f)).Outline(cabin, 0.02f * k, Palette.Darker(colour, 0.3f).WithAlpha(0.4f));
@@ -103,7 +103,7 @@ public static class CarsArt
     }
 
     /// <summary>An open cockpit with a helmet, a stripe down the middle and a wide spoiler at the tail.</summary>
-    private static void PaintRacer(Canvas canvas, Turned car, Vector2 c, float w, float l, Color colour)
+    private static void PaintRacer(PaintCanvas canvas, Turned car, Vector2 c, float w, float l, Color colour)
     {
         canvas.Fill(car.Shape(Shape.Box(c, new Vector2(0.14f * w, 0.9f * l), 0.05f * w)), Color.White.WithAlpha(0.85f));
         var spoiler = car.Shape(Shape.Box(c + new Vector2(0f, 0.43f * l), new Vector2(0.98f * w, 0.08f * l), 0.03f * l));

@@ -47,7 +47,7 @@ public static class DoubleTapArt
     private static Sprite Choice(int look) =>
         ButtonArt.Round($"cat look {look} button", Palette.Cream, (canvas, c, r) => PaintCat(canvas, c + new Vector2(0f, 0.08f * r), 0.62f * r, LookColours[look]), 150);
 
-    private static void PaintCat(Canvas canvas, Vector2 c, float r, Color colour)
+    private static void PaintCat(PaintCanvas canvas, Vector2 c, float r, Color colour)
     {
         foreach (float side in new[] { -1f, 1f })
             TileArt.PaintEmblem(canvas, Shape.Triangle(c + new Vector2(side * 0.78f * r, -0.2f * r), c + new Vector2(side * 0.28f * r, -0.62f * r),

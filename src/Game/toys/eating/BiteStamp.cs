@@ -68,7 +68,7 @@ public sealed class BiteStamp
 
     private float At(float[] grid, int x, int y) => (uint)x < (uint)Side && (uint)y < (uint)Side ? grid[y * Side + x] : 0f;
 
-    private static float[] Read(Canvas canvas)
+    private static float[] Read(PaintCanvas canvas)
     {
         var grid = new float[canvas.Width * canvas.Height];
         for (int y = 0; y < canvas.Height; y++)

@@ -38,7 +38,7 @@ public static class EatingArt
 
     public const int FoodCount = 3;
 
-    private static Sprite Painted(string name, Action<Canvas, Vector2, float> food)
+    private static Sprite Painted(string name, Action<PaintCanvas, Vector2, float> food)
     {
         const float k = PixelsPerUnit;
         var canvas = SpritePainter.Canvas((int)MathF.Ceiling((FoodDiameter + 2f * ShadowRoom) * k));
@@ -46,10 +46,10 @@ public static class EatingArt
         return canvas.ToSprite(name, k);
     }
 
-    private static void PaintCookie(Canvas canvas, Vector2 c, float r) => PaintCookie(canvas, c, r, null);
+    private static void PaintCookie(PaintCanvas canvas, Vector2 c, float r) => PaintCookie(canvas, c, r, null);
 
     /// <summary>A cookie, less <paramref name="bite"/> when one is given (the menu tile's), edged with its inside.</summary>
-    public static void PaintCookie(Canvas canvas, Vector2 c, float r, Shape? bite)
+    public static void PaintCookie(PaintCanvas canvas, Vector2 c, float r, Shape? bite)
     {
         var cookie = Shape.Wobble(c, 0.97f * r, 0.035f, 7);
         if (bite is not null) cookie = cookie.Minus(bite);
@@ -79,7 +79,7 @@ public static class EatingArt
         canvas.Highlight(cookie, 0.25f);
     }
 
-    public static void PaintDoughnut(Canvas canvas, Vector2 c, float r)
+    public static void PaintDoughnut(PaintCanvas canvas, Vector2 c, float r)
     {
         var ring = Shape.Circle(c, 0.97f * r).Minus(Shape.Circle(c, 0.24f * r));
         var icing = Shape.Wobble(c, 0.84f * r, 0.05f, 3).Minus(Shape.Wobble(c, 0.36f * r, 0.08f, 4));
@@ -101,7 +101,7 @@ public static class EatingArt
         canvas.Highlight(icing, 0.4f);
     }
 
-    public static void PaintPizza(Canvas canvas, Vector2 c, float r)
+    public static void PaintPizza(PaintCanvas canvas, Vector2 c, float r)
     {
         var pizza = Shape.Wobble(c, 0.97f * r, 0.02f, 9);
         var sauce = Shape.Wobble(c, 0.8f * r, 0.03f, 10);

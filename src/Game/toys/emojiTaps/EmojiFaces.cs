@@ -29,7 +29,7 @@ public static class EmojiFaces
     ];
 
     /// <summary>The face's disc and shading under the features, on <paramref name="canvas"/> at <paramref name="c"/>, radius <paramref name="r"/> pixels.</summary>
-    public static Canvas PaintHead(Canvas canvas, Vector2 c, float r)
+    public static PaintCanvas PaintHead(PaintCanvas canvas, Vector2 c, float r)
     {
         var head = Shape.Circle(c, r);
         return canvas
@@ -39,7 +39,7 @@ public static class EmojiFaces
             .Highlight(head, 0.5f);
     }
 
-    private static Sprite Face(string name, Action<Canvas, Vector2, float> features)
+    private static Sprite Face(string name, Action<PaintCanvas, Vector2, float> features)
     {
         var canvas = SpritePainter.Canvas(Pixels);
         var c = canvas.Centre - new Vector2(0f, 0.01f * Pixels);
@@ -51,7 +51,7 @@ public static class EmojiFaces
 
     private static Vector2 At(Vector2 c, float r, float x, float y) => c + new Vector2(x, y) * r;
 
-    private static void Eyes(Canvas canvas, Vector2 c, float r, float height = 0.16f)
+    private static void Eyes(PaintCanvas canvas, Vector2 c, float r, float height = 0.16f)
     {
         foreach (float side in Sides)
         {
@@ -71,7 +71,7 @@ public static class EmojiFaces
         Shape.Arc(At(c, r, 0f, bottom - width), width * r, 0.075f * r, 220f, 100f);
 
     /// <summary>A wide open mouth, flat on top and round below, a tongue at its bottom.</summary>
-    private static void OpenMouth(Canvas canvas, Vector2 c, float r, float width = 0.5f, float depth = 0.42f)
+    private static void OpenMouth(PaintCanvas canvas, Vector2 c, float r, float width = 0.5f, float depth = 0.42f)
     {
         var top = At(c, r, 0f, 0.16f);
         var mouth = Shape.Ellipse(top, new Vector2(width, depth) * r) & Shape.Box(top + new Vector2(0f, depth * r), new Vector2(2.2f * width * r, 2f * depth * r));
@@ -80,7 +80,7 @@ public static class EmojiFaces
             .Fill(Shape.Box(top + new Vector2(0f, 0.06f * r), new Vector2(1.3f * width * r, 0.1f * r), 0.04f * r) & mouth, Color.White.WithAlpha(0.95f));
     }
 
-    private static void Cheeks(Canvas canvas, Vector2 c, float r, float alpha = 1f)
+    private static void Cheeks(PaintCanvas canvas, Vector2 c, float r, float alpha = 1f)
     {
         foreach (float side in Sides)
             canvas.Fill(Shape.Ellipse(At(c, r, 0.56f * side, 0.14f), new Vector2(0.15f, 0.09f) * r), Cheek.WithAlpha(Cheek.A * alpha), soft: 0.06f * r);
@@ -88,21 +88,21 @@ public static class EmojiFaces
 
     private static readonly float[] Sides = [-1f, 1f];
 
-    private static void Smile(Canvas canvas, Vector2 c, float r)
+    private static void Smile(PaintCanvas canvas, Vector2 c, float r)
     {
         Eyes(canvas, c, r);
         Cheeks(canvas, c, r, 0.7f);
         canvas.Fill(SmileLine(c, r, 0.5f), Ink);
     }
 
-    private static void Grin(Canvas canvas, Vector2 c, float r)
+    private static void Grin(PaintCanvas canvas, Vector2 c, float r)
     {
         foreach (float side in Sides) canvas.Fill(ClosedEye(c, r, side, arched: true), Ink);
         Cheeks(canvas, c, r);
         OpenMouth(canvas, c, r);
     }
 
-    private static void Wink(Canvas canvas, Vector2 c, float r)
+    private static void Wink(PaintCanvas canvas, Vector2 c, float r)
     {
         var open = At(c, r, -0.33f, -0.18f);
         canvas.Fill(Shape.Ellipse(open, new Vector2(0.09f, 0.16f) * r), Ink)
@@ -113,7 +113,7 @@ public static class EmojiFaces
             .Fill(SmileLine(c, r, 0.42f), Ink);
     }
 
-    private static void Love(Canvas canvas, Vector2 c, float r)
+    private static void Love(PaintCanvas canvas, Vector2 c, float r)
     {
         foreach (float side in Sides)
         {
@@ -125,7 +125,7 @@ public static class EmojiFaces
         OpenMouth(canvas, c, r, width: 0.42f, depth: 0.34f);
     }
 
-    private static void Surprise(Canvas canvas, Vector2 c, float r)
+    private static void Surprise(PaintCanvas canvas, Vector2 c, float r)
     {
         foreach (float side in Sides)
         {
@@ -139,7 +139,7 @@ public static class EmojiFaces
         canvas.Fill(mouth, Mouth).Fill(Shape.Ellipse(At(c, r, 0f, 0.5f), new Vector2(0.08f, 0.07f) * r) & mouth, Tongue);
     }
 
-    private static void Cool(Canvas canvas, Vector2 c, float r)
+    private static void Cool(PaintCanvas canvas, Vector2 c, float r)
     {
         Span<Vector2> lenses = [At(c, r, -0.32f, -0.16f), At(c, r, 0.32f, -0.16f)];
         var glasses = Shape.Box(lenses[0], new Vector2(0.5f, 0.34f) * r, 0.14f * r) | Shape.Box(lenses[1], new Vector2(0.5f, 0.34f) * r, 0.14f * r)
@@ -153,7 +153,7 @@ public static class EmojiFaces
         canvas.Fill(Shape.Curve(At(c, r, -0.25f, 0.38f), At(c, r, 0.05f, 0.5f), At(c, r, 0.32f, 0.28f), 0.075f * r), Ink);
     }
 
-    private static void Silly(Canvas canvas, Vector2 c, float r)
+    private static void Silly(PaintCanvas canvas, Vector2 c, float r)
     {
         var big = At(c, r, -0.32f, -0.18f);
         canvas.Fill(Shape.Circle(big, 0.17f * r), Color.White)
@@ -167,7 +167,7 @@ public static class EmojiFaces
         Cheeks(canvas, c, r, 0.6f);
     }
 
-    private static void Sleepy(Canvas canvas, Vector2 c, float r)
+    private static void Sleepy(PaintCanvas canvas, Vector2 c, float r)
     {
         foreach (float side in Sides) canvas.Fill(ClosedEye(c, r, side, arched: false), Ink);
         Cheeks(canvas, c, r, 0.5f);
@@ -179,7 +179,7 @@ public static class EmojiFaces
         canvas.Fill(letter, Palette.Ocean).Fill(letter.Scaled(0.65f, z).Moved(new Vector2(0.24f, -0.16f) * r), Palette.Ocean.WithAlpha(0.75f));
     }
 
-    private static void Starry(Canvas canvas, Vector2 c, float r)
+    private static void Starry(PaintCanvas canvas, Vector2 c, float r)
     {
         foreach (float side in Sides)
         {
@@ -191,7 +191,7 @@ public static class EmojiFaces
         OpenMouth(canvas, c, r, width: 0.46f, depth: 0.38f);
     }
 
-    private static void Kiss(Canvas canvas, Vector2 c, float r)
+    private static void Kiss(PaintCanvas canvas, Vector2 c, float r)
     {
         foreach (float side in Sides) canvas.Fill(ClosedEye(c, r, side, arched: false), Ink);
         Cheeks(canvas, c, r);
@@ -201,7 +201,7 @@ public static class EmojiFaces
         canvas.Fill(heart, Palette.Cherry).Highlight(heart, 0.5f);
     }
 
-    private static void Shy(Canvas canvas, Vector2 c, float r)
+    private static void Shy(PaintCanvas canvas, Vector2 c, float r)
     {
         foreach (float side in Sides)
             canvas.Fill(Shape.Ellipse(At(c, r, 0.3f * side, -0.08f), new Vector2(0.07f, 0.09f) * r), Ink);
@@ -209,7 +209,7 @@ public static class EmojiFaces
         canvas.Fill(SmileLine(c, r, 0.22f, 0.34f), Ink);
     }
 
-    private static void Calm(Canvas canvas, Vector2 c, float r)
+    private static void Calm(PaintCanvas canvas, Vector2 c, float r)
     {
         foreach (float side in Sides) canvas.Fill(ClosedEye(c, r, side, arched: false), Ink);
         Cheeks(canvas, c, r, 0.8f);

@@ -12,7 +12,8 @@ public sealed class SpinDown(fanScript fan) : IEnumerator
 {
     private static readonly WaitForSeconds firstWait = new(0.1f);
     private static readonly WaitForSeconds stepWait = new(1f);
-    private static readonly float[] secondsPerTurn = [0.4f, 0.8f, 2f];
+    /// <summary>The spin-down's steps, in seconds a turn of the blades.</summary>
+    public static readonly IReadOnlyList<float> SecondsPerTurn = [0.4f, 0.8f, 2f];
 
     private int step;
 
@@ -35,13 +36,13 @@ public sealed class SpinDown(fanScript fan) : IEnumerator
             Current = firstWait;
             return true;
         }
-        if (now <= secondsPerTurn.Length)
+        if (now <= SecondsPerTurn.Count)
         {
-            fan.Spin(secondsPerTurn[now - 1]);
+            fan.Spin(SecondsPerTurn[now - 1]);
             Current = stepWait;
             return true;
         }
-        if (now == secondsPerTurn.Length + 1) fan.StandStill();
+        if (now == SecondsPerTurn.Count + 1) fan.StandStill();
         Current = null;
         return false;
     }

@@ -20,6 +20,9 @@ public sealed class fanScript : Component
     public static readonly Vector3 SprungOut = new(-1.47f, -2.12f, -1.56f);
     public static readonly Vector3 HeadRest = new(0f, 42.369f, 0f);
 
+    /// <summary>The running blades' pace, in seconds a turn.</summary>
+    public const float RunningSecondsPerTurn = 0.3f;
+
     /// <summary>One whole turn of the blades about their axis.</summary>
     private static readonly Vector3 Turn = new(0f, 0f, -360f);
 
@@ -29,6 +32,8 @@ public sealed class fanScript : Component
     public SceneObject fan = null!;
     public SceneObject wings = null!;
     public SceneObject btn = null!;
+    /// <summary>True while the fan is stopped, so the next press on the button starts it (the name is the one
+    /// the toy was designed with).</summary>
     private bool on;
     public SoundSource startS = null!;
     public SoundSource stopS = null!;
@@ -60,7 +65,7 @@ public sealed class fanScript : Component
         // The newest turn decides how the blades move; spin-down turns left from a switch-off just
         // before would run on unseen, and fast switching would pile them up.
         wings.Transform.StopTweens();
-        Spin(0.3f);
+        Spin(RunningSecondsPerTurn);
         on = false;
         StopCoroutine(ChangeSpeed);
         startS.Play();

@@ -82,7 +82,7 @@ public static class GlassCrackArt
     }
 
     /// <summary>Jagged rays from an impact point, a few branches and a ring of short cross cracks.</summary>
-    private static void PaintCrackLines(Canvas canvas, Vector2 centre, float reach, int seed)
+    private static void PaintCrackLines(PaintCanvas canvas, Vector2 centre, float reach, int seed)
     {
         Shape? lines = null;
         void Add(Shape s) => lines = lines is null ? s : lines | s;

@@ -35,7 +35,7 @@ public static class InsectsArt
     }
 
     /// <summary>A bug centred on <paramref name="c"/>, head up, <paramref name="k"/> pixels to the world unit.</summary>
-    public static Canvas PaintBug(Canvas canvas, Vector2 c, float k, Kind kind, int pose)
+    public static PaintCanvas PaintBug(PaintCanvas canvas, Vector2 c, float k, Kind kind, int pose)
     {
         var (width, length) = kind switch
         {
@@ -56,7 +56,7 @@ public static class InsectsArt
     }
 
     /// <summary>Six legs, three a side, each bent at the knee; a pose swings each tripod forward or back.</summary>
-    private static void PaintLegs(Canvas canvas, Vector2 c, float k, float width, float length, int pose, float reach)
+    private static void PaintLegs(PaintCanvas canvas, Vector2 c, float k, float width, float length, int pose, float reach)
     {
         for (int side = -1; side <= 1; side += 2)
             for (int pair = 0; pair < 3; pair++)
@@ -73,7 +73,7 @@ public static class InsectsArt
             }
     }
 
-    private static void PaintFeelers(Canvas canvas, Vector2 head, float k, float reach)
+    private static void PaintFeelers(PaintCanvas canvas, Vector2 head, float k, float reach)
     {
         for (int side = -1; side <= 1; side += 2)
         {
@@ -87,7 +87,7 @@ public static class InsectsArt
     private static Shape Head(Vector2 c, float k, float length, float size) =>
         Shape.Ellipse(c - new Vector2(0f, (0.5f * length - 0.05f) * k), new Vector2(size, 0.8f * size) * k);
 
-    private static void PaintEyes(Canvas canvas, Vector2 c, float k, float length, float spread)
+    private static void PaintEyes(PaintCanvas canvas, Vector2 c, float k, float length, float spread)
     {
         var at = c - new Vector2(0f, (0.5f * length + 0.02f) * k);
         for (int side = -1; side <= 1; side += 2)
@@ -95,7 +95,7 @@ public static class InsectsArt
                 .Fill(Shape.Circle(at + new Vector2(side * spread, -0.01f) * k, 0.022f * k), Palette.Ink);
     }
 
-    private static void PaintLadybird(Canvas canvas, Vector2 c, float k, float width, float length)
+    private static void PaintLadybird(PaintCanvas canvas, Vector2 c, float k, float width, float length)
     {
         var body = Shape.Ellipse(c + new Vector2(0f, 0.05f * k), new Vector2(0.5f * width, 0.46f * length) * k);
         var head = Head(c, k, length, 0.22f);
@@ -110,7 +110,7 @@ public static class InsectsArt
         PaintEyes(canvas, c, k, length, 0.1f);
     }
 
-    private static void PaintBeetle(Canvas canvas, Vector2 c, float k, float width, float length)
+    private static void PaintBeetle(PaintCanvas canvas, Vector2 c, float k, float width, float length)
     {
         var body = Shape.Ellipse(c + new Vector2(0f, 0.12f * k), new Vector2(0.5f * width, 0.4f * length) * k);
         var thorax = Shape.Ellipse(c - new Vector2(0f, 0.3f * length * k), new Vector2(0.36f * width, 0.14f * length) * k);
@@ -125,7 +125,7 @@ public static class InsectsArt
         PaintEyes(canvas, c, k, length, 0.08f);
     }
 
-    private static void PaintBee(Canvas canvas, Vector2 c, float k, float width, float length)
+    private static void PaintBee(PaintCanvas canvas, Vector2 c, float k, float width, float length)
     {
         var body = Shape.Ellipse(c + new Vector2(0f, 0.1f * k), new Vector2(0.5f * width, 0.42f * length) * k);
         var head = Head(c, k, length, 0.2f);

@@ -19,7 +19,7 @@ public static class PopToyArt
 
     /// <summary>The toy <paramref name="width"/> pixels wide about <paramref name="c"/>: its body as an emblem,
     /// and its bubbles as glossy dots, bubble <paramref name="pressed"/> a dimple.</summary>
-    private static void PaintToy(Canvas canvas, PopToyDesign design, Vector2 c, float width, int pressed)
+    private static void PaintToy(PaintCanvas canvas, PopToyDesign design, Vector2 c, float width, int pressed)
     {
         var b = design.Outline.Bounds;
         float scale = width / MathF.Max(b.Width, b.Height);

@@ -65,7 +65,7 @@ public static class SharpenerArt
     private const float TipLength = 1.05f;
 
     /// <summary>A pencil pointing up: tip (or flat cut end), painted hexagonal body, steel band, eraser.</summary>
-    private static void PaintPencil(Canvas canvas, Color colour, bool sharpened)
+    private static void PaintPencil(PaintCanvas canvas, Color colour, bool sharpened)
     {
         float w = canvas.Width, h = canvas.Height, u = PixelsPerUnit;
         float left = 0.07f * w, right = 0.93f * w, bw = right - left, cx = 0.5f * w;

@@ -82,7 +82,7 @@ public static class SpinBallArt
         return canvas.ToSprite($"spin variant {variant}", pixelsPerUnit: 1f);
     }
 
-    private static void PaintBeachBall(Canvas canvas, Vector2 c, float r)
+    private static void PaintBeachBall(PaintCanvas canvas, Vector2 c, float r)
     {
         TileArt.PaintEmblem(canvas, Shape.Circle(c, r), BodyColours[0]);
         var ball = Shape.Circle(c, r);

@@ -60,7 +60,7 @@ public static class SpinnerArt
         return canvas.ToSprite("spinner shadow", pixelsPerUnit);
     }
 
-    private static void PaintEmblem(Canvas canvas, Vector2 centre, float radius)
+    private static void PaintEmblem(PaintCanvas canvas, Vector2 centre, float radius)
     {
         float pixelsPerUnit = 1.3f * radius / Reach;
         // A lobe pointing up reads as a spinner at a glance.

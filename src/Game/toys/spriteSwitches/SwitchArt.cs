@@ -77,7 +77,7 @@ public static class SwitchArt
     }
 
     /// <summary>A plate of <paramref name="size"/> world units with its soft shadow; returns the canvas, its centre and pixels per unit.</summary>
-    private static (Canvas Canvas, Vector2 Centre, float Unit) Plate(Vector2 size, Color colour)
+    private static (PaintCanvas Canvas, Vector2 Centre, float Unit) Plate(Vector2 size, Color colour)
     {
         const float u = PixelsPerUnit;
         var canvas = SpritePainter.Canvas((int)((size.X + 0.6f) * u), (int)((size.Y + 0.6f) * u));
@@ -95,7 +95,7 @@ public static class SwitchArt
         return (canvas, c, u);
     }
 
-    private static void Indicator(Canvas canvas, Vector2 at, float u, bool on, Color lit)
+    private static void Indicator(PaintCanvas canvas, Vector2 at, float u, bool on, Color lit)
     {
         if (on) canvas.Fill(Shape.Circle(at, 0.32f * u), lit.WithAlpha(0.45f), soft: 0.2f * u);
         canvas.Fill(Shape.Circle(at, 0.11f * u), on ? Palette.Lighter(lit, 0.3f) : Palette.InkFaint);

@@ -49,7 +49,7 @@ public static class TortoiseArt
     private static Sprite Choice(int variant) =>
         ButtonArt.Round($"tortoise {variant} button", Palette.Cream, (canvas, c, r) => PaintTortoise(canvas, c + new Vector2(0f, 0.05f * r), 0.62f * r, ShellColours[variant]), 150);
 
-    private static void PaintTortoise(Canvas canvas, Vector2 c, float r, Color shell)
+    private static void PaintTortoise(PaintCanvas canvas, Vector2 c, float r, Color shell)
     {
         var body = Palette.Lighter(shell, 0.62f);
         foreach (float x in new[] { -0.55f, 0.45f })

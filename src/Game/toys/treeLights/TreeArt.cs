@@ -106,14 +106,14 @@ public static class TreeArt
             .Fill(Shape.Star(star, 0.22f * r, 0.1f * r, 5, corner: 0.02f * r), Palette.Lemon);
     }, size);
 
-    private static Sprite Layer(string name, Action<Canvas> paint)
+    private static Sprite Layer(string name, Action<PaintCanvas> paint)
     {
         var canvas = SpritePainter.Canvas(Width, Height);
         paint(canvas);
         return canvas.ToSprite(name, pixelsPerUnit: 100f);
     }
 
-    private static void PaintTree(Canvas c)
+    private static void PaintTree(PaintCanvas c)
     {
         var trunk = Shape.Box(new Vector2(360f, 850f), new Vector2(92f, 130f), 22f);
         c.Fill(trunk, Paint.Linear(new Vector2(320f, 0f), new Vector2(400f, 0f), Color.Lerp(Palette.Peach, Palette.Ink, 0.3f), Color.Lerp(Palette.Peach, Palette.Ink, 0.45f)));
@@ -157,7 +157,7 @@ public static class TreeArt
         }
     }
 
-    private static void PaintGarland(Canvas c, int garland, bool lit)
+    private static void PaintGarland(PaintCanvas c, int garland, bool lit)
     {
         var wires = garland == 0 ? WiresA : WiresB;
         var colours = garland == 0 ? GarlandA : GarlandB;
@@ -192,7 +192,7 @@ public static class TreeArt
         return canvas.ToSprite(name, pixelsPerUnit: 100f);
     }
 
-    private static void PaintStar(Canvas c, bool lit)
+    private static void PaintStar(PaintCanvas c, bool lit)
     {
         var star = Shape.Star(StarAt, 62f, 27f, 5, corner: 8f);
         if (lit)
@@ -213,7 +213,7 @@ public static class TreeArt
     }
 
     /// <summary>The icon of set <paramref name="set"/>: a bulb, a glowing sun, a star, a sparkle.</summary>
-    private static void PaintSetIcon(Canvas canvas, int set, Vector2 at, float r, Color colour)
+    private static void PaintSetIcon(PaintCanvas canvas, int set, Vector2 at, float r, Color colour)
     {
         var icon = set switch
         {

@@ -10,13 +10,13 @@ namespace Fidgetarium.Game.art;
 /// bounds. Edges are anti-aliased from the distance: coverage ramps over one pixel across the edge.
 /// Pixels are held premultiplied in floats while painting and written out as straight RGBA8.
 /// </summary>
-public sealed class Canvas
+public sealed class PaintCanvas
 {
     private enum Coverage : byte { Edge, Soft, Inner, Erase }
 
     private readonly float[] px;
 
-    internal Canvas(int width, int height)
+    internal PaintCanvas(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a canvas has a size");
         Width = width;
@@ -33,33 +33,33 @@ public sealed class Canvas
     public float Unit => Math.Min(Width, Height);
 
     /// <summary>Covers the whole canvas with <paramref name="paint"/>, over what is there.</summary>
-    public Canvas Background(Paint paint) =>
+    public PaintCanvas Background(Paint paint) =>
         Composite(Shape.Box(Centre, Size + new Vector2(4f)), paint, Coverage.Edge, 0f);
 
     /// <summary>Fills the shape. A <paramref name="soft"/> edge fades over that many pixels to each
     /// side of the outline instead of one.</summary>
-    public Canvas Fill(Shape shape, Paint paint, float soft = 0f) =>
+    public PaintCanvas Fill(Shape shape, Paint paint, float soft = 0f) =>
         soft > 0.5f ? Composite(shape, paint, Coverage.Soft, soft) : Composite(shape, paint, Coverage.Edge, 0f);
 
     /// <summary>A line of <paramref name="width"/> pixels centred on the shape's edge.</summary>
-    public Canvas Outline(Shape shape, float width, Paint paint) =>
+    public PaintCanvas Outline(Shape shape, float width, Paint paint) =>
         Composite(shape.Shell(width), paint, Coverage.Edge, 0f);
 
     /// <summary>A soft copy of the shape's silhouette, moved by <paramref name="offset"/> pixels and
     /// blurred over <paramref name="blur"/> pixels; paint it before the shape.</summary>
-    public Canvas Shadow(Shape shape, Vector2 offset, float blur, Color color) =>
+    public PaintCanvas Shadow(Shape shape, Vector2 offset, float blur, Color color) =>
         Composite(shape.Moved(offset), color, Coverage.Soft, Math.Max(blur, 0.5f));
 
     /// <summary>Darkens (or lightens) the inside of the shape towards its edge over <paramref name="width"/>
     /// pixels: the rim that makes a flat disc read as round.</summary>
-    public Canvas Rim(Shape shape, float width, Color color) =>
+    public PaintCanvas Rim(Shape shape, float width, Color color) =>
         Composite(shape, color, Coverage.Inner, Math.Max(width, 1f));
 
     /// <summary>
     /// A glossy highlight: a soft white streak in the upper left of the shape's bounds, leaning with
     /// its curve, and a small bright dot beside it. <paramref name="strength"/> is its alpha, 0 to 1.
     /// </summary>
-    public Canvas Highlight(Shape shape, float strength = 0.85f)
+    public PaintCanvas Highlight(Shape shape, float strength = 0.85f)
     {
         var b = shape.Bounds;
         float w = b.Width, h = b.Height, m = MathF.Min(w, h);
@@ -73,7 +73,7 @@ public sealed class Canvas
     }
 
     /// <summary>Clears what is painted inside the shape, leaving transparency.</summary>
-    public Canvas Erase(Shape shape, float soft = 0f) => Composite(shape, Color.White, Coverage.Erase, soft);
+    public PaintCanvas Erase(Shape shape, float soft = 0f) => Composite(shape, Color.White, Coverage.Erase, soft);
 
     /// <summary>The straight (not premultiplied) colour painted at a pixel.</summary>
     public Color PixelAt(int x, int y)
@@ -152,7 +152,7 @@ public sealed class Canvas
     /// without measuring them; <see cref="SkipShare"/> leaves room for the estimated shapes.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private Canvas Composite(Shape shape, Paint paint, Coverage mode, float amount)
+    private PaintCanvas Composite(Shape shape, Paint paint, Coverage mode, float amount)
     {
         bool soft = mode == Coverage.Soft || (mode == Coverage.Erase && amount > 0.5f);
         if (mode == Coverage.Erase && !soft) amount = 0f;
