@@ -210,42 +210,6 @@ public static class MeshKit
     }
 
     /// <summary>
-    /// A fidget spinner's body: the lobed outline extruded to its thickness with rounded edges, flat
-    /// faces at y = +/- thickness / 2, axis along +Y, first lobe on +X. The discs set into it come
-    /// from <see cref="SpinnerBearings"/>.
-    /// </summary>
-    public static Mesh Spinner(SpinnerShape? shape = null, int lobeSteps = 28, int filletSteps = 12, int edgeSteps = 5)
-    {
-        var s = shape ?? new SpinnerShape();
-        float e = Math.Clamp(s.EdgeRadius, 1e-4f, s.Thickness * 0.5f);
-        float h = s.Thickness * 0.5f - e;
-        var (points, normals) = SpinnerOutline.Build(s, e, lobeSteps, filletSteps);
-        float span = 2f * (s.ArmLength + s.LobeRadius);
-        var b = new MeshBuilder();
-        RoundedExtrusion(b, points, normals, h, e, edgeSteps, span);
-        int fewerLobe = Half(lobeSteps, 20), fewerFillet = Half(filletSteps, 6), fewerEdge = Half(edgeSteps, 3);
-        return WithCoarser(b.Build("spinner"), fewerLobe < lobeSteps || fewerFillet < filletSteps || fewerEdge < edgeSteps,
-            () => Spinner(s, fewerLobe, fewerFillet, fewerEdge));
-    }
-
-    /// <summary>The spinner's discs, one mesh: a weight in each lobe and a cap on the hub, each a
-    /// little proud of both faces so they read as set into the body. Draw them in a second material.</summary>
-    public static Mesh SpinnerBearings(SpinnerShape? shape = null, int segments = 32, int roundSteps = 4)
-    {
-        var s = shape ?? new SpinnerShape();
-        var b = new MeshBuilder();
-        var weight = RoundedDisc(s.BearingRadius, s.Thickness + 0.012f, 0.006f, roundSteps);
-        for (int k = 0; k < s.Lobes; k++)
-        {
-            float angle = MathF.Tau * k / s.Lobes;
-            b.Lathe(weight, segments, new Vector3(s.ArmLength * MathF.Cos(angle), 0f, s.ArmLength * MathF.Sin(angle)));
-        }
-        b.Lathe(RoundedDisc(s.HubRadius, s.Thickness + 0.03f, 0.012f, roundSteps), segments);
-        int fewer = Half(segments, 12), fewerSteps = Half(roundSteps, 2);
-        return WithCoarser(b.Build("spinner bearings"), fewer < segments || fewerSteps < roundSteps, () => SpinnerBearings(s, fewer, fewerSteps));
-    }
-
-    /// <summary>
     /// A flat slab cut to <paramref name="outline"/>, a picture's shape in canvas pixels (y down) seen at
     /// <paramref name="pixelsPerUnit"/>, <paramref name="centre"/> becoming the origin. It lies in the XZ plane
     /// with its faces at y = +/- thickness / 2 and edges rounded by <paramref name="edgeRadius"/>; the picture's
@@ -377,7 +341,7 @@ public static class MeshKit
     /// <summary>An outline (inset by <paramref name="e"/>, points in order round it as (x, z), outward normals)
     /// extruded to a slab with rounded rims: each point rounds a quarter down to the side wall and one on to the
     /// bottom; the flat faces sit at y = +/- (h + e). UVs map the XZ plane over <paramref name="span"/>.</summary>
-    private static void RoundedExtrusion(MeshBuilder b, Vector2[] points, Vector2[] normals, float h, float e, int edgeSteps, float span)
+    internal static void RoundedExtrusion(MeshBuilder b, Vector2[] points, Vector2[] normals, float h, float e, int edgeSteps, float span)
     {
         int rows = 2 * (edgeSteps + 1);
         for (int k = 0; k < points.Length; k++)
@@ -419,7 +383,7 @@ public static class MeshKit
     }
 
     /// <summary>A lathe profile of a flat disc with rounded rims.</summary>
-    private static ProfilePoint[] RoundedDisc(float radius, float thickness, float round, int steps, bool bottom = true, bool top = true)
+    internal static ProfilePoint[] RoundedDisc(float radius, float thickness, float round, int steps, bool bottom = true, bool top = true)
     {
         float h = thickness * 0.5f - round;
         var profile = new List<ProfilePoint>();

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Fidgetarium.Game.art;
+using Fidgetarium.Game.toys.spinner;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Rendering;
@@ -37,7 +38,7 @@ public sealed class ArtGalleryTests(ITestOutputHelper output)
                 MeshPreview.Render(MeshKit.Torus(), 120, tilt, Palette.Lavender, 110f),
                 MeshPreview.Render(MeshKit.RoundedBox(new Vector3(0.9f, 0.5f, 0.7f), 0.15f), 120, tilt, Palette.Sky, 90f))
             .Place(BubbleWrapMockup(), 844, 16)
-            .Row(844, 680, MeshPreview.Render([(MeshKit.Spinner(), Palette.Blush), (MeshKit.SpinnerBearings(), Palette.InkFaint)], 220, tilt, 200f))
+            .Row(844, 680, MeshPreview.Render([(SpinnerMeshes.Body(), Palette.Blush), (SpinnerMeshes.Bearings(), Palette.InkFaint)], 220, tilt, 200f))
             .Row(844, 910, ParticleArt.For(ParticleShape.Dot), ParticleArt.For(ParticleShape.Confetti),
                 ParticleArt.For(ParticleShape.Shard), ParticleArt.For(ParticleShape.Ring));
 

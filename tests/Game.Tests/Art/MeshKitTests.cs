@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
+using Fidgetarium.Game.toys.spinner;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.Tests.Art;
@@ -26,8 +27,8 @@ public sealed class MeshKitTests
         "cylinder" => MeshKit.Cylinder(),
         "torus" => MeshKit.Torus(),
         "rounded box" => MeshKit.RoundedBox(new Vector3(1f, 0.6f, 0.8f), 0.15f),
-        "spinner" => MeshKit.Spinner(),
-        "spinner bearings" => MeshKit.SpinnerBearings(),
+        "spinner" => SpinnerMeshes.Body(),
+        "spinner bearings" => SpinnerMeshes.Bearings(),
         "disc" => MeshKit.Disc(),
         "half torus" => MeshKit.Torus(upperHalf: true),
         "small dome" => MeshKit.CoarserAs(MeshKit.Hemisphere(0.5f, 6, 22, pressDepth: 0.9f, capped: false),
@@ -218,7 +219,7 @@ public sealed class MeshKitTests
     public void The_spinner_spans_its_arms_lies_flat_and_narrows_to_its_waist()
     {
         var shape = new SpinnerShape();
-        var mesh = MeshKit.Spinner(shape);
+        var mesh = SpinnerMeshes.Body(shape);
         float reach = 0f, minY = 0f, maxY = 0f, waist = float.MaxValue;
         for (int i = 0; i < mesh.Vertices.Length; i++)
         {
@@ -234,7 +235,7 @@ public sealed class MeshKitTests
         Assert.Equal(-shape.Thickness / 2f, minY, 4);
         Assert.Equal(shape.Thickness / 2f, maxY, 4);
         Assert.Equal(shape.Waist, waist, 2);
-        Assert.Throws<ArgumentException>(() => MeshKit.Spinner(new SpinnerShape(LobeRadius: 0.4f, Waist: 0.5f)));
+        Assert.Throws<ArgumentException>(() => SpinnerMeshes.Body(new SpinnerShape(LobeRadius: 0.4f, Waist: 0.5f)));
     }
 
     [Fact]

@@ -27,8 +27,8 @@ public static class SpinnerArt
     public static readonly Color BackdropCentre = Palette.Cream;
     public static readonly Color BackdropEdge = Palette.Lavender;
 
-    public static readonly Made<Mesh> Body = new(() => MeshKit.Spinner(Measures));
-    public static readonly Made<Mesh> Bearings = new(() => MeshKit.SpinnerBearings(Measures));
+    public static readonly Made<Mesh> Body = new(() => SpinnerMeshes.Body(Measures));
+    public static readonly Made<Mesh> Bearings = new(() => SpinnerMeshes.Bearings(Measures));
 
     /// <summary>The domed cap the thumb rests on, over the hub's disc.</summary>
     public static readonly Made<Mesh> HubCap = new(() => MeshKit.Hemisphere(0.9f * Measures.HubRadius, rings: 10, segments: 40, capped: false));

@@ -1,4 +1,4 @@
-namespace Fidgetarium.Game.art;
+namespace Fidgetarium.Game.toys.spinner;
 
 /// <summary>
 /// Measures of a fidget spinner in world units. Lobes stand <see cref="ArmLength"/> from the centre,

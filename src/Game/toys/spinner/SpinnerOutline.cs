@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fidgetarium.Game.art.meshes;
+namespace Fidgetarium.Game.toys.spinner;
 
 /// <summary>
 /// The silhouette of a fidget spinner: convex arcs round each lobe joined by concave fillet arcs
