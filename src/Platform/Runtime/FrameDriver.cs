@@ -44,21 +44,21 @@ public sealed class FrameDriver
         SceneLoader.SwitchIfDue();
         var scene = Scene.Active;
 
-        scene.StepUi(Input);
+        scene.UiSystems.Step(Input);
 
         scene.FlushPending();
         scene.StartPending();
 
-        scene.StepPhysics(dt);
+        scene.Physics.Step(dt);
 
         scene.UpdateAll();
 
         scene.Schedules.RunDue(Time.Now);
         scene.Routines.ResumeDue(Time.Now, Time.FrameCount);
 
-        scene.StepTweens(dt);
+        scene.Tweens.Step(dt);
 
-        scene.StepAnimation(dt);
+        scene.Animators.Step(dt);
 
         scene.ApplyRemovals();
     }

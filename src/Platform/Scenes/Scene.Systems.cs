@@ -1,31 +1,31 @@
-using Fidgetarium.Platform.Input;
+using Fidgetarium.Platform.Animation;
+using Fidgetarium.Platform.Physics;
+using Fidgetarium.Platform.Tweens;
+using Fidgetarium.Platform.UI;
 
 namespace Fidgetarium.Platform.Scenes;
 
-// The engine systems' steps, called by the frame driver in its order. Each system implements its
-// step in a partial file of its own (Scene.Ui.cs, Scene.Physics.cs, Scene.Tweens.cs, Scene.Animation.cs).
+// The engine systems of a scene. The frame driver steps them in its order; the scene ends them with itself.
 public sealed partial class Scene
 {
-    internal void StepUi(InputState input) => StepUiSystem(input);
-    internal void StepPhysics(float dt) => StepPhysicsSystem(dt);
-    internal void StepTweens(float dt) => StepTweenSystem(dt);
-    internal void StepAnimation(float dt) => StepAnimationSystem(dt);
+    internal readonly SceneUi UiSystems = new();
+    internal readonly ScenePhysics Physics = new();
+    internal readonly SceneTweens Tweens = new();
+    internal readonly SceneAnimators Animators = new();
 
-    partial void StepUiSystem(InputState input);
-    partial void StepPhysicsSystem(float dt);
-    partial void StepTweenSystem(float dt);
-    partial void StepAnimationSystem(float dt);
+    internal UiSystem Ui => UiSystems.System;
+    internal World3D World3D => Physics.World3D;
+    internal World2D World2D => Physics.World2D;
+    internal TweenRunner TweenRunner => Tweens.Runner;
 
-    // Scene end: each system releases what the scene held.
-    partial void EndUiSystem();
-    partial void EndPhysicsSystem();
-    partial void EndTweenSystem();
-    partial void EndAnimationSystem();
+    /// <summary>Tweens of the scene that have not ended, paused ones included.</summary>
+    public int TweenCount => Tweens.Count;
 
-    // Removals took effect: systems that list components drop the removed ones.
-    partial void ForgetRemoved();
+    internal void AddAnimator(Animator animator) => Animators.Add(animator);
 
-    // A pooled copy went back to its pool: its tweens end as a removed object's would, its animators rewind.
-    partial void EndTweensOf(Objects.SceneObject o);
-    partial void RewindAnimatorsOf(Objects.SceneObject o);
+    /// <summary>The scene's on-screen elements laid out as they stand now, in draw order (for the host).</summary>
+    internal ReadOnlySpan<UiNode> LayOutUi() => UiSystems.LayOut();
+
+    /// <summary>A ray cast into the 3D world; false in a scene without any.</summary>
+    internal bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit) => Physics.Raycast(ray, maxDistance, out hit);
 }

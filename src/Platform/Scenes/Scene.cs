@@ -112,7 +112,7 @@ public sealed partial class Scene
         components.RemoveAll(static c => c.Owner.IsRemoved);
         updaters.RemoveAll(static c => c.Owner.IsRemoved);
         pending.RemoveAll(static c => c.Owner.IsRemoved);
-        ForgetRemoved();
+        Animators.ForgetRemoved();
         removedScratch.Clear();
     }
 
@@ -131,8 +131,8 @@ public sealed partial class Scene
     {
         Schedules.StopOwnedBy(o);
         Routines.StopOwnedBy(o);
-        EndTweensOf(o);
-        RewindAnimatorsOf(o);
+        Tweens.EndOf(o);
+        SceneAnimators.RewindOf(o);
         for (int i = 0; i < o.Transform.ChildCount; i++) EndTimedThingsOf(o.Transform.GetChild(i).Owner);
     }
 
@@ -149,10 +149,10 @@ public sealed partial class Scene
         removedScratch.Clear();
         Schedules.Clear();
         Routines.Clear();
-        EndUiSystem();
-        EndPhysicsSystem();
-        EndTweenSystem();
-        EndAnimationSystem();
+        UiSystems.End();
+        Physics.End();
+        Tweens.End();
+        Animators.End();
         objects.Clear();
         components.Clear();
         updaters.Clear();

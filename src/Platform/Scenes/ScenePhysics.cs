@@ -2,28 +2,29 @@ using Fidgetarium.Platform.Physics;
 
 namespace Fidgetarium.Platform.Scenes;
 
-// The scene's physics worlds, made when the first collider or body of each kind appears.
-public sealed partial class Scene
+/// <summary>A scene's physics worlds, made when the first collider or body of each kind appears, stepped at a
+/// fixed rate.</summary>
+internal sealed class ScenePhysics
 {
     private World3D? world3D;
     private World2D? world2D;
-    private FixedStepClock physicsClock;
+    private FixedStepClock clock;
 
-    internal World3D World3D => world3D ??= new World3D();
-    internal World2D World2D => world2D ??= new World2D();
+    public World3D World3D => world3D ??= new World3D();
+    public World2D World2D => world2D ??= new World2D();
 
     /// <summary>A ray cast into the 3D world; false in a scene without any.</summary>
-    internal bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit)
+    public bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit)
     {
         if (world3D is not null) return world3D.Raycast(ray, maxDistance, out hit);
         hit = default;
         return false;
     }
 
-    partial void StepPhysicsSystem(float dt)
+    public void Step(float dt)
     {
         if (world3D is null && world2D is null) return;
-        int steps = physicsClock.Advance(dt);
+        int steps = clock.Advance(dt);
         if (steps == 0)
         {
             // No step this frame, yet picks must see where tweens and toys have put things.
@@ -38,7 +39,7 @@ public sealed partial class Scene
         }
     }
 
-    partial void EndPhysicsSystem()
+    public void End()
     {
         world3D?.Dispose();
         world2D?.Dispose();
