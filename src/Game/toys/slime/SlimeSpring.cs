@@ -23,7 +23,7 @@ public struct SlimeSpring
     }
 
     /// <summary>Still at its target, within <paramref name="tolerance"/>.</summary>
-    public readonly bool Settled(float tolerance) => MathF.Abs(Value - Target) < tolerance && MathF.Abs(Speed) < tolerance * Stiffness;
+    public readonly bool Settled(float tolerance) => MathF.Abs(Value - Target) < tolerance && MathF.Abs(Speed) < tolerance * MathF.Max(Stiffness, 1f);
 
     public void Advance(float seconds)
     {

@@ -71,9 +71,8 @@ public sealed class slimeScript : Component
     protected override void Update()
     {
         float dt = Time.Delta;
-        // The pointer's recent speed, so a press knows how fast it came in.
-        float speed = dt > 0f ? Pointer.Delta.Length() / dt : 0f;
-        approach = MathF.Max(speed, approach * MathF.Exp(-12f * dt));
+        // The pointer's recent speed, so a press knows how fast it came in; a touch landing somewhere new is no motion.
+        if (!Pointer.Pressed && dt > 0f) approach = MathF.Max(Pointer.Delta.Length() / dt, approach * MathF.Exp(-12f * dt));
 
         for (int i = 0; i < Pointer.TouchCount; i++)
         {
