@@ -204,14 +204,12 @@ public sealed class SlimeBody
     }
 
     /// <summary>
-    /// Lays <paramref name="surface"/> out in this pose and marks it changed; false (and nothing written)
-    /// when the slime lies at rest and was laid out so last time.
+    /// Lays <paramref name="surface"/> out in this pose and marks it changed, unless the slime lies at rest
+    /// and was laid out so last time: a still slime leaves the screen still.
     /// </summary>
-    public bool Bend(SlimeSurface surface)
+    public void Bend(SlimeSurface surface)
     {
-        if (AtRest && surface.AtRest) return false;
-        surface.Lay(this);
-        return true;
+        if (!AtRest || !surface.AtRest) surface.Lay(this);
     }
 
     /// <summary>Where the pose takes the rest point <paramref name="p"/>.</summary>

@@ -101,7 +101,7 @@ public sealed class slimeScript : Component
         at[finger] = screen;
         travel[finger] = 0f;
         int other = 1 - finger;
-        if (down[other]) BeginStretch(other, finger);
+        if (down[other]) BeginStretch();
         else body.Press(finger, Touch(screen, out _));
         Squelch(approach / FastSpeed, 1f);
         if (Home.isVibrate) Haptics.Soft();
@@ -145,10 +145,10 @@ public sealed class slimeScript : Component
     }
 
     /// <summary>Both fingers hold it now: with one pointer (both in one place) the first grip stays where it met the slime.</summary>
-    private void BeginStretch(int first, int second)
+    private void BeginStretch()
     {
         stretching = true;
-        pulling = Vector2.Distance(at[first], at[second]) < SamePlace;
+        pulling = Vector2.Distance(at[0], at[1]) < SamePlace;
         var from = Grip(at[0]);
         anchor = from;
         body.Grip(from, Grip(at[1]));
