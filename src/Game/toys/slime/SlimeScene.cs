@@ -25,9 +25,6 @@ public sealed class SlimeScene : SceneContent
 
     public override string SceneName => "slime";
 
-    /// <summary>After the thirty and the squishy toys numbered past them.</summary>
-    public override int BuildOrder => 37;
-
     public override string MenuTitle => "Slime";
 
     public override Sprite PaintMenuIcon(int size) => SlimeArt.Icon(size);
