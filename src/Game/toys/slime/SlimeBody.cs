@@ -10,24 +10,28 @@ namespace Fidgetarium.Game.toys.slime;
 /// </summary>
 public sealed class SlimeBody
 {
-    public const int Dents = 6;
+    private const int Dents = 6;
 
-    /// <summary>How deep a finger held still sinks in the end, and how fast it gets there.</summary>
+    /// <summary>How deep a finger held still sinks in the end.</summary>
     public const float DeepestDent = 0.34f;
-    public const float SinkSeconds = 0.35f;
+
+    /// <summary>The time constant of that sinking.</summary>
+    private const float SinkSeconds = 0.35f;
 
     /// <summary>Distance from a dent's centre at which it fades out.</summary>
-    public const float DentReach = 0.62f;
+    private const float DentReach = 0.62f;
 
     /// <summary>Below this a dent's depth counts as gone.</summary>
     public const float StillDepth = 2e-4f;
 
-    /// <summary>The stretch's length at most and at least, as a share of the blob's own.</summary>
+    /// <summary>The stretch's length at most, as a share of the blob's own.</summary>
     public const float LongestStretch = 1.4f;
-    public const float ShortestStretch = 0.8f;
+
+    /// <summary>Grips pushed together squeeze it no shorter than this share.</summary>
+    private const float ShortestStretch = 0.8f;
 
     /// <summary>How far the whole blob may follow the grips' middle.</summary>
-    public const float FurthestShift = 0.2f;
+    private const float FurthestShift = 0.2f;
 
     /// <summary>Slime pushed outwards rides up the dish's wall: from this far out to past the rim, as high as this (gentler than the wall, so it never folds).</summary>
     private const float WallFoot = 1.15f, WallTop = 1.95f, WallHeight = 0.42f;
