@@ -39,7 +39,7 @@ public static class SlimeArt
     public static readonly Picture[] Choices = [.. Enumerable.Range(0, Colours.Length).Select(c => new Picture(() => Choice(c)))];
 
     /// <summary>The menu tile: a green blob in its dish with a fingertip dent.</summary>
-    public static Sprite Icon(int size) => TileArt.Tile("slime icon", Palette.Mint, (canvas, c, r) => PaintSlime(canvas, c, r, Colours[0], dented: true), size);
+    public static Sprite Icon(int size) => TileArt.Tile("slime icon", Palette.Lavender, (canvas, c, r) => PaintSlime(canvas, c, 1.1f * r, Colours[0], dented: true), size);
 
     private static Sprite Choice(int colour) =>
         ButtonArt.Round($"slime {colour} button", Palette.Cream, (canvas, c, r) => PaintSlime(canvas, c, 0.7f * r, Colours[colour], dented: false), 150);
@@ -47,12 +47,17 @@ public static class SlimeArt
     private static void PaintSlime(PaintCanvas canvas, Vector2 c, float r, Color colour, bool dented)
     {
         TileArt.PaintEmblem(canvas, Shape.Ellipse(c + new Vector2(0f, 0.42f * r), new Vector2(1.05f * r, 0.34f * r)), Palette.Cream);
-        var blob = Shape.Ellipse(c + new Vector2(0f, 0.08f * r), new Vector2(0.82f * r, 0.55f * r))
+        canvas.Fill(Shape.Ellipse(c + new Vector2(0f, 0.4f * r), new Vector2(0.88f * r, 0.25f * r)), Palette.Darker(Palette.Cream, 0.08f), soft: 0.03f * r);
+        var blob = Shape.Ellipse(c + new Vector2(0f, 0.08f * r), new Vector2(0.82f * r, 0.58f * r))
             & Shape.Box(c + new Vector2(0f, -0.2f * r), new Vector2(2f * r, 1.2f * r));
         TileArt.PaintEmblem(canvas, blob, colour);
         if (dented)
-            canvas.Fill(Shape.Ellipse(c + new Vector2(0.18f * r, -0.22f * r), new Vector2(0.2f * r, 0.1f * r)), Palette.Darker(colour, 0.18f), soft: 0.05f * r);
-        canvas.Fill(Shape.Ellipse(c + new Vector2(-0.34f * r, -0.24f * r), new Vector2(0.16f * r, 0.07f * r), -20f), Color.White.WithAlpha(0.8f), soft: 0.03f * r);
+        {
+            // A fingertip's hollow: shaded where it dips away from the light, lit on its far wall.
+            canvas.Fill(Shape.Ellipse(c + new Vector2(0.2f * r, -0.24f * r), new Vector2(0.24f * r, 0.12f * r)), Palette.Darker(colour, 0.14f), soft: 0.1f * r);
+            canvas.Fill(Shape.Ellipse(c + new Vector2(0.24f * r, -0.17f * r), new Vector2(0.14f * r, 0.035f * r)), Palette.Lighter(colour, 0.45f).WithAlpha(0.7f), soft: 0.03f * r);
+        }
+        canvas.Fill(Shape.Ellipse(c + new Vector2(-0.34f * r, -0.26f * r), new Vector2(0.17f * r, 0.07f * r), -20f), Color.White.WithAlpha(0.85f), soft: 0.03f * r);
     }
 
     private static Material[] MakeLooks()
