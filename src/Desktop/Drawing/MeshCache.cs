@@ -9,7 +9,8 @@ namespace Fidgetarium.Desktop.Drawing;
 
 /// <summary>
 /// Meshes on the GPU. A plain mesh is uploaded once per <see cref="Mesh.Version"/> and shared by
-/// every renderer that shows it. A skinned renderer owns its copy, morphed on the CPU and sent again
+/// every renderer that shows it; a deformed one (<see cref="Mesh.ShapeVersion"/>) has its positions and
+/// normals sent again into the same buffers. A skinned renderer owns its copy, morphed on the CPU and sent again
 /// (UpdateMeshBuffer) only when one of its weights changed; the morphed vertices stay, for batching.
 /// On a software renderer each mesh is drawn at its coarser level (<see cref="Mesh.Coarser"/>), and its
 /// bounds are that level's.
@@ -38,8 +39,14 @@ internal sealed class MeshCache : IDisposable
 
     private GpuMesh GetShared(Mesh mesh, long frame)
     {
-        if (shared.TryGet(mesh, frame, out var gpu, out int version) && version == mesh.Version) return gpu;
-        gpu = Upload(mesh, mesh.Vertices, mesh.Normals, dynamic: false);
+        if (shared.TryGet(mesh, frame, out var gpu, out int version) && version == mesh.Version)
+        {
+            if (gpu.Shape == mesh.ShapeVersion) return gpu;
+            gpu = Resend(gpu, mesh.Vertices, mesh.Normals) with { Shape = mesh.ShapeVersion };
+            shared.Update(mesh, gpu, version, frame);
+            return gpu;
+        }
+        gpu = Upload(mesh, mesh.Vertices, mesh.Normals, dynamic: mesh.ShapeVersion > 0) with { Shape = mesh.ShapeVersion };
         shared.Set(mesh, gpu, mesh.Version, frame);
         return gpu;
     }
@@ -56,11 +63,7 @@ internal sealed class MeshCache : IDisposable
         renderer.Morph(mesh, p, nn);
         if (sameMesh)
         {
-            var gpu = morphed.Gpu;
-            Raylib.UpdateMeshBuffer(gpu.Mesh, PositionBuffer, MemoryMarshal.Cast<Vector3, float>(p.AsSpan()), 0);
-            Raylib.UpdateMeshBuffer(gpu.Mesh, NormalBuffer, MemoryMarshal.Cast<Vector3, float>(nn.AsSpan()), 0);
-            var (min, max) = Bounds(p);
-            gpu = gpu with { Min = min, Max = max };
+            var gpu = Resend(morphed.Gpu, p, nn);
             skinned.Update(renderer, morphed with { Gpu = gpu }, renderer.WeightsVersion, frame);
             return gpu;
         }
@@ -77,6 +80,15 @@ internal sealed class MeshCache : IDisposable
         if (renderer is SkinnedMeshRenderer { BlendShapeCount: > 0 } s && skinned.TryGet(s, frame, out var morphed, out _) && morphed.Source == drawn)
             return (morphed.Positions, morphed.Normals, drawn.Indices);
         return (drawn.Vertices, drawn.Normals, drawn.Indices);
+    }
+
+    /// <summary>New positions and normals into <paramref name="gpu"/>'s buffers, and its bounds from them.</summary>
+    private static GpuMesh Resend(GpuMesh gpu, Vector3[] positions, Vector3[] normals)
+    {
+        Raylib.UpdateMeshBuffer(gpu.Mesh, PositionBuffer, MemoryMarshal.Cast<Vector3, float>(positions.AsSpan()), 0);
+        Raylib.UpdateMeshBuffer(gpu.Mesh, NormalBuffer, MemoryMarshal.Cast<Vector3, float>(normals.AsSpan()), 0);
+        var (min, max) = Bounds(positions);
+        return gpu with { Min = min, Max = max };
     }
 
     private static unsafe GpuMesh Upload(Mesh mesh, ReadOnlySpan<Vector3> vertices, ReadOnlySpan<Vector3> normalsIn, bool dynamic)

@@ -56,6 +56,9 @@ public static class SoundKit
     public static KitSound SquishIn { get; } = KitSound.OneShot("squishIn", 0.4f, TouchSounds.SquishIn, fadeOut: 0.06f);
     public static KitSound SquishOut { get; } = KitSound.OneShot("squishOut", 0.45f, TouchSounds.SquishOut, fadeOut: 0.08f);
 
+    /// <summary>Slime pressed and kneaded, 0.4 s: three wet squelches, meant to be played at pitches around 0.8 to 1.4.</summary>
+    public static IReadOnlyList<KitSound> SlimeSquelches { get; } = Variants("slimeSquelch", 3, 0.4f, TouchSounds.SlimeSquelch, fadeOut: 0.06f);
+
     public static IReadOnlyList<KitSound> BiteCrunches { get; } = Variants("biteCrunch", 3, 0.3f, ImpactSounds.Crunch, fadeOut: 0.08f);
     public static IReadOnlyList<KitSound> Squashes { get; } = Variants("squash", 3, 0.35f, ImpactSounds.Squash, fadeOut: 0.08f);
 

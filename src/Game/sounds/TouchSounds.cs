@@ -1,7 +1,7 @@
 namespace Fidgetarium.Game.sounds;
 
-/// <summary>Hands on things: a rubber squeak, a squishy toy squeezed and let go, a leaf plucked, rubbing,
-/// brushing and a pencil being sharpened (the last three loop).</summary>
+/// <summary>Hands on things: a rubber squeak, a squishy toy squeezed and let go, slime squelching, a leaf plucked,
+/// rubbing, brushing and a pencil being sharpened (the last three loop).</summary>
 internal static class TouchSounds
 {
     /// <summary>A rubber toy's squeak: a soft reedy tone that bends up and back down, with a little flutter.</summary>
@@ -44,6 +44,34 @@ internal static class TouchSounds
         Synth.Sweep(b, noise, 0.005f, 480f, 1600f, 0.25f, 1.4f, 1f, 0.08f, 0.1f);
         Synth.Tone(b, 0.02f, 260f, 0.4f, 0.08f, attack: 0.04f, toHz: 420f, glide: 0.18f);
         Synth.Tone(b, 0.02f, 520f, 0.15f, 0.05f, attack: 0.04f, toHz: 840f, glide: 0.18f);
+    }
+
+    /// <summary>One slime squelch: how the wet band sweeps (up as air is sucked in, or down), how fast it dies, how many
+    /// little bubbles pop in it, and the pitch of the soft body under it.</summary>
+    private readonly record struct Squelch(float From, float To, float Decay, int Bubbles, float BodyHz);
+
+    private static readonly Squelch[] Squelches =
+    {
+        new(520f, 1500f, 0.07f, 3, 210f),   // a suck, rising
+        new(1300f, 480f, 0.05f, 6, 260f),   // a wet slap sinking, bubbly
+        new(760f, 1100f, 0.1f, 1, 170f),    // a slow, thick gloop
+    };
+
+    /// <summary>Slime squelching: a wet band of noise swept through the midrange over a soft low body, and a few
+    /// bubbles (short tones gliding up) bursting in it. Variants differ in sweep, decay, bubbles and body.</summary>
+    public static void SlimeSquelch(float[] b, int variant)
+    {
+        var q = Squelches[variant % Squelches.Length];
+        var noise = new SynthNoise(651u + 5u * (uint)variant);
+        Synth.Sweep(b, noise, 0.004f, q.From, q.To, 0.12f, 2.4f, 1f, 0.012f, q.Decay);
+        Synth.Sweep(b, noise, 0.01f, 0.6f * q.From, 0.6f * q.To, 0.14f, 1.2f, 0.5f, 0.02f, 1.3f * q.Decay);
+        Synth.Tone(b, 0.006f, q.BodyHz, 0.35f, 0.05f, attack: 0.01f, toHz: 0.75f * q.BodyHz, glide: 0.08f);
+        for (int k = 0; k < q.Bubbles; k++)
+        {
+            float at = 0.02f + 0.18f * noise.Unit();
+            float hz = noise.Range(420f, 900f);
+            Synth.Tone(b, at, hz, noise.Range(0.25f, 0.45f), 0.012f, attack: 0.003f, toHz: 1.7f * hz, glide: 0.02f);
+        }
     }
 
     /// <summary>A leaf plucked: the stem's snap, a small twang and the leaves rustling after it.</summary>

@@ -62,4 +62,15 @@ public sealed class Mesh
         Version++;
         ScreenChanges.Mark();
     }
+
+    /// <summary>Counts <see cref="MarkDeformed"/>: a mesh that bends every frame is sent again in place, never remade.</summary>
+    public int ShapeVersion { get; private set; }
+
+    /// <summary>After <see cref="Vertices"/> and <see cref="Normals"/> were rewritten in place, the triangles and UVs
+    /// as they were: the host sends only those two again, into the buffers it holds.</summary>
+    public void MarkDeformed()
+    {
+        ShapeVersion++;
+        ScreenChanges.Mark();
+    }
 }
