@@ -1,4 +1,3 @@
-using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Scenes;
 using Raylib_cs;
@@ -41,7 +40,7 @@ internal sealed partial class WorldDrawer
         {
             var color = RaylibConvert.Premultiplied(p.Color);
             if (color.A == 0 || p.Size <= 0f) continue;
-            uint texture = textures.Get(ParticleArt.For(p.Shape), frame).Texture.Id;
+            uint texture = textures.Get(ParticlePictures.For(p.Shape), frame).Texture.Id;
             if (texture != bound)
             {
                 Rlgl.SetTexture(texture);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fidgetarium.Game.art;
 using Raylib_cs;
 using Material = Fidgetarium.Platform.Rendering.Material;
 
@@ -10,7 +9,6 @@ internal sealed partial class WorldDrawer
     /// <summary>Shadow blobs lean towards the camera at least this much, so a level view still sees them.</summary>
     private const float ShadowMinTilt = 28f * MathF.PI / 180f;
 
-    private static readonly Platform.Rendering.Color ShadowTint = Palette.Shade.WithAlpha(0.3f);
 
     /// <summary>Meshes of at most this many vertices that share a material are drawn as one (<see cref="MeshBatch"/>):
     /// for them a draw's own cost outweighs their triangles'.</summary>
@@ -160,7 +158,7 @@ internal sealed partial class WorldDrawer
 
         Rlgl.SetTexture(shapes.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        Quad(centre - a + b, centre + a + b, centre + a - b, centre - a - b, shapes.Uv(ShapeAtlas.Shape.Shadow), RaylibConvert.Premultiplied(ShadowTint));
+        Quad(centre - a + b, centre + a + b, centre + a - b, centre - a - b, shapes.Uv(ShapeAtlas.Shape.Shadow), RaylibConvert.Premultiplied(shadowTint));
         Rlgl.End();
     }
 

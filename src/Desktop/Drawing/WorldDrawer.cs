@@ -32,6 +32,7 @@ internal sealed partial class WorldDrawer : IDisposable
     private int solidTriangles;  // how many triangles this frame's solid meshes have
     private Matrix4x4 view;
     private Vector3 cameraPosition, cameraRight, cameraUp, cameraLook;
+    private Platform.Rendering.Color shadowTint;
     private long frame;
 
     public WorldDrawer(TextureCache textures, ShapeAtlas shapes)
@@ -88,6 +89,7 @@ internal sealed partial class WorldDrawer : IDisposable
         cameraUp = t.Up;
         cameraLook = -t.Forward;
         cameraPosition = t.Position;
+        shadowTint = camera.ShadowTint;
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();

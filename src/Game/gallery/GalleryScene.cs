@@ -23,7 +23,7 @@ public sealed class GalleryScene : SceneContent
 
     public override void Build()
     {
-        Stage.FlatCamera(Camera.DefaultBackground);
+        SceneCameras.FlatCamera(Camera.DefaultBackground);
 
         var motion = new SceneObject("gallery").AddComponent<GalleryMotion>();
         BuildSprites();

@@ -31,9 +31,7 @@ public sealed class PaintingScene : SceneContent
 
     public override void Build()
     {
-        var camera = new SceneObject("Main Camera", new Vector3(0f, 0f, 14f)).AddComponent<Camera>();
-        camera.FieldOfView = 40f;
-        camera.Background = Palette.Cream;
+        SceneCameras.Perspective(14f, 40f, Palette.Cream);
 
         var fill = BuildBar();
         var fence = BuildFence();

@@ -1,6 +1,8 @@
+using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.shell.loading;
 using Fidgetarium.Game.shell.sponsor;
 using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Particles;
 
 namespace Fidgetarium.Game.toykit;
 
@@ -12,5 +14,6 @@ public static class GameResources
     {
         Resources.Register(LoadingOverlay.Template);
         SponsorBreakOverlay.Install();
+        ParticlePictures.Use(ParticleArt.For);
     }
 }

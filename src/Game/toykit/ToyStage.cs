@@ -31,7 +31,7 @@ public static class ToyStage
     public const float BandHeight = 300f;
 
     /// <summary>World y of the band's lower edge in a flat toy (the screen's top is 9.6).</summary>
-    public const float BandBottomY = Stage.FlatHalfHeight * (1f - 2f * BandHeight / Screen.Height);
+    public const float BandBottomY = SceneCameras.FlatHalfHeight * (1f - 2f * BandHeight / Screen.Height);
 
     /// <summary>Particle presets are sized for a toy framed ten units tall; the house camera shows 19.2,
     /// and a little under the full ratio keeps them light.</summary>
@@ -41,25 +41,22 @@ public static class ToyStage
     public static Home OpenFlat(Color background)
     {
         var home = InGameBar.Add();
-        Stage.FlatCamera(background);
+        SceneCameras.FlatCamera(background);
         return home;
     }
 
-    /// <summary>Builds the bar, then a camera whose world units are virtual screen units (<see cref="Stage.ScreenCamera"/>).</summary>
+    /// <summary>Builds the bar, then a camera whose world units are virtual screen units (<see cref="SceneCameras.ScreenCamera"/>).</summary>
     public static Camera OpenScreenSpace(Color background)
     {
         InGameBar.Add();
-        return Stage.ScreenCamera(background);
+        return SceneCameras.ScreenCamera(background);
     }
 
     /// <summary>Builds the bar, then a perspective camera at <paramref name="distance"/> on +Z looking at the origin.</summary>
     public static Camera OpenPerspective(float distance, float fieldOfView, Color background)
     {
         InGameBar.Add();
-        var camera = new SceneObject("Main Camera", new Vector3(0f, 0f, distance)).AddComponent<Camera>();
-        camera.FieldOfView = fieldOfView;
-        camera.Background = background;
-        return camera;
+        return SceneCameras.Perspective(distance, fieldOfView, background);
     }
 
     /// <summary>Builds the bar, then a perspective camera at <paramref name="at"/> tipped down (or up) to look at

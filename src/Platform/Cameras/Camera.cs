@@ -16,6 +16,7 @@ public sealed partial class Camera : Component
     private float nearClip = 0.1f;
     private float farClip = 200f;
     private Color background = DefaultBackground;
+    private Color shadowTint = Color.Black.WithAlpha(0.3f);
 
     /// <summary>The camera drawing the scene: the first live camera of the active scene.</summary>
     public static Camera? Main { get; private set; }
@@ -59,6 +60,13 @@ public sealed partial class Camera : Component
     {
         get => background;
         set => ScreenChanges.Set(ref background, value);
+    }
+
+    /// <summary>The colour of the soft contact shadows under meshes seen through this camera, alpha included.</summary>
+    public Color ShadowTint
+    {
+        get => shadowTint;
+        set => ScreenChanges.Set(ref shadowTint, value);
     }
 
     /// <summary>World to camera space from the camera's position and rotation; its scale plays no part.</summary>

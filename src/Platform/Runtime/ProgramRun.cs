@@ -30,5 +30,6 @@ public static class ProgramRun
         UI.KeyFocus.ResetRun();
         Browser.Reset();
         Adverts.Reset();
+        Particles.ParticlePictures.Reset();
     }
 }

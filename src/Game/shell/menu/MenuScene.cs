@@ -38,7 +38,7 @@ public sealed class MenuScene : SceneContent
     public override void Build()
     {
         MenuArt.Prepare();
-        Stage.FlatCamera(Palette.Cream);
+        SceneCameras.FlatCamera(Palette.Cream);
 
         var canvas = Ui.Canvas("Menu");
         var menu = canvas.AddComponent<selectionScene>();

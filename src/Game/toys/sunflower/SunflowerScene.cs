@@ -83,7 +83,7 @@ public sealed class SunflowerScene : SceneContent
         script.mytext = ToyStage.CounterLabel();
         script.leafS = ToyStage.Sound(game, SoundKit.LeafPluck);
         script.part1 = ToyStage.Burst("pluck sparkles", EffectArt.Sparkles(Palette.Lemon));
-        script.outOfView = -Stage.FlatHalfHeight - SunflowerArt.PetalLength;
+        script.outOfView = -SceneCameras.FlatHalfHeight - SunflowerArt.PetalLength;
 
         WarmBunches(script.leaves, WarmedBunches);
         for (int i = 0; i < 2; i++) script.leaves.Instantiate(HeadAt, Quaternion.Identity, petals.Transform);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fidgetarium.Game.art;
 using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Objects;
@@ -7,7 +8,7 @@ using Fidgetarium.Platform.Rendering;
 namespace Fidgetarium.Game.toykit;
 
 /// <summary>The cameras scenes are seen through.</summary>
-public static class Stage
+public static class SceneCameras
 {
     /// <summary>Half the flat view's height in world units: one world unit is 100 screen units.</summary>
     public const float FlatHalfHeight = 9.6f;
@@ -15,10 +16,17 @@ public static class Stage
     /// <summary>An orthographic camera at z = 10 looking down -Z at the world's middle, for flat toys.</summary>
     public static Camera FlatCamera(Color background)
     {
-        var camera = new SceneObject("Main Camera", new Vector3(0f, 0f, 10f)).AddComponent<Camera>();
+        var camera = Make(new Vector3(0f, 0f, 10f), background);
         camera.Orthographic = true;
         camera.OrthographicSize = FlatHalfHeight;
-        camera.Background = background;
+        return camera;
+    }
+
+    /// <summary>A perspective camera at <paramref name="distance"/> on +Z looking at the origin.</summary>
+    public static Camera Perspective(float distance, float fieldOfView, Color background)
+    {
+        var camera = Make(new Vector3(0f, 0f, distance), background);
+        camera.FieldOfView = fieldOfView;
         return camera;
     }
 
@@ -26,10 +34,18 @@ public static class Stage
     /// screen point (x, y), for toys that place things at the pointer's raw screen position.</summary>
     public static Camera ScreenCamera(Color background)
     {
-        var camera = new SceneObject("Main Camera", new Vector3(0.5f * Screen.Width, 0.5f * Screen.Height, 10f)).AddComponent<Camera>();
+        var camera = Make(new Vector3(0.5f * Screen.Width, 0.5f * Screen.Height, 10f), background);
         camera.Orthographic = true;
         camera.OrthographicSize = 0.5f * Screen.Height;
+        return camera;
+    }
+
+    /// <summary>The main camera, its contact shadows in the house's shade.</summary>
+    private static Camera Make(Vector3 at, Color background)
+    {
+        var camera = new SceneObject("Main Camera", at).AddComponent<Camera>();
         camera.Background = background;
+        camera.ShadowTint = Palette.Shade.WithAlpha(0.3f);
         return camera;
     }
 }
