@@ -11,7 +11,7 @@ namespace Fidgetarium.Game.shell.sponsor;
 
 /// <summary>
 /// The offline stand-in for a rewarded video: a calm, full-screen sponsor break over the scene, a card
-/// for one of the house's promotions, a ring counting down and a close button. It is modal: the toy
+/// for one of the toys in the box (a tap on its picture opens it), a ring counting down and a close button. It is modal: the toy
 /// behind it gets no finger while it is up. <see cref="Install"/> makes it the advert service's way of
 /// showing a rewarded request.
 /// </summary>
@@ -43,6 +43,7 @@ public static class SponsorBreakOverlay
         var brk = overlay.AddComponent<SponsorBreak>();
         var picture = Ui.Element("sponsor", card.Transform, Ui.Top, new Vector2(SponsorArt.CardSize), new Vector2(0f, -130f), pivot: Ui.Top);
         brk.sponsor = Ui.Image(picture, null);
+        picture.AddComponent<Button>().OnClick.Bind(brk.openSponsor);
         var name = Ui.Element("name", card.Transform, Ui.Top, new Vector2(760f, 90f), new Vector2(0f, -710f));
         brk.sponsorName = Ui.Label(name, "", 64f);
         var line = Ui.Element("line", card.Transform, Ui.Top, new Vector2(760f, 70f), new Vector2(0f, -790f));
