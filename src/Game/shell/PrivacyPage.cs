@@ -46,8 +46,8 @@ public sealed class PrivacyPage : Component
     private static readonly string[] NothingSent =
     [
         "no accounts, no network, no adverts fetched:",
-        "nothing is counted, tracked or sent anywhere.",
-        "A web page opens only when you ask for one.",
+        "nothing is counted, tracked or sent anywhere;",
+        "a web page opens only when you ask for one",
     ];
 
     private string address = "";
@@ -64,7 +64,7 @@ public sealed class PrivacyPage : Component
         var page = canvas.AddComponent<PrivacyPage>();
         back.OnClick.Bind(page.close);
 
-        float top = 260f;
+        float top = 300f;
         top = Section(canvas, "kept", "What the game keeps", Kept, null, top);
         var where = StoredSettings.FilePath is { } path
             ? (Lines: Wrap(path, PathWidth), Note: "on this computer only; delete it to start afresh")
