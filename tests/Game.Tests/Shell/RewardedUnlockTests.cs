@@ -116,7 +116,7 @@ public sealed class RewardedUnlockTests : GameTest
     [InlineData(Locked, 2, 2)]
     [InlineData(Locked, 7, 0)]        // an index another tile wrote
     [InlineData("breathing", 1, 2)]   // never the toy being played: the next one
-    public void The_break_shows_the_promoted_toy_and_a_tap_on_it_opens_that_toy_without_the_reward(string scene, int stored, int shown)
+    public void The_break_shows_the_promoted_toy_and_its_play_button_opens_that_toy_without_the_reward(string scene, int stored, int shown)
     {
         StoredSettings.SetInt(adsLink.IndexKey, stored);
         SceneRegistry.Register(scene, BuildLocked);
@@ -126,6 +126,8 @@ public sealed class RewardedUnlockTests : GameTest
         Assert.Same(SponsorArt.Cards[shown].Sprite, Single<SponsorBreak>().sponsor.Sprite);
 
         Press("sponsor");
+        Assert.True(BreakOnScreen, "a stray tap on the picture leaves the break up");
+        Press("play");
         AdvanceSeconds(2f);
         Assert.Equal(Promotions.All[shown].SceneName, Scene.Name);
         Assert.False(StoredSettings.HasKey(Id));

@@ -15,7 +15,7 @@ namespace Fidgetarium.Game.shell.sponsor;
 /// </summary>
 public static class SponsorArt
 {
-    public const int CardSize = 560;
+    public const int CardSize = 520;
     public const int RingSize = 200;
     public const int BannerIconSize = 116;
     public static readonly Vector2 BannerSize = new(960f, 124f);

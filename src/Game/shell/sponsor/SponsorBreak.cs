@@ -54,7 +54,7 @@ public sealed class SponsorBreak : Component
     /// <summary>Bound to the close button: the break ends now, without the reward.</summary>
     public void closeBreak() => End(earned: false);
 
-    /// <summary>Bound to the toy's card: the break ends without the reward and the toy opens, as from the menu.</summary>
+    /// <summary>Bound to "play it": the break ends without the reward and the toy opens, as from the menu.</summary>
     public void openSponsor()
     {
         End(earned: false);
