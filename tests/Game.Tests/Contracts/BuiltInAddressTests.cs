@@ -1,9 +1,10 @@
-using System.Reflection;
-using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
+using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
+using System.Reflection;
 using System.Text.RegularExpressions;
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.shell.settings;
 
 namespace Fidgetarium.Game.Tests.Contracts;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Game.shell.bar;
 using Fidgetarium.Game.shell.menu;
+using Fidgetarium.Game.shell.settings;
 using Fidgetarium.Game.shell.sponsor;
 using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Objects;

@@ -1,5 +1,8 @@
-using Fidgetarium.Game.shell;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.shell.menu;
+using Fidgetarium.Game.shell.settings;
+using Fidgetarium.Game.shell.sponsor;
 using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Services;
 using Fidgetarium.Platform.UI;

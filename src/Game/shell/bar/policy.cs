@@ -1,3 +1,4 @@
+using Fidgetarium.Game.shell.settings;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Services;
 

@@ -3,6 +3,7 @@ using Fidgetarium.Game.art;
 using Fidgetarium.Game.shell.menu;
 using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Services;
 using Fidgetarium.Platform.UI;
 

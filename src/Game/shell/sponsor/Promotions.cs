@@ -1,3 +1,4 @@
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Services;
 
 namespace Fidgetarium.Game.shell.sponsor;

@@ -1,3 +1,4 @@
+using Fidgetarium.Game.shell.menu;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Services;

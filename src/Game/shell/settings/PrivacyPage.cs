@@ -1,12 +1,15 @@
 using System.Numerics;
 using System.Text;
 using Fidgetarium.Game.art;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.shell.menu;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Services;
 using Fidgetarium.Platform.UI;
 
-namespace Fidgetarium.Game.shell;
+namespace Fidgetarium.Game.shell.settings;
 
 /// <summary>
 /// The privacy policy, in the game itself: what the settings file keeps (each of its keys, in plain words),

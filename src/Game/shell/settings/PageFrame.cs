@@ -1,9 +1,12 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.shell.menu;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.UI;
 
-namespace Fidgetarium.Game.shell;
+namespace Fidgetarium.Game.shell.settings;
 
 /// <summary>
 /// What the settings page and the privacy page share: an overlay canvas whose backdrop takes every press,
