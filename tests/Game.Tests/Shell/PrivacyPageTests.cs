@@ -1,6 +1,5 @@
 using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Game.shell.bar;
-using Fidgetarium.Game.shell.menu;
 using Fidgetarium.Game.shell.settings;
 using Fidgetarium.Game.shell.sponsor;
 using Fidgetarium.Platform.Input;

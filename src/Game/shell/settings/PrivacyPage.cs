@@ -2,10 +2,8 @@ using System.Numerics;
 using System.Text;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.shell.bar;
-using Fidgetarium.Game.shell.menu;
 using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Objects;
-using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Services;
 using Fidgetarium.Platform.UI;
 

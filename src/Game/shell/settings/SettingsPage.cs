@@ -1,8 +1,4 @@
-using System.Numerics;
-using Fidgetarium.Game.art;
 using Fidgetarium.Game.shell.bar;
-using Fidgetarium.Game.shell.menu;
-using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Services;
