@@ -18,7 +18,14 @@ public static class SceneCatalog
     /// <summary>The scenes that have a menu tile, in build order.</summary>
     public static IEnumerable<SceneContent> Toys => All.Where(c => c.MenuTitle is not null);
 
-    public static SceneContent? Find(string sceneName) => All.FirstOrDefault(c => c.SceneName == sceneName);
+    /// <summary>The scene of that name, or null; allocates nothing, so a pooled break can ask as it comes back.</summary>
+    public static SceneContent? Find(string sceneName)
+    {
+        var all = All;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].SceneName == sceneName) return all[i];
+        return null;
+    }
 
     /// <summary>Registers every scene with the engine; calling it again changes nothing.</summary>
     public static void RegisterAll()

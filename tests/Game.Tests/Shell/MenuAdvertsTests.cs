@@ -2,6 +2,7 @@ using System.Numerics;
 using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Game.shell.bar;
 using Fidgetarium.Game.shell.menu;
+using Fidgetarium.Game.shell.settings;
 using Fidgetarium.Game.shell.sponsor;
 using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Objects;
@@ -26,18 +27,25 @@ public sealed class MenuAdvertsTests : GameTest
     }
 
     [Fact]
-    public void On_a_fresh_install_three_starts_of_the_menu_show_promotions_1_2_and_0_and_each_opens_its_own_address()
+    public void On_a_fresh_install_three_menu_visits_promote_toys_1_2_and_0_and_a_tap_on_the_tile_loads_that_toy()
     {
         var shown = new List<int>();
         for (int i = 0; i < 3; i++)
         {
             shown.Add(StartMenu());
-            Assert.Same(SponsorArt.Tiles[Tile.Shown].Sprite, Tile.Owner.GetComponent<UIImage>()!.Sprite);
+            var toy = Promotions.Toy(Tile.Shown);
+            Assert.Same(MenuArt.Tile(toy).Sprite, Tile.Owner.GetComponent<UIImage>()!.Sprite);
+            Assert.Equal("try " + toy.MenuTitle, Tile.nameTxt.Text);
+            Assert.Equal((Tile.Shown + 1) % Promotions.All.Length, Single<HouseBanner>().Shown);
+            Assert.Equal(Promotions.Toy(Single<HouseBanner>().Shown).MenuTitle, Single<HouseBanner>().title.Text);
+
             Click("promotion");
-            Assert.Equal(Promotions.All[Tile.Shown].DefaultAddress, Browser.Requests[^1].Address);
+            AdvanceSeconds(2f);
+            Assert.Equal(toy.SceneName, Scene.Name);
         }
         Assert.Equal([1, 2, 0], shown);
         Assert.Equal(0, StoredSettings.GetInt(adsLink.IndexKey));
+        Assert.Equal(0, Browser.RequestCount);
     }
 
     [Theory]
@@ -45,6 +53,7 @@ public sealed class MenuAdvertsTests : GameTest
     [InlineData(3, 2, 0)]   // at the last index: back to the first
     [InlineData(3, 9, 0)]   // beyond it (a tile with more pictures wrote it): back to the first
     [InlineData(3, 0, 1)]
+    [InlineData(3, -5, 0)]  // a hand-edited file: the rotation restarts instead of failing every start
     public void The_rotation_moves_on_by_one_and_wraps(int pictures, int stored, int expected)
     {
         StoredSettings.SetInt(adsLink.IndexKey, stored);
@@ -69,12 +78,14 @@ public sealed class MenuAdvertsTests : GameTest
     }
 
     [Fact]
-    public void A_promotion_address_is_a_setting_and_only_a_web_address_is_opened()
+    public void A_promotion_address_set_for_a_tile_is_opened_instead_of_the_toy_and_only_a_web_address_is()
     {
         StoredSettings.SetString(Promotions.AddressKey(1), "https://elsewhere.example.org/tide");
         StartMenu();
         Click("promotion");
         Assert.Equal("https://elsewhere.example.org/tide", Browser.Requests[^1].Address);
+        Advance();
+        Assert.Null(Scene.FindWithTag(KeyShortcuts.OverlayTag));
 
         StoredSettings.SetString(Promotions.AddressKey(2), "file:///etc/passwd");
         StartMenu();
@@ -83,12 +94,15 @@ public sealed class MenuAdvertsTests : GameTest
     }
 
     [Fact]
-    public void The_house_banner_shows_in_the_menu_until_a_scene_asks_it_off_and_opens_the_toy_it_shows()
+    public void The_house_banner_shows_in_the_menu_until_a_scene_asks_it_off_and_a_tap_opens_the_toy_it_shows()
     {
         StartMenu();
         Assert.True(Named("strip").ActiveSelf);
-        Click("strip");
-        Assert.Equal(MenuAdverts.FeaturedToy, StoredSettings.GetString(selectionScene.SceneNameKey));
+        Assert.Same(SponsorArt.BannerIcons[Single<HouseBanner>().Shown].Sprite, Named("icon").GetComponent<UIImage>()!.Sprite);
+        string toy = Promotions.All[Single<HouseBanner>().Shown].SceneName;
+        Tap(ScreenCentre("strip"));
+        AdvanceSeconds(2f);
+        Assert.Equal(toy, Scene.Name);
 
         SceneRegistry.Register("quiet", () => new SceneObject("quiet").AddComponent<hideBanner>());
         Open("quiet");
@@ -115,8 +129,10 @@ public sealed class MenuAdvertsTests : GameTest
             var tile = Ui.Element("promotion", canvas.Transform, Ui.Centre, new Vector2(200f), new Vector2(250f * t, 0f));
             Ui.Image(tile, null);
             var link = tile.AddComponent<adsLink>();
-            link.ads = SponsorArt.Tiles[..pictures];
+            link.ads = [.. Enumerable.Repeat(SettingsArt.Knob, pictures)];
             link.adsUrl = [.. Enumerable.Range(0, pictures).Select(i => $"https://a.example.org/{i}")];
+            link.adsName = [.. Enumerable.Range(0, pictures).Select(i => $"toy {i}")];
+            link.nameTxt = Ui.Label(Ui.Element("name", tile.Transform, Ui.Bottom, new Vector2(200f, 40f)), "", 30f);
         }
     });
 }

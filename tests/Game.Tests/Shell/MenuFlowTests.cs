@@ -107,33 +107,6 @@ public sealed class MenuFlowTests : GameTest
     }
 
     [Fact]
-    public void The_privacy_link_opens_the_configured_address_through_the_browser()
-    {
-        Open(Home.MenuScene);
-        Click("privacy");
-        StoredSettings.SetString(policy.AddressKey, "https://example.org/policy");
-        Click("privacy");
-
-        Assert.Equal([policy.DefaultAddress, "https://example.org/policy"], Browser.Requests.Select(r => r.Address));
-    }
-
-    [Theory]
-    [InlineData("null")]
-    [InlineData("42")]
-    [InlineData("[\"https://example.org\"]")]
-    public void A_stored_privacy_address_that_is_no_string_opens_the_default(string stored)
-    {
-        File.WriteAllText(Path.Combine(SettingsFolder, StoredSettings.FileName),
-            $"{{\"Ints\": {{}}, \"Strings\": {{\"{policy.AddressKey}\": {stored}}}}}");
-        StoredSettings.Reopen(SettingsFolder);
-
-        Open(Home.MenuScene);
-        Click("privacy");
-
-        Assert.Equal([policy.DefaultAddress], Browser.Requests.Select(r => r.Address));
-    }
-
-    [Fact]
     public void Every_toy_in_the_build_has_a_tile_bound_to_its_scene()
     {
         Open(Home.MenuScene);

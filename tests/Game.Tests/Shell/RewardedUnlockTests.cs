@@ -18,11 +18,11 @@ public sealed class RewardedUnlockTests : GameTest
     private const string Id = "test.lock";
 
     /// <summary>A scene of a lock over a control, as a toy puts one, and a probe of what the world sees of the pointer.</summary>
-    private RewardedVideoAdsSingle OpenLock()
+    private RewardedVideoAdsSingle OpenLock(string scene = Locked)
     {
-        SceneLoader.Load(Locked);
+        SceneLoader.Load(scene);
         Advance();
-        Assert.Equal(Locked, Scene.Name);
+        Assert.Equal(scene, Scene.Name);
         return Single<RewardedVideoAdsSingle>();
     }
 
@@ -109,6 +109,29 @@ public sealed class RewardedUnlockTests : GameTest
         Assert.Equal("", StoredSettings.GetString(selectionScene.SceneNameKey));
         Assert.Equal(0, selectionScene.contVal);
         Assert.Null(Scene.FindWithTag(KeyShortcuts.OverlayTag));
+    }
+
+    [Theory]
+    [InlineData(Locked, 0, 0)]
+    [InlineData(Locked, 2, 2)]
+    [InlineData(Locked, 7, 0)]        // an index another tile wrote
+    [InlineData("breathing", 1, 2)]   // never the toy being played: the next one
+    public void The_break_shows_the_promoted_toy_and_its_play_button_opens_that_toy_without_the_reward(string scene, int stored, int shown)
+    {
+        StoredSettings.SetInt(adsLink.IndexKey, stored);
+        SceneRegistry.Register(scene, BuildLocked);
+        OpenLock(scene);
+        Press("lock");
+        Assert.Equal(Promotions.Toy(shown).MenuTitle, Single<SponsorBreak>().sponsorName.Text);
+        Assert.Same(SponsorArt.Cards[shown].Sprite, Single<SponsorBreak>().sponsor.Sprite);
+
+        Press("sponsor");
+        Assert.True(BreakOnScreen, "a stray tap on the picture leaves the break up");
+        Press("play");
+        AdvanceSeconds(2f);
+        Assert.Equal(Promotions.All[shown].SceneName, Scene.Name);
+        Assert.False(StoredSettings.HasKey(Id));
+        Assert.Equal((0, 1), (Adverts.Earned, Adverts.Declined));
     }
 
     [Fact]

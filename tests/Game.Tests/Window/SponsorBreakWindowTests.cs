@@ -14,7 +14,7 @@ public sealed class SponsorBreakWindowTests
             // The calm veil covers the bar: its home button no longer stands out as a pale disc on a dark house.
             Assert.True(picture.DarkestAround(885f, 1810f, 30f) > 0.6f, "the bar is veiled");
             // The countdown ring: coral at its right, a quarter of the way round.
-            var ring = picture.At(624f, 590f);
+            var ring = picture.At(624f, 540f);
             Assert.True(ring.X > ring.Z + 0.15f, $"the ring is coral, found {ring}");
         }
         var keep = Environment.GetEnvironmentVariable(SceneScreenshotTests.KeepVariable);

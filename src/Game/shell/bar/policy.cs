@@ -1,23 +1,17 @@
+using Fidgetarium.Game.shell.settings;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Services;
 
 namespace Fidgetarium.Game.shell.bar;
 
-/// <summary>Opens the privacy-policy document in the system browser.</summary>
+/// <summary>The privacy link: opens the privacy page in the game. No web address is built in.</summary>
 public sealed class policy : Component
 {
-    /// <summary>The setting that holds the address; a default serves until someone sets it.</summary>
+    /// <summary>The setting that may hold the address of a web copy of the policy.</summary>
     public const string AddressKey = "privacyPolicyUrl";
-    public const string DefaultAddress = "https://fidgetarium.example.org/privacy";
 
-    public static string Address
-    {
-        get
-        {
-            var stored = StoredSettings.GetString(AddressKey);
-            return stored.Length > 0 ? stored : DefaultAddress;
-        }
-    }
+    /// <summary>The web copy's address when one is set that the browser opener would open; else null.</summary>
+    public static Uri? Address => Browser.TryParse(StoredSettings.GetString(AddressKey), out var uri) ? uri : null;
 
-    public void clickPolicy() => Browser.Open(Address);
+    public void clickPolicy() => PrivacyPage.Open();
 }

@@ -24,7 +24,7 @@ public static class MenuArt
             if (!tiles.TryGetValue(toy.SceneName, out var picture))
             {
                 int size = MenuScene.Grid.TileSize;
-                tiles[toy.SceneName] = picture = new Picture(() => toy.PaintMenuIcon(size) ?? PlainTile(toy.SceneName, size));
+                tiles[toy.SceneName] = picture = new Picture(() => PaintTile(toy, size));
             }
             return picture;
         }
@@ -50,6 +50,9 @@ public static class MenuArt
             if (!tile.IsPainted) Task.Factory.StartNew(() => _ = tile.Sprite, CancellationToken.None, TaskCreationOptions.None, painters);
         }
     }
+
+    /// <summary>The toy's tile at <paramref name="size"/> pixels: its own picture, else a plain one.</summary>
+    public static Sprite PaintTile(SceneContent toy, int size) => toy.PaintMenuIcon(size) ?? PlainTile(toy.SceneName, size);
 
     private static Sprite PlainTile(string name, int size)
     {

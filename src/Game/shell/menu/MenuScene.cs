@@ -70,13 +70,13 @@ public sealed class MenuScene : SceneContent
             var tile = AddTile(menu, container.Transform, toys[i], i);
             if (i == 0 || toys[i].SceneName == last) focus.Initial = tile;
         }
-        var promotion = MenuAdverts.AddPromotionTile(container.Transform, Grid, toys.Count);
+        var promotion = MenuAdverts.AddPromotionTile(container.Transform, Grid, toys.Count, menu);
         FocusArt.Target(promotion, new Vector2(0.86f * Grid.TileSize), 0.2f * Grid.TileSize, new Vector2(0f, 0.015f * Grid.TileSize));
         var banner = MenuAdverts.AddBanner(canvas.Transform, menu, height: 112f);
         FocusArt.Target(banner, SponsorArt.BannerSize, SponsorArt.BannerSize.Y / 2f);
         AddPolicyLink(canvas.Transform);
         AddGear(canvas.Transform);
-        focus.Ring = SettingsPage.FocusRing(canvas);
+        focus.Ring = PageFrame.FocusRing(canvas);
     }
 
     private static FocusTarget AddTile(selectionScene menu, Transform container, SceneContent toy, int index)

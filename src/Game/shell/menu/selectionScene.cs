@@ -39,6 +39,13 @@ public sealed class selectionScene : Component
     {
         containerPos = container.Transform.LocalPosition.Y;
         contVal = 1;
+        StartLoading(sceneName);
+    }
+
+    /// <summary>The way into a toy from any scene (the menu, a sponsor break's card): stores it as the scene
+    /// chosen and brings up the loading overlay that loads it.</summary>
+    public static void StartLoading(string sceneName)
+    {
         StoredSettings.SetString(SceneNameKey, sceneName);
         // The toy's pictures and sounds are made on worker threads while the overlay stands.
         ScenePreparation.Begin(sceneName);

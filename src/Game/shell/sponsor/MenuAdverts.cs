@@ -3,6 +3,7 @@ using Fidgetarium.Game.art;
 using Fidgetarium.Game.shell.menu;
 using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Services;
 using Fidgetarium.Platform.UI;
 
@@ -10,30 +11,30 @@ namespace Fidgetarium.Game.shell.sponsor;
 
 /// <summary>
 /// The menu's sponsor pieces: the promotion tile after the toys (<see cref="adsLink"/>) and the house
-/// banner at the bottom, which shows the newest toy and opens it. With sponsor breaks switched off the
-/// menu asks the banner off (<see cref="hideBanner"/>).
+/// banner at the bottom (<see cref="HouseBanner"/>), both showing toys from the box (<see cref="Promotions"/>)
+/// and opening them. With sponsor breaks switched off the menu asks the banner off (<see cref="hideBanner"/>).
 /// </summary>
 public static class MenuAdverts
 {
-    /// <summary>The toy the banner shows.</summary>
-    public const string FeaturedToy = "sunflower";
-
     /// <summary>The pictures the menu shows of these, painted with its tiles.</summary>
-    public static IEnumerable<IPreparable> Pictures => [.. SponsorArt.Tiles, SponsorArt.Banner];
+    public static IEnumerable<IPreparable> Pictures => [.. Tiles(), .. SponsorArt.BannerIcons, SponsorArt.Banner];
 
     /// <summary>The promotion tile after the toys; returns it.</summary>
-    public static SceneObject AddPromotionTile(Transform container, TileGrid grid, int index)
+    public static SceneObject AddPromotionTile(Transform container, TileGrid grid, int index, selectionScene menu)
     {
         float size = grid.TileSize;
         var tile = Ui.Element("promotion", container, Ui.Top, new Vector2(size), grid.Offset(index), pivot: Ui.Top);
         Ui.Image(tile, null);
         var link = tile.AddComponent<adsLink>();
-        link.ads = SponsorArt.Tiles;
+        link.ads = Tiles();
         link.adsUrl = Promotions.Addresses();
+        link.adsScene = [.. Promotions.All.Select(p => p.SceneName)];
+        link.adsName = [.. Enumerable.Range(0, Promotions.All.Length).Select(i => "try " + Promotions.Toy(i).MenuTitle)];
+        link.menu = menu;
         tile.AddComponent<Button>().OnClick.Bind(link.clickAds);
         var name = Ui.Element("name", tile.Transform, Ui.Bottom, new Vector2(size + TileGrid.Gap, 1.4f * grid.LabelSize),
             new Vector2(0f, -0.15f * grid.LabelSize), pivot: Ui.Top);
-        Ui.Label(name, "more calm apps", grid.LabelSize, Palette.InkSoft);
+        link.nameTxt = Ui.Label(name, "", grid.LabelSize, Palette.InkSoft);
         return tile;
     }
 
@@ -44,14 +45,23 @@ public static class MenuAdverts
         var banner = Ui.Element("banner", canvas, Ui.Bottom, SponsorArt.BannerSize + new Vector2(20f), new Vector2(0f, height));
         var strip = Ui.Element("strip", banner.Transform, Ui.Centre, SponsorArt.BannerSize + new Vector2(20f));
         Ui.Image(strip, SponsorArt.Banner.Sprite);
-        strip.AddComponent<Button>().OnClick.Bind(menu.select_Scene, FeaturedToy);
+        var house = banner.AddComponent<HouseBanner>();
+        house.strip = strip;
+        house.menu = menu;
+        strip.AddComponent<Button>().OnClick.Bind(house.clickBanner);
+        float iconX = 10f + 0.5f * SponsorArt.BannerSize.Y;
+        var icon = Ui.Element("icon", strip.Transform, new Vector2(0f, 0.5f), new Vector2(SponsorArt.BannerIconSize), new Vector2(iconX, 0f),
+            pivot: Ui.Centre);
+        house.icon = Ui.Image(icon, null);
         var title = Ui.Element("title", strip.Transform, new Vector2(0f, 0.5f), new Vector2(760f, 60f), new Vector2(150f, 20f));
-        Ui.Label(title, "new in the box: the sunflower", 44f, alignment: TextAlign.Left);
+        house.title = Ui.Label(title, "", 44f, alignment: TextAlign.Left);
         var line = Ui.Element("line", strip.Transform, new Vector2(0f, 0.5f), new Vector2(760f, 44f), new Vector2(150f, -28f));
-        Ui.Label(line, "pluck its petals and watch them twirl down", 32f, Palette.InkSoft, TextAlign.Left);
-        banner.AddComponent<HouseBanner>().strip = strip;
+        house.line = Ui.Label(line, "", 32f, Palette.InkSoft, TextAlign.Left);
 
         if (Adverts.BreaksOff) new SceneObject("no sponsors", canvas).AddComponent<hideBanner>();
         return strip;
     }
+
+    /// <summary>The promoted toys' menu tiles: the promotion tile shows the very pictures the toys' own tiles do.</summary>
+    private static Picture[] Tiles() => [.. Enumerable.Range(0, Promotions.All.Length).Select(i => MenuArt.Tile(Promotions.Toy(i)))];
 }

@@ -1,3 +1,4 @@
+using Fidgetarium.Game.shell.menu;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Services;
 using Fidgetarium.Platform.Timing;
@@ -6,10 +7,10 @@ using Fidgetarium.Platform.UI;
 namespace Fidgetarium.Game.shell.sponsor;
 
 /// <summary>
-/// A sponsor break on screen: it shows one of the house's promotions, counts down <see cref="Seconds"/>
-/// and then ends with the reward earned. Closed early it ends without it, and so it does when it goes
-/// any other way (Esc, a replay, a scene switch). The player may also switch breaks off for good, which
-/// grants this one. It ends the advert service's show exactly once. Pooled: <see cref="Restart"/> makes a
+/// A sponsor break on screen: it shows the toy the promotion rotation stands at (the next one when that is
+/// the toy being played), counts down <see cref="Seconds"/> and then ends with the reward earned. Closed
+/// early it ends without it, and so it does when it goes any other way (Esc, a replay, a scene switch, a
+/// tap on the toy, which opens it). The player may also switch breaks off for good, which grants this one. It ends the advert service's show exactly once. Pooled: <see cref="Restart"/> makes a
 /// break that comes back as good as new.
 /// </summary>
 public sealed class SponsorBreak : Component
@@ -24,6 +25,7 @@ public sealed class SponsorBreak : Component
 
     private float left;
     private bool ended;
+    private int which;
 
     public float Left => left;
 
@@ -32,9 +34,10 @@ public sealed class SponsorBreak : Component
     /// <summary>A fresh break: a promotion picked at random, the full countdown.</summary>
     public void Restart()
     {
-        int which = Rng.Range(0, Promotions.All.Length);
+        which = Promotions.Current;
+        if (Promotions.All[which].SceneName == Scene.Name) which = (which + 1) % Promotions.All.Length;
         sponsor.Sprite = SponsorArt.Cards[which].Sprite;
-        sponsorName.Text = Promotions.All[which].Name;
+        sponsorName.Text = Promotions.Toy(which).MenuTitle!;
         sponsorLine.Text = Promotions.All[which].Line;
         ended = false;
         left = Seconds;
@@ -51,6 +54,13 @@ public sealed class SponsorBreak : Component
 
     /// <summary>Bound to the close button: the break ends now, without the reward.</summary>
     public void closeBreak() => End(earned: false);
+
+    /// <summary>Bound to "play it": the break ends without the reward and the toy opens, as from the menu.</summary>
+    public void openSponsor()
+    {
+        End(earned: false);
+        selectionScene.StartLoading(Promotions.All[which].SceneName);
+    }
 
     /// <summary>Bound to "no more sponsor breaks": switched off for good, and this one is granted.</summary>
     public void noMoreBreaks()

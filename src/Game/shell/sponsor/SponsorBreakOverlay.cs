@@ -11,7 +11,7 @@ namespace Fidgetarium.Game.shell.sponsor;
 
 /// <summary>
 /// The offline stand-in for a rewarded video: a calm, full-screen sponsor break over the scene, a card
-/// for one of the house's promotions, a ring counting down and a close button. It is modal: the toy
+/// for one of the toys in the box with a "play it" button that opens it, a ring counting down and a close button. It is modal: the toy
 /// behind it gets no finger while it is up. <see cref="Install"/> makes it the advert service's way of
 /// showing a rewarded request.
 /// </summary>
@@ -35,20 +35,25 @@ public static class SponsorBreakOverlay
         var veil = Ui.Element("veil", overlay.Transform, Ui.Centre, new Vector2(1080f, 1920f));
         Ui.Image(veil, null, Palette.Cream.WithAlpha(0.96f));
 
-        var card = Ui.Element("card", overlay.Transform, Ui.Centre, new Vector2(860f, 1160f), new Vector2(0f, 40f));
+        var card = Ui.Element("card", overlay.Transform, Ui.Centre, new Vector2(860f, 1240f), new Vector2(0f, 40f));
         Ui.Image(card, null, Color.White.WithAlpha(0.92f), cornerRadius: 80f);
         var heading = Ui.Element("heading", card.Transform, Ui.Top, new Vector2(760f, 80f), new Vector2(0f, -70f));
         Ui.Label(heading, "a short sponsor break", 50f, Palette.InkSoft);
 
         var brk = overlay.AddComponent<SponsorBreak>();
-        var picture = Ui.Element("sponsor", card.Transform, Ui.Top, new Vector2(SponsorArt.CardSize), new Vector2(0f, -130f), pivot: Ui.Top);
+        var picture = Ui.Element("sponsor", card.Transform, Ui.Top, new Vector2(SponsorArt.CardSize), new Vector2(0f, -120f), pivot: Ui.Top);
         brk.sponsor = Ui.Image(picture, null);
-        var name = Ui.Element("name", card.Transform, Ui.Top, new Vector2(760f, 90f), new Vector2(0f, -710f));
+        var name = Ui.Element("name", card.Transform, Ui.Top, new Vector2(760f, 90f), new Vector2(0f, -660f));
         brk.sponsorName = Ui.Label(name, "", 64f);
-        var line = Ui.Element("line", card.Transform, Ui.Top, new Vector2(760f, 70f), new Vector2(0f, -790f));
+        var line = Ui.Element("line", card.Transform, Ui.Top, new Vector2(760f, 70f), new Vector2(0f, -740f));
         brk.sponsorLine = Ui.Label(line, "", 44f, Palette.InkSoft);
+        // A button of its own, not the whole picture: a stray tap on the card must not take the player away.
+        var play = Ui.Element("play", card.Transform, Ui.Top, new Vector2(320f, 96f), new Vector2(0f, -830f), pivot: Ui.Top);
+        Ui.Image(play, null, Palette.Mint, cornerRadius: 48f);
+        Ui.Label(Ui.Element("label", play.Transform, Ui.Centre, new Vector2(320f, 96f)), "play it", 46f);
+        play.AddComponent<Button>().OnClick.Bind(brk.openSponsor);
 
-        var clock = Ui.Element("countdown", card.Transform, Ui.Bottom, new Vector2(SponsorArt.RingSize), new Vector2(0f, 70f));
+        var clock = Ui.Element("countdown", card.Transform, Ui.Bottom, new Vector2(SponsorArt.RingSize), new Vector2(0f, 60f));
         Ui.Image(clock, SponsorArt.Ring.Sprite, Palette.Lavender.WithAlpha(0.5f));
         var fill = Ui.Element("ring", clock.Transform, Ui.Centre, new Vector2(SponsorArt.RingSize));
         brk.ring = Ui.Image(fill, SponsorArt.Ring.Sprite, Palette.Coral);

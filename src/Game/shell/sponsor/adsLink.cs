@@ -1,3 +1,4 @@
+using Fidgetarium.Game.shell.menu;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Services;
@@ -7,9 +8,9 @@ namespace Fidgetarium.Game.shell.sponsor;
 
 /// <summary>
 /// A promotion tile: each start of its scene shows the next of its pictures in a fixed rotation kept
-/// under "adsVal" (wrapping after the last), and a press opens that picture's address in the browser.
-/// The tile keeps the index it showed: another tile starting later moves the shared rotation on, and
-/// must not change what this one opens.
+/// under "adsVal" (wrapping after the last). A press opens that picture's toy through the menu, or its
+/// address in the browser where one is set. The tile keeps the index it showed: another tile starting
+/// later moves the shared rotation on, and must not change what this one opens.
 /// </summary>
 public sealed class adsLink : Component
 {
@@ -17,8 +18,15 @@ public sealed class adsLink : Component
 
     public Picture[] ads = [];
 
-    /// <summary>The address of each picture, by the same index; at least as many as pictures.</summary>
+    /// <summary>The address of each picture, by the same index; at least as many as pictures. "" opens the toy.</summary>
     public string[] adsUrl = [];
+
+    /// <summary>The toy each picture shows, by the same index: its scene name and the words under the tile.</summary>
+    public string[] adsScene = [];
+    public string[] adsName = [];
+
+    public UIText nameTxt = null!;
+    public selectionScene menu = null!;
 
     private int shown;
 
@@ -27,13 +35,19 @@ public sealed class adsLink : Component
 
     protected override void Start() => changeads();
 
-    public void clickAds() => Browser.Open(adsUrl[shown]);
+    public void clickAds()
+    {
+        if (adsUrl[shown].Length > 0) Browser.Open(adsUrl[shown]);
+        else menu.select_Scene(adsScene[shown]);
+    }
 
     private void changeads()
     {
         int value = StoredSettings.GetInt(IndexKey);
-        StoredSettings.SetInt(IndexKey, value < ads.Length - 1 ? value + 1 : 0);
+        // A negative index (a hand-edited file) restarts the rotation like one beyond the last.
+        StoredSettings.SetInt(IndexKey, value >= 0 && value < ads.Length - 1 ? value + 1 : 0);
         shown = StoredSettings.GetInt(IndexKey);
         Owner.GetComponent<UIImage>()!.Sprite = ads[shown].Sprite;
+        nameTxt.Text = adsName[shown];
     }
 }
