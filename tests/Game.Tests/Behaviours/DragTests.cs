@@ -34,7 +34,7 @@ public sealed class DragTests : GameTest
     [Fact]
     public void With_x_bounds_equal_it_moves_only_up_and_down_its_line_and_drops_back_with_a_bounce_in_0_4_s()
     {
-        Stage.FlatCamera(Color.White);
+        SceneCameras.FlatCamera(Color.White);
         var drag = Slider(0f, 0f, 0f, 2f, Vector3.Zero);
         Advance();
         Drag(Vector3.Zero, new Vector3(3f, 1.5f, 0f));
@@ -68,7 +68,7 @@ public sealed class DragTests : GameTest
     [InlineData(0.5f, 1f, 0.5f)]   // inside: free
     public void Touching_a_bound_pins_x_to_the_lower_x_bound(float x, float y, float expectedX)
     {
-        Stage.FlatCamera(Color.White);
+        SceneCameras.FlatCamera(Color.White);
         var drag = Slider(-1f, 2f, -1f, 3f, Vector3.Zero);
         Advance();
         Drag(Vector3.Zero, new Vector3(x, y, 0f));
@@ -80,7 +80,7 @@ public sealed class DragTests : GameTest
     [Fact]
     public void A_press_on_another_object_or_on_nothing_starts_no_drag_and_its_release_no_drop()
     {
-        Stage.FlatCamera(Color.White);
+        SceneCameras.FlatCamera(Color.White);
         var drag = Slider(0f, 0f, 0f, 2f, Vector3.Zero);
         var other = new SceneObject("other", new Vector3(3f, 0f, 0f));
         other.AddComponent<SphereCollider>().Radius = 0.5f;
@@ -99,7 +99,7 @@ public sealed class DragTests : GameTest
     [Fact]
     public void Two_objects_of_one_name_both_take_a_press_on_either_the_picked_one_follows_and_each_keeps_its_own_bounds()
     {
-        Stage.FlatCamera(Color.White);
+        SceneCameras.FlatCamera(Color.White);
         var picked = Slider(0f, 0f, 0f, 2f, Vector3.Zero);
         var twin = Slider(3f, 3f, -1f, 1f, new Vector3(3f, 0f, 0f));
         Advance();
@@ -112,7 +112,7 @@ public sealed class DragTests : GameTest
     /// <summary>A cloth following the pointer under a camera whose world units are screen units.</summary>
     private dragObj Cloth()
     {
-        Stage.ScreenCamera(Color.White);
+        SceneCameras.ScreenCamera(Color.White);
         var o = new SceneObject("cloth");
         var cloth = o.AddComponent<dragObj>();
         cloth.cleanS = o.AddComponent<SoundSource>();

@@ -15,7 +15,7 @@ public sealed class PressBindingTests : GameTest
     /// <summary>A bound box with its collider on a child, under a flat camera.</summary>
     private Vector2 Build()
     {
-        Stage.FlatCamera(Color.White);
+        SceneCameras.FlatCamera(Color.White);
         var toy = new SceneObject("toy");
         var binding = toy.AddComponent<PressBinding>();
         binding.OnPress.Bind(() => presses++);
