@@ -40,7 +40,7 @@ public sealed class CradleScene : SceneContent
     public const float PostX = 5.05f;
 
     private const float FieldOfView = 36f;
-    private static readonly Vector3 CameraAt = new(0f, 12.5f, 27.5f);
+    private static readonly Vector3 CameraAt = new(0f, 13.3f, 29.3f);
     private static readonly Vector3 LookAt = new(0f, 1.5f, 0f);
 
     public override string SceneName => "cradle";
