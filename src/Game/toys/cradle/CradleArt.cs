@@ -38,21 +38,22 @@ public static class CradleArt
 
     public static Sprite Icon(int size) => TileArt.Tile("cradle icon", Palette.Sage, (canvas, c, r) =>
     {
-        float top = c.Y - 0.78f * r, ball = 0.17f * r, hang = 1.05f * r;
-        var frame = Shape.Box(new Vector2(c.X, top), new Vector2(1.9f * r, 0.1f * r), 0.05f * r)
-            | Shape.Box(new Vector2(c.X - 0.92f * r, c.Y + 0.1f * r), new Vector2(0.1f * r, 1.8f * r), 0.05f * r)
-            | Shape.Box(new Vector2(c.X + 0.92f * r, c.Y + 0.1f * r), new Vector2(0.1f * r, 1.8f * r), 0.05f * r)
-            | Shape.Box(new Vector2(c.X, c.Y + 0.98f * r), new Vector2(2.1f * r, 0.16f * r), 0.08f * r);
+        float top = c.Y - 0.8f * r, ball = 0.17f * r, hang = 1.02f * r, post = 1.32f * r;
+        var frame = Shape.Box(new Vector2(c.X, top), new Vector2(2f * post + 0.1f * r, 0.1f * r), 0.05f * r)
+            | Shape.Box(new Vector2(c.X - post, c.Y + 0.1f * r), new Vector2(0.1f * r, 1.8f * r), 0.05f * r)
+            | Shape.Box(new Vector2(c.X + post, c.Y + 0.1f * r), new Vector2(0.1f * r, 1.8f * r), 0.05f * r)
+            | Shape.Box(new Vector2(c.X, c.Y + 0.98f * r), new Vector2(2f * post + 0.4f * r, 0.16f * r), 0.08f * r);
         TileArt.PaintEmblem(canvas, frame, Palette.Cream);
         for (int i = 0; i < CradleSwing.Count; i++)
         {
             var pivot = new Vector2(c.X + 2f * ball * (i - 2), top);
             // The left ball pulled out, as a player starts.
-            float lean = i == 0 ? -0.6f : 0f;
+            float lean = i == 0 ? -0.5f : 0f;
             var at = pivot + new Vector2(MathF.Sin(lean), MathF.Cos(lean)) * hang;
-            canvas.Fill(Shape.Capsule(pivot, at, 0.018f * r), Palette.InkSoft.WithAlpha(0.8f));
-            TileArt.PaintEmblem(canvas, Shape.Circle(at, 0.97f * ball), Color.Hex("#C3C8D6"));
-            canvas.Highlight(Shape.Circle(at, 0.97f * ball), 0.7f);
+            canvas.Fill(Shape.Capsule(pivot, at, 0.016f * r), Palette.InkSoft.WithAlpha(0.7f));
+            var steel = Shape.Circle(at, 0.97f * ball);
+            TileArt.PaintEmblem(canvas, steel, Color.Hex("#B9BFCF"));
+            canvas.Highlight(steel, 0.8f);
         }
     }, size);
 }
