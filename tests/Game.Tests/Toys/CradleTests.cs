@@ -124,6 +124,29 @@ public sealed class CradleTests : GameTest
         Assert.Equal([0, 1], Out(a => Math.Abs(a) < 0.01));
     }
 
+    [Fact]
+    public void Two_fingers_hold_two_balls_and_neither_passes_the_other_or_the_ball_between_them()
+    {
+        Fingers[0] = On(1, 0f);
+        Fingers[1] = On(3, 0f);
+        Advance();
+        for (int f = 1; f <= 20; f++)
+        {
+            Fingers[0] = On(1, 0.5f * f / 20);
+            Advance();
+        }
+        Assert.True(Row.IsHeld(1) && Row.IsHeld(3));
+        Assert.Equal(Row.Angle(3), Row.Angle(1), 6);
+        Assert.Equal(Row.Angle(3), Row.Angle(2), 6);
+
+        Fingers[0] = Fingers[1] = null;
+        for (int f = 0; f < 120; f++)
+        {
+            Advance();
+            for (int i = 0; i + 1 < Balls; i++) Assert.True(Row.Angle(i) <= Row.Angle(i + 1) + 1e-6, "balls keep their order");
+        }
+    }
+
     public static TheoryData<bool, bool> Moods() => new() { { false, true }, { true, true }, { false, false } };
 
     [Theory]
