@@ -2,6 +2,7 @@ using System.Numerics;
 using Fidgetarium.Game.shell;
 using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Game.toys.cradle;
+using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Services;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 
@@ -79,7 +80,7 @@ public sealed class CradleTests : GameTest
     }
 
     [Fact]
-    public void A_full_pull_comes_to_rest_in_20_to_40_seconds_and_then_nothing_moves()
+    public void A_full_pull_comes_to_rest_in_20_to_40_seconds_and_then_the_screen_stays_still()
     {
         PullTo(0, -1f); // past the reach: held at a full pull
         Assert.Equal(-CradleSwing.MaxPull, Row.Angle(0), 6);
@@ -92,9 +93,9 @@ public sealed class CradleTests : GameTest
         }
         Assert.InRange(seconds, 20f, 40f);
         Advance();
-        foreach (var hanger in Toy.hangers) hanger.HasChanged = false;
+        long changes = ScreenChanges.Count;
         Advance(30);
-        Assert.All(Toy.hangers, h => Assert.False(h.HasChanged));
+        Assert.Equal(changes, ScreenChanges.Count);
     }
 
     [Fact]
