@@ -8,7 +8,7 @@ namespace Fidgetarium.Game.toys.cradle;
 
 /// <summary>
 /// The cradle's look, made once per run on first use: polished steel balls with their eyelets, the
-/// strings, the chrome frame, its lacquered base on a wooden desk and the wall behind. World units;
+/// strings, the chrome frame, its lacquered base on a wooden desk with a mug and a notebook, and the wall behind. World units;
 /// round things have their axis along +Y.
 /// </summary>
 public static class CradleArt
@@ -27,11 +27,22 @@ public static class CradleArt
     public static readonly Made<Mesh> Base = new(() => MeshKit.RoundedBox(new Vector3(CradleScene.BaseWidth, CradleScene.BaseHeight, CradleScene.BaseDepth), 0.14f, steps: 5));
     public static readonly Made<Mesh> Desk = new(() => MeshKit.RoundedBox(new Vector3(34f, 1f, 32.5f), 0.2f));
 
+    public static readonly Made<Mesh> Mug = new(() => MeshKit.RoundedCylinder(0.55f, 1.15f, 0.1f, segments: 32, roundSteps: 3));
+    public static readonly Made<Mesh> MugHandle = new(() => MeshKit.Torus(0.3f, 0.08f, segments: 20, sides: 8));
+    public static readonly Made<Mesh> Tea = new(() => MeshKit.Disc(0.44f, segments: 28));
+    public static readonly Made<Mesh> Notebook = new(() => MeshKit.RoundedBox(new Vector3(2.3f, 0.16f, 3f), 0.06f, steps: 2));
+    public static readonly Made<Mesh> Pencil = new(() => MeshKit.Cylinder(0.07f, 2.2f, segments: 6));
+
     public static readonly Material Steel = new("polished steel", Color.Hex("#9BA2B6")) { Gloss = 1f };
     public static readonly Material Chrome = new("chrome frame", Color.Hex("#CBCFDD")) { Gloss = 0.9f };
     public static readonly Material Thread = new("string", Palette.Cream) { Gloss = 0.1f };
     public static readonly Material Lacquer = new("cradle base", Color.Hex("#5E5470")) { Gloss = 0.55f };
     public static readonly Material Wood = new("desk", Color.Hex("#E6C39E")) { Gloss = 0.2f };
+
+    public static readonly Material MugGlaze = new("mug", Palette.Blush) { Gloss = 0.6f };
+    public static readonly Material TeaColour = new("tea", Color.Hex("#C98F5E")) { Gloss = 0.8f };
+    public static readonly Material Cover = new("notebook", Palette.Sky) { Gloss = 0.25f };
+    public static readonly Material PencilPaint = new("pencil", Palette.Butter) { Gloss = 0.5f };
 
     public static readonly Picture Wall = new(() => BackgroundArt.Vignette(Palette.Cream, Palette.Sage, name: "cradle wall"));
     public static readonly Picture BallShadow = new(() => ShadowArt.Disc("ball shadow", 0.8f * BallRadius, blur: 0.1f, alpha: 0.5f));

@@ -76,6 +76,7 @@ public sealed class CradleScene : SceneContent
         Part("desk", null, new Vector3(0f, -0.5f, 7.75f), CradleArt.Desk.Value, CradleArt.Wood);
         Part("base", null, new Vector3(0f, 0.5f * BaseHeight, 0f), CradleArt.Base.Value, CradleArt.Lacquer).CastsShadow = true;
         BuildFrame();
+        BuildDesk();
 
         var toy = new SceneObject("cradle").AddComponent<NewtonsCradle>();
         int count = CradleSwing.Count;
@@ -101,6 +102,23 @@ public sealed class CradleScene : SceneContent
             }
             Tube("rail", new Vector3(-PostX, PivotY, z), new Vector3(PostX, PivotY, z));
         }
+    }
+
+    /// <summary>What else lies on the desk, in front of the cradle: a mug of tea and a notebook with its pencil.</summary>
+    private static void BuildDesk()
+    {
+        var mug = new SceneObject("mug", new Vector3(3.6f, 0.575f, 4.6f));
+        Part("mug body", mug.Transform, Vector3.Zero, CradleArt.Mug.Value, CradleArt.MugGlaze).CastsShadow = true;
+        var handle = Part("mug handle", mug.Transform, new Vector3(0.55f, 0.05f, 0f), CradleArt.MugHandle.Value, CradleArt.MugGlaze);
+        handle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        Part("tea", mug.Transform, new Vector3(0f, 0.58f, 0f), CradleArt.Tea.Value, CradleArt.TeaColour);
+        mug.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.5f);
+
+        var notebook = Part("notebook", null, new Vector3(-3.3f, 0.08f, 5.2f), CradleArt.Notebook.Value, CradleArt.Cover);
+        notebook.CastsShadow = true;
+        notebook.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.25f);
+        var pencil = Part("pencil", notebook.Transform, new Vector3(0.4f, 0.15f, 0.2f), CradleArt.Pencil.Value, CradleArt.PencilPaint);
+        pencil.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
     }
 
     /// <summary>A ball on its hanger, which turns about the line through its two pivots, so the strings ride along
