@@ -118,11 +118,12 @@ public sealed class CradleTests : GameTest
     }
 
     [Fact]
-    public void Grabbing_a_middle_ball_pulls_it_and_the_balls_beyond_it_the_way_it_goes()
+    public void Grabbing_a_middle_ball_pulls_it_and_the_balls_beyond_it_the_way_it_goes_without_a_clack()
     {
         PullTo(2, Pull);
         Assert.Equal([2, 3, 4], Out(a => Math.Abs(a - Pull) < 0.02));
         Assert.Equal([0, 1], Out(a => Math.Abs(a) < 0.01));
+        Assert.Equal(0, Toy.clackS.Sum(s => s.PlayCount));
     }
 
     [Fact]

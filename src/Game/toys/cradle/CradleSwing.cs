@@ -78,9 +78,6 @@ public sealed class CradleSwing
     /// <summary>The approach speed (rad/s) of the hardest clack in the last step; 0 when there was none.</summary>
     public double HardestClack { get; private set; }
 
-    /// <summary>Clacks in the last step.</summary>
-    public int Clacks { get; private set; }
-
     /// <summary>The speed at the bottom of a swing from a full pull: the hardest free clack there can be.</summary>
     public static double FullSpeed => Stiffness * MaxPull;
 
@@ -112,7 +109,6 @@ public sealed class CradleSwing
     public void Step(double dt)
     {
         HardestClack = 0;
-        Clacks = 0;
         if (AtRest || dt <= 0) return;
         if (AnyHeld()) StepHeld(dt);
         else StepFree(dt);
@@ -192,12 +188,19 @@ public sealed class CradleSwing
     /// the whole step, then every overlap or closing contact is put right, working out from the held balls.</summary>
     private void StepHeld(double dt)
     {
-        // Who leans on whom is read where the balls were, before the held ones move.
+        // Who leans on whom is read where the balls were, before the held ones move: the touching balls on a held
+        // ball's outer side (the side it is pulled to, as it leaves the middle).
         Array.Fill(follows, -1);
-        for (int i = Count - 2; i >= 0; i--)
-            if (!held[i] && Leads(i + 1) && angle[i + 1] < 0 && angle[i + 1] - angle[i] <= Touch) follows[i] = i + 1;
-        for (int i = 1; i < Count; i++)
-            if (!held[i] && follows[i] < 0 && Leads(i - 1) && angle[i - 1] > 0 && angle[i] - angle[i - 1] <= Touch) follows[i] = i - 1;
+        for (int h = 0; h < Count; h++)
+        {
+            if (!held[h]) continue;
+            int side = Math.Sign(angle[h] != 0 ? angle[h] : heldTarget[h]);
+            for (int i = h + side; side != 0 && i >= 0 && i < Count && !held[i]; i += side)
+            {
+                if (Math.Abs(angle[i] - angle[i - side]) > Touch) break;
+                follows[i] = i - side;
+            }
+        }
 
         double share = 1 - Math.Exp(-dt / FingerSmoothing);
         for (int i = 0; i < Count; i++)
@@ -221,9 +224,6 @@ public sealed class CradleSwing
             for (int i = 0; i + 1 < Count; i++) any |= PutRight(i, i + 1);
         }
     }
-
-    /// <summary>Held, or leaning on a held ball.</summary>
-    private bool Leads(int ball) => held[ball] || follows[ball] >= 0;
 
     private void Follow(int ball)
     {
@@ -260,7 +260,8 @@ public sealed class CradleSwing
             pinned[free] = true;
         }
         else speed[free] = speed[hand] - HeldBounce * (speed[free] - speed[hand]);
-        if (closing > 0) Clack(closing);
+        // A push is silent; a ball that arrives, on either side, clacks.
+        if (closing >= PushSpeed) Clack(closing);
         return true;
     }
 
@@ -272,11 +273,7 @@ public sealed class CradleSwing
         return Math.Clamp(v, -most, most);
     }
 
-    private void Clack(double closing)
-    {
-        Clacks++;
-        HardestClack = Math.Max(HardestClack, closing);
-    }
+    private void Clack(double closing) => HardestClack = Math.Max(HardestClack, closing);
 
     private void SettleIfStill()
     {
