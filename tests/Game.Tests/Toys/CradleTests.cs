@@ -79,17 +79,21 @@ public sealed class CradleTests : GameTest
         Assert.Equal(Balls - n, Out(a => Math.Abs(a) < 0.01).Length);
     }
 
-    [Fact]
-    public void A_full_pull_comes_to_rest_in_20_to_40_seconds_and_then_the_screen_stays_still()
+    [Theory]
+    [InlineData(1, 60)]
+    [InlineData(2, 30)]
+    [InlineData(4, 144)]
+    public void A_full_pull_comes_to_rest_in_20_to_40_seconds_and_then_the_screen_stays_still(int n, int fps)
     {
-        PullTo(0, -1f); // past the reach: held at a full pull
+        float dt = 1f / fps;
+        PullTo(n - 1, -1f, dt); // past the reach: held at a full pull
         Assert.Equal(-CradleSwing.MaxPull, Row.Angle(0), 6);
         Fingers[0] = null;
         float seconds = 0f;
         while (!Row.AtRest && seconds < 60f)
         {
-            Advance();
-            seconds += Frame;
+            Advance(1, dt);
+            seconds += dt;
         }
         Assert.InRange(seconds, 20f, 40f);
         Advance();

@@ -38,6 +38,9 @@ public sealed class CradleSwing
     /// <summary>Neighbours this close (radians) touch.</summary>
     private const double Touch = 1e-9;
 
+    /// <summary>Touching neighbours closing slower than this (rad/s) differ by rounding only: they move as one.</summary>
+    private const double Grazing = 1e-6;
+
     /// <summary>Seconds over which a finger's speed is averaged, so the twitch of lifting it does not decide a throw.</summary>
     private const double FingerSmoothing = 0.03;
 
@@ -161,7 +164,8 @@ public sealed class CradleSwing
     }
 
     /// <summary>Every touching pair that closes trades speeds, as often as it takes (the trade runs down the row);
-    /// the balls a clack moved then keep <see cref="ClackKeep"/> of their speed.</summary>
+    /// the balls a clack moved then keep <see cref="ClackKeep"/> of their speed. Touching balls a rounding apart in
+    /// speed move as one instead, so balls that swing together stay together and never clack between themselves.</summary>
     private void ResolveMeetings()
     {
         Array.Clear(moved);
@@ -174,10 +178,14 @@ public sealed class CradleSwing
                 int j = i + 1;
                 double closing = speed[i] - speed[j];
                 if (angle[j] - angle[i] > Touch || closing <= 0) continue;
-                (speed[i], speed[j]) = (speed[j], speed[i]);
-                moved[i] = moved[j] = true;
-                Clack(closing);
-                any = true;
+                if (closing < Grazing) MoveAsOne(i, j);
+                else
+                {
+                    (speed[i], speed[j]) = (speed[j], speed[i]);
+                    moved[i] = moved[j] = true;
+                    Clack(closing);
+                    any = true;
+                }
             }
         }
         for (int i = 0; i < Count; i++)
@@ -241,10 +249,10 @@ public sealed class CradleSwing
         if (pinned[i] && pinned[j]) return false;
         if (!pinned[i] && !pinned[j])
         {
-            double middle = 0.5 * (angle[i] + angle[j]);
-            angle[i] = angle[j] = middle;
-            if (closing > 0)
+            if (closing < Grazing) MoveAsOne(i, j);
+            else
             {
+                angle[i] = angle[j] = 0.5 * (angle[i] + angle[j]);
                 (speed[i], speed[j]) = (speed[j] * ClackKeep, speed[i] * ClackKeep);
                 Clack(closing);
             }
@@ -263,6 +271,13 @@ public sealed class CradleSwing
         // A push is silent; a ball that arrives, on either side, clacks.
         if (closing >= PushSpeed) Clack(closing);
         return true;
+    }
+
+    /// <summary>Gives the touching pair <paramref name="i"/>, <paramref name="j"/> their mean place and speed (which never adds energy).</summary>
+    private void MoveAsOne(int i, int j)
+    {
+        angle[i] = angle[j] = 0.5 * (angle[i] + angle[j]);
+        speed[i] = speed[j] = 0.5 * (speed[i] + speed[j]);
     }
 
     /// <summary><paramref name="v"/>, cut so that a ball let go at <paramref name="a"/> swings out no further than a full pull.</summary>
