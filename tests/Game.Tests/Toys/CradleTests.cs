@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.shell.bar;
 using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Game.toys.cradle;
 using Fidgetarium.Platform.Rendering;

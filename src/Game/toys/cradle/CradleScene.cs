@@ -1,6 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Game.sounds;
 using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Maths;
@@ -44,7 +44,6 @@ public sealed class CradleScene : SceneContent
     private static readonly Vector3 LookAt = new(0f, 1.5f, 0f);
 
     public override string SceneName => "cradle";
-    public override int BuildOrder => 35;
     public override string MenuTitle => "Newton's cradle";
 
     public override Sprite PaintMenuIcon(int size) => CradleArt.Icon(size);

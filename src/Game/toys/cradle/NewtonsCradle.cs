@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.shell.bar;
 using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Cameras;
 using Fidgetarium.Platform.Input;
