@@ -18,6 +18,30 @@ internal static class ImpactSounds
         Synth.Tone(b, 0.005f, 6170f, 0.15f, 0.05f, attack: 0.001f);
     }
 
+    /// <summary>One steel clack: the band of its snap, the pitch of the balls' brief ring and how long it rings,
+    /// and how late the row's second tick follows.</summary>
+    private readonly record struct Strike(float SnapHz, float RingHz, float RingDecay, float Second);
+
+    private static readonly Strike[] Strikes =
+    {
+        new(2600f, 1850f, 0.022f, 0.0011f),
+        new(3100f, 2130f, 0.015f, 0.0016f),
+        new(2300f, 1690f, 0.03f, 0.0008f),
+    };
+
+    /// <summary>Two steel balls meeting: a hard snap, a short bright ring of the balls and the soft knock of the frame.
+    /// Variants differ in the snap's band, the ring's pitch and length, and the spacing of the second tick.</summary>
+    public static void SteelClack(float[] b, int variant)
+    {
+        var c = Strikes[variant % Strikes.Length];
+        var noise = new SynthNoise(441u + 5u * (uint)variant);
+        Synth.Burst(b, noise, 0.004f, 1f, 0.0025f, Biquad.BandPass(c.SnapHz, 1.4f), attack: 0.0003f);
+        Synth.Burst(b, noise, 0.004f + c.Second, 0.45f, 0.0018f, Biquad.BandPass(c.SnapHz * 1.3f, 2f), attack: 0.0003f);
+        Synth.Cluster(b, noise, 0.004f, c.RingHz, 0.45f, c.RingDecay);
+        Synth.Tone(b, 0.004f, 880f + 60f * variant, 0.3f, 0.012f, attack: 0.0008f);
+        Synth.Burst(b, noise, 0.004f, 0.2f, 0.0008f, Biquad.HighPass(5500f), attack: 0.0002f);
+    }
+
     /// <summary>One toy car's crash: the pitch and weight of its thud, the band and length of its body's knock,
     /// how many parts clatter off and over how long, and the ring of a little bell, if it has one.</summary>
     private readonly record struct Crash(float ThudHz, float BodyHz, float BodyDecay, int Parts, float Scatter, float Bell);

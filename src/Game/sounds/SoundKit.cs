@@ -67,6 +67,9 @@ public static class SoundKit
     /// <summary>Three toy cars crashing (plastic, wooden, tin), 0.8 s each: every car of a pile has its own.</summary>
     public static IReadOnlyList<KitSound> CarCrashes { get; } = Variants("carCrash", 3, 0.8f, ImpactSounds.CarCrash, fadeOut: 0.1f);
 
+    /// <summary>Three clacks of steel balls meeting, 0.16 s each: the cradle plays them as loud as the balls meet hard.</summary>
+    public static IReadOnlyList<KitSound> SteelClacks { get; } = Variants("steelClack", 3, 0.16f, ImpactSounds.SteelClack, fadeOut: 0.03f);
+
     public static KitSound LeafPluck { get; } = KitSound.OneShot("leafPluck", 0.35f, TouchSounds.LeafPluck, fadeOut: 0.06f);
 
     /// <summary>Rubbing something clean, loop of 0.8 s (two strokes).</summary>
