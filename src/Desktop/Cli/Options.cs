@@ -4,7 +4,7 @@ namespace Fidgetarium.Desktop.Cli;
 public sealed record Options
 {
     public const string Usage =
-        "usage: fidgetarium [--scene NAME] [--list-scenes] [--seed N] [--frames N] [--screenshot FILE.png] [--showcase] [--headless [--monkey SECONDS]] [--icon FILE.png] [--help] [--version]";
+        "usage: fidgetarium [--scene NAME] [--list-scenes] [--seed N] [--frames N] [--screenshot FILE.png] [--showcase] [--render full|lean] [--headless [--monkey SECONDS]] [--icon FILE.png] [--help] [--version]";
 
     /// <summary>What <c>--help</c> prints: the usage line and a line a flag.</summary>
     public const string Help = Usage + """
@@ -16,6 +16,8 @@ public sealed record Options
           --frames N              quit after N frames
           --screenshot FILE.png   save the last frame as a PNG (needs the window)
           --showcase              the window plays the scene's own presses instead of the mouse
+          --render full|lean      draw as a GPU does, or as a software renderer does (no mipmaps, coarser
+                                  meshes), whatever the renderer is: to compare the two
           --headless              run the frames with no window
           --monkey SECONDS        with --headless: random play of every scene (or of --scene)
           --icon FILE.png         save the program's icon (256 pixels) and exit
@@ -37,6 +39,9 @@ public sealed record Options
 
     /// <summary>The window plays the scene's own showcase presses instead of reading the mouse.</summary>
     public bool Showcase { get; init; }
+
+    /// <summary>Draw with the software renderer's lean profile (true) or the full one (false); null chooses by renderer.</summary>
+    public bool? LeanDrawing { get; init; }
 
     /// <summary>Simulated seconds of random play in every scene (with --headless).</summary>
     public double? Monkey { get; init; }
@@ -66,6 +71,11 @@ public sealed record Options
                 case "--list-scenes": o = o with { ListScenes = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--showcase": o = o with { Showcase = true }; break;
+                case "--render":
+                    var render = Value();
+                    if (render is not ("full" or "lean")) { error = "--render needs full or lean"; return null; }
+                    o = o with { LeanDrawing = render == "lean" };
+                    break;
                 case "--seed":
                     if (!int.TryParse(Value(), out int seed)) { error = "--seed needs a whole number"; return null; }
                     o = o with { Seed = seed };

@@ -30,8 +30,8 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Largest render texture side, in pixels.</summary>
     private const int MaxSide = 3840;
 
-    private readonly TextureCache textures = new();
-    private readonly ShapeAtlas shapes = new();
+    private readonly TextureCache textures;
+    private readonly ShapeAtlas shapes;
     private readonly WorldDrawer world;
     private readonly UiDrawer ui;
     private RenderTexture2D target;
@@ -39,10 +39,12 @@ internal sealed class FrameRenderer : IDisposable
     private bool drawn;
     private long frame;
 
-    public FrameRenderer(LabelFont font, float supersampling)
+    public FrameRenderer(LabelFont font, float supersampling, RenderProfile profile)
     {
         Supersampling = supersampling;
-        world = new WorldDrawer(textures, shapes);
+        textures = new TextureCache(profile.Mipmaps);
+        shapes = new ShapeAtlas(profile.Mipmaps);
+        world = new WorldDrawer(textures, shapes, profile);
         ui = new UiDrawer(textures, shapes, font);
     }
 

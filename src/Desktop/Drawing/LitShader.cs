@@ -13,7 +13,7 @@ namespace Fidgetarium.Desktop.Drawing;
 /// it is drawn by a form of the program of its own, made at the first painted draw, so the many
 /// meshes with no paint never sample a texture. Output is premultiplied.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed class LitShader(RasterHandoff handoff) : IDisposable
 {
     private const float DefaultGloss = 0.35f;
 
@@ -77,7 +77,7 @@ internal sealed class LitShader : IDisposable
         if (!Rlgl.EnableVertexArray(mesh.VaoId)) return;
         int count = indices < 0 ? mesh.TriangleCount * 3 : indices;
         Rlgl.DrawVertexArrayElements(0, count, null);
-        RasterHandoff.Drawn(count / 3);
+        handoff.Drawn(count / 3);
     }
 
     /// <summary>Ends a run of mesh draws and hands the pipeline back to Raylib's batch.</summary>

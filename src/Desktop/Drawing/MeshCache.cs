@@ -15,7 +15,8 @@ namespace Fidgetarium.Desktop.Drawing;
 /// On a software renderer each mesh is drawn at its coarser level (<see cref="Mesh.Coarser"/>), and its
 /// bounds are that level's.
 /// </summary>
-internal sealed class MeshCache : IDisposable
+/// <param name="drawsCoarser">Meshes are drawn at their coarser level (<see cref="RenderProfile.CoarserMeshes"/>).</param>
+internal sealed class MeshCache(bool drawsCoarser) : IDisposable
 {
     // Raylib's buffer slots for positions and normals.
     private const int PositionBuffer = 0;
@@ -24,16 +25,10 @@ internal sealed class MeshCache : IDisposable
     private readonly GpuCache<Mesh, GpuMesh> shared = new(Release);
     private readonly GpuCache<SkinnedMeshRenderer, Morphed> skinned = new(m => Release(m.Gpu));
 
-    /// <summary>
-    /// Whether meshes are drawn at their coarser level. On a software renderer the window's thread
-    /// pays for every triangle's vertex work, setup and binning, and the window is small enough that
-    /// half the steps still draw smooth outlines.
-    /// </summary>
-    public static bool DrawsCoarser { get; set; }
 
     public GpuMesh Get(MeshRenderer renderer, Mesh mesh, long frame)
     {
-        var drawn = DrawsCoarser ? mesh.Coarser : mesh;
+        var drawn = drawsCoarser ? mesh.Coarser : mesh;
         return renderer is SkinnedMeshRenderer { BlendShapeCount: > 0 } s ? GetSkinned(s, drawn, frame) : GetShared(drawn, frame);
     }
 
@@ -76,7 +71,7 @@ internal sealed class MeshCache : IDisposable
     /// space: its own morphed copy, or the mesh's level drawn.</summary>
     public (Vector3[] Positions, Vector3[] Normals, ushort[] Indices) DrawnVertices(MeshRenderer renderer, long frame)
     {
-        var drawn = DrawsCoarser ? renderer.Mesh!.Coarser : renderer.Mesh!;
+        var drawn = drawsCoarser ? renderer.Mesh!.Coarser : renderer.Mesh!;
         if (renderer is SkinnedMeshRenderer { BlendShapeCount: > 0 } s && skinned.TryGet(s, frame, out var morphed, out _) && morphed.Source == drawn)
             return (morphed.Positions, morphed.Normals, drawn.Indices);
         return (drawn.Vertices, drawn.Normals, drawn.Indices);

@@ -10,30 +10,24 @@ namespace Fidgetarium.Desktop.Drawing;
 /// </summary>
 internal static class MipChain
 {
-    /// <summary>
-    /// Whether textures carry their smaller levels and are filtered trilinearly. Off on a software
-    /// renderer: there the frame is drawn at the window's own size, pictures shrink at most about
-    /// twofold, and a trilinear lookup costs the CPU a fifth more a pixel than a bilinear one.
-    /// </summary>
-    public static bool Mipmapped { get; set; } = true;
-
-    /// <summary>Number of levels down to 1 x 1, or the one level when textures are not mipmapped.</summary>
-    public static int Levels(int width, int height) => Mipmapped ? 1 + (int)Math.Log2(Math.Max(width, height)) : 1;
+    /// <summary>Number of levels down to 1 x 1, or the one level when textures are not mipmapped
+    /// (<see cref="RenderProfile.Mipmaps"/>).</summary>
+    public static int Levels(int width, int height, bool mipmapped) => mipmapped ? 1 + (int)Math.Log2(Math.Max(width, height)) : 1;
 
     /// <summary>Bytes of every level together.</summary>
-    public static int Size(int width, int height, int channels)
+    public static int Size(int width, int height, int channels, bool mipmapped)
     {
         int total = 0;
-        for (int level = 0, w = width, h = height; level < Levels(width, height); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        for (int level = 0, w = width, h = height; level < Levels(width, height, mipmapped); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
             total += w * h * channels;
         return total;
     }
 
     /// <summary>Fills every level after the first, which <paramref name="chain"/> already holds.</summary>
-    public static void Build(Span<byte> chain, int width, int height, int channels)
+    public static void Build(Span<byte> chain, int width, int height, int channels, bool mipmapped)
     {
         int from = 0, w = width, h = height;
-        for (int level = 1; level < Levels(width, height); level++)
+        for (int level = 1; level < Levels(width, height, mipmapped); level++)
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
             int to = from + w * h * channels;
@@ -85,13 +79,13 @@ internal static class MipChain
 
     /// <summary>Uploads a chain as one smoothly filtered, clamped texture. A chain made while textures were
     /// mipmapped still starts with its full-size level, so it uploads either way.</summary>
-    public static unsafe Texture2D Upload(ReadOnlySpan<byte> chain, int width, int height, PixelFormat format)
+    public static unsafe Texture2D Upload(ReadOnlySpan<byte> chain, int width, int height, PixelFormat format, bool mipmapped)
     {
         fixed (byte* data = chain)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = Levels(width, height), Format = format };
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = Levels(width, height, mipmapped), Format = format };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, Mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(texture, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }

@@ -8,7 +8,8 @@ namespace Fidgetarium.Desktop.Drawing;
 /// up triangles, which is most of a 3D toy's frame: handed the backdrop first and the meshes every so many
 /// triangles, they shade beside it. On a GPU it would only split the driver's work, so it is off there.
 /// </summary>
-internal static unsafe class RasterHandoff
+/// <param name="enabled">Whether handoffs happen (<see cref="RenderProfile.RasterHandoff"/>).</param>
+internal sealed unsafe class RasterHandoff(bool enabled)
 {
     /// <summary>Triangles set up between handoffs. Fewer start the shading sooner, but each handoff starts the
     /// renderer on a new batch of its whole window: on llvmpipe 750 cost more than they saved, and 1,500 to 2,500 did best.</summary>
@@ -17,23 +18,22 @@ internal static unsafe class RasterHandoff
     private static readonly Lazy<nint> Flush = new(() => NativeLibrary.GetExport(
         NativeLibrary.Load(OperatingSystem.IsWindows() ? "opengl32.dll" : "libGL.so.1"), "glFlush"));
 
-    private static int since;
+    private int since;
 
-    /// <summary>Whether handoffs happen: on a software renderer (set once as the window opens).</summary>
-    public static bool Enabled { get; set; }
+    public bool Enabled => enabled;
 
     /// <summary>A frame begins: nothing counted yet.</summary>
-    public static void Start() => since = 0;
+    public void Start() => since = 0;
 
     /// <summary>Hands over what was drawn; Raylib's own batch must be drawn first by the caller.</summary>
-    public static void Now()
+    public void Now()
     {
         since = 0;
-        if (Enabled) ((delegate* unmanaged<void>)Flush.Value)();
+        if (enabled) ((delegate* unmanaged<void>)Flush.Value)();
     }
 
     /// <summary>Counts <paramref name="triangles"/> more drawn, handing over once enough were.</summary>
-    public static void Drawn(int triangles)
+    public void Drawn(int triangles)
     {
         since += triangles;
         if (since >= Triangles) Now();

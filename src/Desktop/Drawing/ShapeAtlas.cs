@@ -16,12 +16,12 @@ internal sealed class ShapeAtlas : IDisposable
 
     private const int Cells = 2;
 
-    public ShapeAtlas()
+    public ShapeAtlas(bool mipmapped)
     {
-        var chain = new byte[MipChain.Size(Cell * Cells, Cell, 4)];
+        var chain = new byte[MipChain.Size(Cell * Cells, Cell, 4, mipmapped)];
         for (int s = 0; s < Cells; s++) Paint((Shape)s, chain, s * Cell);
-        MipChain.Build(chain, Cell * Cells, Cell, 4);
-        Texture = MipChain.Upload(chain, Cell * Cells, Cell, PixelFormat.UncompressedR8G8B8A8);
+        MipChain.Build(chain, Cell * Cells, Cell, 4, mipmapped);
+        Texture = MipChain.Upload(chain, Cell * Cells, Cell, PixelFormat.UncompressedR8G8B8A8, mipmapped);
     }
 
     public Texture2D Texture { get; }

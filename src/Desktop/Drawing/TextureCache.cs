@@ -12,7 +12,7 @@ namespace Fidgetarium.Desktop.Drawing;
 /// Whether every pixel is opaque is noted on the way, so a backdrop can be drawn without blending,
 /// and where the picture's visible pixels lie, so a layer mostly clear is drawn over its content only.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed class TextureCache(bool mipmapped) : IDisposable
 {
     private readonly GpuCache<Sprite, Uploaded> textures = new(u => Raylib.UnloadTexture(u.Texture));
     private byte[] scratch = [];
@@ -26,7 +26,7 @@ internal sealed class TextureCache : IDisposable
         if (textures.TryGet(sprite, frame, out var entry, out int version) && version == sprite.Version) return entry;
         var chain = Chain(sprite, out bool opaque);
         var content = Content(MemoryMarshal.Cast<byte, uint>(chain)[..(sprite.Width * sprite.Height)], sprite.Width, sprite.Height);
-        entry = new Uploaded(MipChain.Upload(chain, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8), opaque, content);
+        entry = new Uploaded(MipChain.Upload(chain, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8, mipmapped), opaque, content);
         textures.Set(sprite, entry, sprite.Version, frame);
         sprite.ReleasePixels();
         return entry;
@@ -35,11 +35,11 @@ internal sealed class TextureCache : IDisposable
     /// <summary>The sprite's pixels premultiplied, with every smaller level after them, in a reused buffer.</summary>
     private ReadOnlySpan<byte> Chain(Sprite sprite, out bool opaque)
     {
-        int size = MipChain.Size(sprite.Width, sprite.Height, 4);
+        int size = MipChain.Size(sprite.Width, sprite.Height, 4, mipmapped);
         if (scratch.Length < size) scratch = new byte[size];
         var chain = scratch.AsSpan(0, size);
         opaque = Premultiply(sprite.Pixels, chain);
-        MipChain.Build(chain, sprite.Width, sprite.Height, 4);
+        MipChain.Build(chain, sprite.Width, sprite.Height, 4, mipmapped);
         return chain;
     }
 

@@ -16,7 +16,8 @@ namespace Fidgetarium.Desktop.Drawing;
 internal sealed partial class WorldDrawer : IDisposable
 {
     private readonly TextureCache textures;
-    private readonly MeshCache meshes = new();
+    private readonly MeshCache meshes;
+    private readonly RasterHandoff handoff;
     private readonly PaintTextures paints = new();
     private readonly ShapeAtlas shapes;
     private LitShader? lit;
@@ -35,16 +36,18 @@ internal sealed partial class WorldDrawer : IDisposable
     private Platform.Rendering.Color shadowTint;
     private long frame;
 
-    public WorldDrawer(TextureCache textures, ShapeAtlas shapes)
+    public WorldDrawer(TextureCache textures, ShapeAtlas shapes, RenderProfile profile)
     {
         this.textures = textures;
         this.shapes = shapes;
+        meshes = new MeshCache(profile.CoarserMeshes);
+        handoff = new RasterHandoff(profile.RasterHandoff);
     }
 
     public void Draw(Scene scene, Camera camera, long frameNumber)
     {
         frame = frameNumber;
-        RasterHandoff.Start();
+        handoff.Start();
         Collect(scene);
         BeginCamera(camera);
         SortMeshes();
@@ -100,7 +103,7 @@ internal sealed partial class WorldDrawer : IDisposable
         Rlgl.MultMatrixf(RaylibConvert.ToRaylib(view));
         Rlgl.EnableDepthTest();
         // Made at the first frame with meshes: compiling it costs a 2D scene's first frame for nothing.
-        if (meshRenderers.Count > 0) (lit ??= new LitShader()).BeginFrame(t.Position, -cameraLook, camera.Orthographic,
+        if (meshRenderers.Count > 0) (lit ??= new LitShader(handoff)).BeginFrame(t.Position, -cameraLook, camera.Orthographic,
             view * RaylibConvert.GlProjection(camera.ProjectionMatrix));
     }
 
@@ -128,7 +131,7 @@ internal sealed partial class WorldDrawer : IDisposable
     {
         // With few triangles to set up there is nothing to shade beside, and the backdrop's pixels under the
         // meshes, which the depth test spares when it comes after them, would be shaded for nothing.
-        if (!RasterHandoff.Enabled || solidTriangles < RasterHandoff.Triangles) return;
+        if (!handoff.Enabled || solidTriangles < RasterHandoff.Triangles) return;
         GatherSolidCorners();
         int count = 0;
         while (count < items.Count && items[count] is { What: DrawItem.Kind.Sprite } item && Covers(sprites[item.Index])
@@ -142,7 +145,7 @@ internal sealed partial class WorldDrawer : IDisposable
         items.RemoveRange(0, count);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        RasterHandoff.Now();
+        handoff.Now();
     }
 
     /// <summary>What is left of the see-through list, sorted already.</summary>

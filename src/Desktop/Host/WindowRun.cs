@@ -16,7 +16,7 @@ public static class WindowRun
     /// false when it cannot (it says why).</param>
     public static int Run(string firstScene, Options options, Func<bool> beginRun)
     {
-        using var session = WindowSession.Open(beginRun, out var failure);
+        using var session = WindowSession.Open(beginRun, out var failure, options.LeanDrawing);
         if (session is null)
         {
             if (failure is null) return 2;

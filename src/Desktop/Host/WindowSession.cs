@@ -60,7 +60,7 @@ internal sealed class WindowSession : IDisposable
         {
             SceneLoader.LoadNow(firstScene);
             return true;
-        }, out failure);
+        }, out failure, leanDrawing: null);
 
     /// <summary>
     /// Opens the window once <paramref name="beginRun"/> has built the first scene. Making the window is the
@@ -71,7 +71,9 @@ internal sealed class WindowSession : IDisposable
     /// the run has said why). The audio device and the gamepad open on a worker once the window exists:
     /// Raylib crashes when the window and the audio device start at once.
     /// </summary>
-    public static WindowSession? Open(Func<bool> beginRun, out string? failure)
+    /// <param name="leanDrawing">Draw with the software renderer's savings (true) or without (false) whatever the
+    /// renderer; null chooses by renderer (<see cref="RenderProfile.For"/>).</param>
+    public static WindowSession? Open(Func<bool> beginRun, out string? failure, bool? leanDrawing)
     {
         var run = Task.Run(beginRun);
         var font = Task.Run(() => LabelFont.Prepare(FontFinder.Find()));
@@ -88,13 +90,9 @@ internal sealed class WindowSession : IDisposable
         if (failure is not null) return null;
         var devices = Task.Run(() => (RaylibAudio.Open(), GamepadRumble.Open()));
         string rendererName = GlRenderer.Name();
-        // A software renderer pays for every pixel and triangle on the CPU: no mipmaps, coarser meshes.
-        bool software = GlRenderer.IsSoftware(rendererName);
-        MipChain.Mipmapped = !software;
-        MeshCache.DrawsCoarser = software;
-        RasterHandoff.Enabled = software;
-        var labels = LabelFont.Load(font.GetAwaiter().GetResult());
-        var renderer = new FrameRenderer(labels, GlRenderer.SupersamplingFor(rendererName));
+        var profile = leanDrawing switch { true => RenderProfile.Lean, false => RenderProfile.Full, null => RenderProfile.For(rendererName) };
+        var labels = LabelFont.Load(font.GetAwaiter().GetResult(), profile.Mipmaps);
+        var renderer = new FrameRenderer(labels, GlRenderer.SupersamplingFor(rendererName), profile);
         AppWindow.Show(icon.GetAwaiter().GetResult());
         var (audio, rumble) = devices.GetAwaiter().GetResult();
         return new WindowSession(labels, renderer, rendererName, audio, rumble);

@@ -61,21 +61,23 @@ internal sealed unsafe class LabelFont : IDisposable
 
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
-        // Gray and alpha pairs: white premultiplied means gray equals alpha. Mipmaps keep small labels smooth.
-        var chain = new byte[MipChain.Size(atlas.Width, atlas.Height, 2)];
+        // Gray and alpha pairs: white premultiplied means gray equals alpha. Mipmaps keep small labels smooth;
+        // made before the renderer is known, the chain has them all, and uploads without them all the same.
+        var chain = new byte[MipChain.Size(atlas.Width, atlas.Height, 2, mipmapped: true)];
         var pixels = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
         for (int i = 0; i < pixels.Length; i += 2) chain[i] = chain[i + 1] = pixels[i + 1];
-        MipChain.Build(chain, atlas.Width, atlas.Height, 2);
+        MipChain.Build(chain, atlas.Width, atlas.Height, 2, mipmapped: true);
         var prepared = new Prepared { Glyphs = glyphs, Recs = recs, Count = codepoints.Length, Chain = chain, Width = atlas.Width, Height = atlas.Height, File = file };
         Raylib.UnloadImage(atlas);
         return prepared;
     }
 
-    /// <summary>Uploads a prepared font (needs the window); the built-in font when there is none.</summary>
-    public static LabelFont Load(Prepared? prepared)
+    /// <summary>Uploads a prepared font (needs the window), with its smaller levels or without them
+    /// (<see cref="RenderProfile.Mipmaps"/>); the built-in font when there is none.</summary>
+    public static LabelFont Load(Prepared? prepared, bool mipmapped)
     {
         if (prepared is null) return BuiltIn();
-        var texture = MipChain.Upload(prepared.Chain, prepared.Width, prepared.Height, PixelFormat.UncompressedGrayAlpha);
+        var texture = MipChain.Upload(prepared.Chain, prepared.Width, prepared.Height, PixelFormat.UncompressedGrayAlpha, mipmapped);
         var font = new Font
         {
             BaseSize = BaseSize,

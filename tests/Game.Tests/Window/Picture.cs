@@ -49,6 +49,22 @@ public sealed class Picture : IDisposable
         return seen.Count;
     }
 
+    /// <summary>The share of pixels whose colour differs from <paramref name="other"/>'s (same size) by more than
+    /// <paramref name="tolerance"/> in some channel.</summary>
+    public float ShareOff(Picture other, float tolerance)
+    {
+        int off = 0;
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++)
+        {
+            var a = Raylib.GetImageColor(image, x, y);
+            var b = Raylib.GetImageColor(other.image, x, y);
+            int d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+            if (d > tolerance * 255f) off++;
+        }
+        return off / (float)(Width * Height);
+    }
+
     public static float Luminance(Vector3 c) => 0.2126f * c.X + 0.7152f * c.Y + 0.0722f * c.Z;
 
     public void Dispose() => Raylib.UnloadImage(image);

@@ -54,23 +54,14 @@ public sealed class TextureChainTests
     [InlineData(33, 17, 2)]
     public void Every_level_is_the_rounded_mean_of_the_blocks_above_it(int width, int height, int channels)
     {
-        bool mipmapped = MipChain.Mipmapped;
-        MipChain.Mipmapped = true;   // a window run on a software renderer turns them off
-        try
-        {
-            var chain = new byte[MipChain.Size(width, height, channels)];
-            new Random(width * 100 + height).NextBytes(chain.AsSpan(0, width * height * channels));
-            var expected = (byte[])chain.Clone();
-            Reference(expected, width, height, channels);
+        var chain = new byte[MipChain.Size(width, height, channels, mipmapped: true)];
+        new Random(width * 100 + height).NextBytes(chain.AsSpan(0, width * height * channels));
+        var expected = (byte[])chain.Clone();
+        Reference(expected, width, height, channels);
 
-            MipChain.Build(chain, width, height, channels);
+        MipChain.Build(chain, width, height, channels, mipmapped: true);
 
-            Assert.Equal(expected, chain);
-        }
-        finally
-        {
-            MipChain.Mipmapped = mipmapped;
-        }
+        Assert.Equal(expected, chain);
     }
 
     private static void Reference(byte[] chain, int w, int h, int channels)
