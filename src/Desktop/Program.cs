@@ -87,12 +87,10 @@ public static class Program
     }
 
     /// <summary>Builds the first scene of a window run, its pictures (a toy's with those of the bar and effects)
-    /// made on other workers meanwhile. The menu's tiles wait for the first frame (<see cref="WindowRun"/> paints
-    /// them): thirty paintings beside the window opening slow both.</summary>
+    /// made on other workers meanwhile.</summary>
     private static bool BuildFirst(string first)
     {
-        MenuArt.TilesHeld = true;
-        ScenePreparation.Begin(first);
+        ScenePreparation.BeginWindowRun(first);
         SceneLoader.LoadNow(first);
         return true;
     }

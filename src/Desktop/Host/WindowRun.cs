@@ -1,5 +1,5 @@
 using Fidgetarium.Desktop.Cli;
-using Fidgetarium.Game.shell.menu;
+using Fidgetarium.Platform.Runtime;
 using Fidgetarium.Game.toykit;
 
 namespace Fidgetarium.Desktop.Host;
@@ -31,12 +31,7 @@ public static class WindowRun
             session.Frame(showcase?.ShowcaseFinger(frames), showcase is null ? null : HeadlessRun.Step,
                 scriptedSecond: showcase?.ShowcaseSecondFinger(frames));
             if (++frames >= options.Frames) break;
-            // Home is a press away: paint the menu's pictures now that the first scene shows (the run held the tiles).
-            if (frames == 1)
-            {
-                MenuArt.TilesHeld = false;
-                MenuArt.Prepare();
-            }
+            if (frames == 1) ProgramRun.FirstFrameShown();
             pacer.Wait();
         }
 

@@ -1,5 +1,6 @@
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.shell.menu;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
@@ -20,6 +21,13 @@ public static class ScenePreparation
     /// <summary>Starts making what the scene needs, each thing as its own task; the task ends when all are made.</summary>
     public static Task Begin(SceneContent content) =>
         Task.WhenAll(content.Preparation.Concat(content.MenuTitle is null ? [] : Shared).Select(p => p.Prepare()));
+
+    /// <summary>Starts the preparation of a window run's first scene; the menu's tiles wait for the first frame.</summary>
+    public static void BeginWindowRun(string sceneName)
+    {
+        MenuArt.HoldTilesForFirstFrame();
+        Begin(sceneName);
+    }
 
     /// <summary>Starts the preparation of the scene of that name, if there is one.</summary>
     public static void Begin(string sceneName)

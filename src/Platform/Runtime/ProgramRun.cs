@@ -12,6 +12,19 @@ namespace Fidgetarium.Platform.Runtime;
 /// </summary>
 public static class ProgramRun
 {
+    private static Action? afterFirstFrame;
+
+    /// <summary>Work that waits until the window's first frame shows, so that it does not slow the start.</summary>
+    public static void AfterFirstFrame(Action work) => afterFirstFrame += work;
+
+    /// <summary>The window's first frame shows (the host says so): what waited for it runs, once.</summary>
+    public static void FirstFrameShown()
+    {
+        var work = afterFirstFrame;
+        afterFirstFrame = null;
+        work?.Invoke();
+    }
+
     /// <summary>Resets time, scenes, input, log, randomness (to <paramref name="seed"/>) and the services
     /// (audio back on the silent backend, no haptics device, no browser opener);
     /// settings are read again from <paramref name="settingsFolder"/> (or the default folder).</summary>
@@ -31,5 +44,6 @@ public static class ProgramRun
         Browser.Reset();
         Adverts.Reset();
         Particles.ParticlePictures.Reset();
+        afterFirstFrame = null;
     }
 }

@@ -3,6 +3,7 @@ using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.shell.sponsor;
 using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Rendering;
+using Fidgetarium.Platform.Runtime;
 
 namespace Fidgetarium.Game.shell.menu;
 
@@ -34,9 +35,20 @@ public static class MenuArt
     private static readonly TaskScheduler painters =
         new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Math.Max(1, Environment.ProcessorCount / 2)).ConcurrentScheduler;
 
-    /// <summary>While true, <see cref="Prepare"/> leaves the tiles to a later call (their placeholders show): the
-    /// window host holds them until its first frame shows.</summary>
-    public static bool TilesHeld { get; set; }
+    /// <summary>While true, <see cref="Prepare"/> leaves the tiles to a later call (their placeholders show).</summary>
+    public static bool TilesHeld { get; private set; }
+
+    /// <summary>Holds the tiles until the window's first frame shows, then paints them: thirty paintings beside
+    /// the window opening slow both.</summary>
+    public static void HoldTilesForFirstFrame()
+    {
+        TilesHeld = true;
+        ProgramRun.AfterFirstFrame(() =>
+        {
+            TilesHeld = false;
+            Prepare();
+        });
+    }
 
     /// <summary>Starts painting the backdrop and every tile, each as its own task, tiles in build order.</summary>
     public static void Prepare()
