@@ -71,6 +71,6 @@ public sealed class SlimeScene : SceneContent
         script.squelchS = ToyStage.Sounds(slime, SoundKit.SlimeSquelches);
 
         ToyStage.ChoiceRow("colour", SlimeArt.Choices, ButtonsUp, ButtonSpacing, size: 150f, selector.selectObj);
-        ToyStage.Hint("press it; drag with both buttons to stretch");
+        ToyStage.Hint("press it; both buttons stretch it");
     }
 }
