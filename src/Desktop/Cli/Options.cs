@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Numerics;
+
 namespace Fidgetarium.Desktop.Cli;
 
 /// <summary>The command line, parsed. See <see cref="Usage"/>.</summary>
@@ -12,18 +15,25 @@ public sealed record Options
 
           --scene NAME            open that scene instead of the menu
           --list-scenes           print the scene names, one a line
-          --seed N                seed the random source, so a run repeats
-          --frames N              quit after N frames
+          --seed N                seed the random source, so a run repeats (N from -2147483648 to 2147483647)
+          --frames N              quit after N frames (N from 1 to 10000000)
           --screenshot FILE.png   save the last frame as a PNG (needs the window)
           --showcase              the window plays the scene's own presses instead of the mouse
           --render full|lean      draw as a GPU does, or as a software renderer does (no mipmaps, coarser
                                   meshes), whatever the renderer is: to compare the two
           --headless              run the frames with no window
-          --monkey SECONDS        with --headless: random play of every scene (or of --scene)
+          --monkey SECONDS        with --headless: random play of every scene (or of --scene),
+                                  SECONDS of simulated time each (above 0, at most 86400)
           --icon FILE.png         save the program's icon (256 pixels) and exit
           --help, -h              print this and exit
           --version               print the version and exit
         """;
+
+    /// <summary>The most frames a run may be asked for: nearly two days at sixty a second.</summary>
+    public const long MaxFrames = 10_000_000;
+
+    /// <summary>The most simulated seconds of monkey play a scene may be asked for: a day.</summary>
+    public const double MaxMonkeySeconds = 86_400;
 
     public string? Scene { get; init; }
     public bool ListScenes { get; init; }
@@ -77,11 +87,11 @@ public sealed record Options
                     o = o with { LeanDrawing = render == "lean" };
                     break;
                 case "--seed":
-                    if (!int.TryParse(Value(), out int seed)) { error = "--seed needs a whole number"; return null; }
-                    o = o with { Seed = seed };
+                    if (!WholeNumber(a, Value(), int.MinValue, int.MaxValue, out long seed, out error)) return null;
+                    o = o with { Seed = (int)seed };
                     break;
                 case "--frames":
-                    if (!long.TryParse(Value(), out long frames) || frames < 1) { error = "--frames needs a whole number of at least 1"; return null; }
+                    if (!WholeNumber(a, Value(), 1, MaxFrames, out long frames, out error)) return null;
                     o = o with { Frames = frames };
                     break;
                 case "--screenshot":
@@ -97,8 +107,12 @@ public sealed record Options
                     o = o with { Icon = icon };
                     break;
                 case "--monkey":
-                    if (!double.TryParse(Value(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out double seconds)
-                        || !double.IsFinite(seconds) || seconds <= 0) { error = "--monkey needs a number of seconds above 0"; return null; }
+                    var text = Value();
+                    const string wanted = "--monkey needs a number of seconds above 0 and at most 86400";
+                    if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds) || double.IsNaN(seconds))
+                    { error = text is null ? wanted : $"{wanted}: '{text}' is not one"; return null; }
+                    if (seconds <= 0 || seconds > MaxMonkeySeconds)
+                    { error = $"{wanted}: '{text}' is too {(seconds <= 0 ? "small" : "large")}"; return null; }
                     o = o with { Monkey = seconds };
                     break;
                 default:
@@ -109,5 +123,20 @@ public sealed record Options
         if (o.Monkey is not null && !o.Headless) { error = "--monkey runs with --headless only"; return null; }
         if (o.Screenshot is not null && o.Headless) { error = "screenshots need the window: --screenshot cannot be used with --headless"; return null; }
         return o;
+    }
+
+    /// <summary>Reads <paramref name="text"/> as a whole number from <paramref name="min"/> to <paramref name="max"/>;
+    /// otherwise the error names the bounds and says whether the number was not one, too small or too large.</summary>
+    private static bool WholeNumber(string flag, string? text, long min, long max, out long value, out string? error)
+    {
+        value = 0;
+        error = null;
+        string wanted = $"{flag} needs a whole number from {min} to {max}";
+        if (!BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+            error = text is null ? wanted : $"{wanted}: '{text}' is not one";
+        else if (number < min) error = $"{wanted}: '{text}' is too small";
+        else if (number > max) error = $"{wanted}: '{text}' is too large";
+        else value = (long)number;
+        return error is null;
     }
 }
