@@ -51,8 +51,8 @@ public static class Program
         }
         if (options.Icon is { } icon)
         {
-            if (AppWindow.SaveIcon(icon, 256)) return 0;
-            Console.Error.WriteLine($"fidgetarium: could not save the icon to '{icon}'");
+            if (AppWindow.SaveIcon(icon, 256) is not { } failure) return 0;
+            Console.Error.WriteLine($"fidgetarium: could not save the icon to '{icon}': {failure}");
             return 1;
         }
 

@@ -211,20 +211,11 @@ internal sealed class FrameRenderer : IDisposable
 
     private static float Dpi() => MathF.Max(Raylib.GetWindowScaleDPI().X, 1f);
 
-    /// <summary>Saves the last frame of <paramref name="scene"/> as a PNG of the letterboxed size (no bars); false
-    /// when it could not be written. Drawn straight into the window, the frame is drawn once more into a texture.</summary>
-    public bool SaveScreenshot(Scene scene, string file)
+    /// <summary>Saves the last frame of <paramref name="scene"/> as a PNG of the letterboxed size (no bars); null when
+    /// the whole file was written, else why not. Drawn straight into the window, the frame is drawn once more into a texture.</summary>
+    public string? SaveScreenshot(Scene scene, string file)
     {
-        if (!drawn) return false;
-        try
-        {
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(file));
-            if (folder is not null) Directory.CreateDirectory(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return false; // a read-only place, or a file where a folder should be
-        }
+        if (!drawn) return "no frame was drawn";
         var box = CurrentLetterbox();
         if (Direct && box.Scale > 0f)
         {
@@ -233,14 +224,14 @@ internal sealed class FrameRenderer : IDisposable
             DrawScene(scene, target.Texture.Width, target.Texture.Height, 0, 0);
             Raylib.EndTextureMode();
         }
-        if (target.Id == 0) return false;
+        if (target.Id == 0) return "the window shows no picture";
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         int width = Math.Max(1, (int)MathF.Round(box.Width)), height = Math.Max(1, (int)MathF.Round(box.Height));
         if (width != image.Width || height != image.Height) Raylib.ImageResize(ref image, width, height);
-        bool saved = Raylib.ExportImage(image, file);
+        var failure = PngFile.Save(image, file);
         Raylib.UnloadImage(image);
-        return saved;
+        return failure;
     }
 
     public void Dispose()

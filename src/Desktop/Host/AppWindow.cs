@@ -112,13 +112,14 @@ internal static class AppWindow
         return screens;
     }
 
-    /// <summary>Saves the icon as a PNG of <paramref name="size"/> pixels (the release's desktop entry uses it); needs no window.</summary>
-    public static bool SaveIcon(string file, int size)
+    /// <summary>Saves the icon as a PNG of <paramref name="size"/> pixels (the release's desktop entry uses it); needs no
+    /// window. Null when the whole file was written, else why not.</summary>
+    public static string? SaveIcon(string file, int size)
     {
-        bool saved = false;
+        string? failure = null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        WithImage(AppIcon.Paint(size), image => saved = Raylib.ExportImage(image, file));
-        return saved;
+        WithImage(AppIcon.Paint(size), image => failure = PngFile.Save(image, file));
+        return failure;
     }
 
     /// <summary>The sprite as a Raylib image over its pixels, for as long as <paramref name="use"/> runs.</summary>

@@ -35,9 +35,9 @@ public static class WindowRun
             pacer.Wait();
         }
 
-        if (options.Screenshot is { } file && !session.SaveScreenshot(file))
+        if (options.Screenshot is { } file && !session.SaveScreenshot(file, out var why))
         {
-            Console.Error.WriteLine($"fidgetarium: could not save the screenshot to '{file}'");
+            Console.Error.WriteLine($"fidgetarium: could not save the screenshot to '{file}': {why}");
             return 1;
         }
         return 0;

@@ -139,8 +139,16 @@ internal sealed class WindowSession : IDisposable
         return seconds;
     }
 
-    /// <summary>Saves the last drawn frame as a PNG; false when it could not be written.</summary>
-    public bool SaveScreenshot(string file) => renderer.SaveScreenshot(Scene.Active, file);
+    /// <summary>Saves the last drawn frame as a PNG; false when it could not be written whole.</summary>
+    public bool SaveScreenshot(string file) => SaveScreenshot(file, out _);
+
+    /// <summary>Saves the last drawn frame as a PNG; false, with the reason in <paramref name="failure"/>, when it
+    /// could not be written whole (nothing of it is left then).</summary>
+    public bool SaveScreenshot(string file, out string? failure)
+    {
+        failure = renderer.SaveScreenshot(Scene.Active, file);
+        return failure is null;
+    }
 
     public void Dispose()
     {

@@ -9,15 +9,25 @@ public static class HostProcess
 
     public static string Assembly => Path.Combine(AppContext.BaseDirectory, "Fidgetarium.Desktop.dll");
 
-    /// <summary>Runs the host with <paramref name="args"/>; <paramref name="environment"/> values of null unset a variable.</summary>
-    public static Outcome Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60)
+    /// <summary>Runs the host with <paramref name="args"/>; <paramref name="environment"/> values of null unset a variable.
+    /// <paramref name="fileSizeLimit"/> (KiB) lets no file of the process grow larger, as a disk that fills up would:
+    /// a write past it fails rather than ending the process.</summary>
+    public static Outcome Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60,
+        int? fileSizeLimit = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(fileSizeLimit is null ? "dotnet" : "/bin/sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (fileSizeLimit is { } limit)
+        {
+            foreach (var a in (string[])["-c", $"trap '' XFSZ; ulimit -f {limit}; exec \"$0\" \"$@\"", "dotnet"]) start.ArgumentList.Add(a);
+            // The runtime's double-mapped code and Mesa's shader cache are files too; neither may meet the limit.
+            start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
+            start.Environment["MESA_SHADER_CACHE_DISABLE"] = "true";
+        }
         start.ArgumentList.Add(Assembly);
         foreach (var a in args) start.ArgumentList.Add(a);
         // Settings go to a fresh folder unless the caller says otherwise.
