@@ -27,7 +27,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>How far, in window pixels, a full-strength nudge shifts the picture.</summary>
     public const float NudgePixels = 6f;
 
-    /// <summary>Largest render texture side, in pixels.</summary>
+    /// <summary>Largest render texture side, in pixels, on a driver that can make larger.</summary>
     private const int MaxSide = 3840;
 
     private readonly TextureCache textures;
@@ -39,9 +39,13 @@ internal sealed class FrameRenderer : IDisposable
     private bool drawn;
     private long frame;
 
-    public FrameRenderer(LabelFont font, float supersampling, RenderProfile profile)
+    /// <summary>The largest render texture side this driver can make, and <see cref="MaxSide"/> at most.</summary>
+    private readonly int maxSide;
+
+    public FrameRenderer(LabelFont font, float supersampling, RenderProfile profile, GlLimits limits)
     {
         Supersampling = supersampling;
+        maxSide = Math.Min(MaxSide, limits.MaxTargetSide);
         textures = new TextureCache(profile.Mipmaps);
         shapes = new ShapeAtlas(profile.Mipmaps);
         world = new WorldDrawer(textures, shapes, profile);
@@ -201,8 +205,8 @@ internal sealed class FrameRenderer : IDisposable
     private void EnsureTarget(Letterbox box)
     {
         float dpi = Dpi();
-        int height = Math.Clamp((int)MathF.Round(box.Height * dpi * Supersampling), 16, MaxSide);
-        int width = Math.Max(9, (int)MathF.Round(height * Platform.Input.Screen.Aspect));
+        int height = Math.Clamp((int)MathF.Round(box.Height * dpi * Supersampling), 16, maxSide);
+        int width = Math.Clamp((int)MathF.Round(height * Platform.Input.Screen.Aspect), 9, maxSide);
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = Raylib.LoadRenderTexture(width, height);

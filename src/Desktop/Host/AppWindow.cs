@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Fidgetarium.Desktop.Drawing;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Rendering;
 using Raylib_cs;
@@ -31,6 +32,12 @@ internal static class AppWindow
     /// <summary>The windowed placement, kept while in full screen so the next start leaves full screen to it.</summary>
     private static WindowPlacement windowed = WindowPlacement.Default;
 
+    /// <summary>What the GL driver of the open window can draw.</summary>
+    private static GlLimits gl = GlLimits.Least;
+
+    /// <summary>The largest the open window may be (<see cref="KeepWithinLimit"/>).</summary>
+    private static WindowSizeLimit limit = new(Width, Height);
+
     /// <summary>Makes the window, hidden and at the default size; null when it can, else why it cannot. It needs
     /// nothing of the run, so the run can begin beside it; <see cref="Show"/> places it as the player left it.</summary>
     public static string? Open()
@@ -57,11 +64,15 @@ internal static class AppWindow
         return null;
     }
 
-    /// <summary>Gives the open window its stored size and place (from the settings of the run), the icon
-    /// (<see cref="PaintIcon"/>), and shows it.</summary>
-    public static void Show(Sprite icon)
+    /// <summary>Gives the open window its stored size and place (from the settings of the run) within what the
+    /// screens and <paramref name="limits"/> allow, the icon (<see cref="PaintIcon"/>), and shows it.</summary>
+    public static void Show(Sprite icon, GlLimits limits)
     {
-        windowed = WindowPlacement.Stored().Within(Screens());
+        gl = limits;
+        var screens = Screens();
+        limit = Limit(screens);
+        Raylib.SetWindowMaxSize(limit.Width, limit.Height);
+        windowed = limit.Clamp(WindowPlacement.Stored().Within(screens));
         Raylib.SetWindowSize(windowed.Width, windowed.Height);
         if (windowed.HasPosition) Raylib.SetWindowPosition(windowed.X, windowed.Y);
         WithImage(icon, Raylib.SetWindowIcon);
@@ -71,6 +82,24 @@ internal static class AppWindow
 
     /// <summary>The window's icon, painted; needs no window, so it can be painted while the window opens.</summary>
     public static Sprite PaintIcon() => AppIcon.Paint(IconSize);
+
+    /// <summary>Undoes a resize past what the screens and the GL driver allow (a window manager that ignores the
+    /// window's maximum, or none, lets a tool make it 32767 pixels square) before a frame is drawn at it. The size
+    /// is the display server's own: the driver reads it at every frame, ahead of the resize event.</summary>
+    public static void KeepWithinLimit()
+    {
+        var (width, height) = GlfwEvents.ServerWindowSize() ?? (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (limit.Allows(width, height)) return;
+        // A screen may have come since the limit was set.
+        limit = Limit(Screens());
+        Raylib.SetWindowMaxSize(limit.Width, limit.Height);
+        if (limit.Allows(width, height)) return;
+        var (w, h) = limit.Clamp(width, height);
+        Raylib.SetWindowSize(w, h);
+    }
+
+    private static WindowSizeLimit Limit(IReadOnlyList<ScreenArea> screens) =>
+        WindowSizeLimit.For(screens, gl, Raylib.GetWindowScaleDPI().X);
 
     /// <summary>Closes a window that was never shown, storing nothing of it.</summary>
     public static void Discard() => Raylib.CloseWindow();

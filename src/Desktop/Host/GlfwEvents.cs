@@ -21,12 +21,15 @@ internal static unsafe class GlfwEvents
     private const string CurrentContext = "glfwGetCurrentContext";
     private const string SetMouseButtonCallback = "glfwSetMouseButtonCallback";
     private const string SetWindowRefreshCallback = "glfwSetWindowRefreshCallback";
+    private const string GetWindowSize = "glfwGetWindowSize";
     private const int GlfwRelease = 0;
 
     private static ButtonEdges? target;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> previousButton;
     private static delegate* unmanaged[Cdecl]<nint, void> previousRefresh;
     private static bool refreshAsked;
+    private static nint installedWindow;
+    private static delegate* unmanaged[Cdecl]<nint, int*, int*, void> getWindowSize;
 
     /// <summary>True once the events reach us; until then nothing is known about repaints.</summary>
     public static bool Installed { get; private set; }
@@ -40,7 +43,7 @@ internal static unsafe class GlfwEvents
     }
 
     /// <summary>GLFW's functions in the loaded Raylib library.</summary>
-    private sealed record Functions(nint CurrentContext, nint SetButton, nint SetRefresh);
+    private sealed record Functions(nint CurrentContext, nint SetButton, nint SetRefresh, nint GetSize);
 
     private static readonly Lazy<Functions?> functions = new(FindFunctions);
 
@@ -60,8 +63,21 @@ internal static unsafe class GlfwEvents
             delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)glfw.SetButton)(window, &OnMouseButton);
         previousRefresh = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, void>,
             delegate* unmanaged[Cdecl]<nint, void>>)glfw.SetRefresh)(window, &OnRefresh);
+        installedWindow = window;
+        getWindowSize = (delegate* unmanaged[Cdecl]<nint, int*, int*, void>)glfw.GetSize;
         Installed = true;
         return true;
+    }
+
+    /// <summary>The window's size as the display server has it now (GLFW asks it), in window units; null before
+    /// <see cref="Install"/>. Raylib's figure waits for the resize event, and the GL driver can see a new size
+    /// before that comes.</summary>
+    public static (int Width, int Height)? ServerWindowSize()
+    {
+        if (!Installed || getWindowSize == null) return null;
+        int width, height;
+        getWindowSize(installedWindow, &width, &height);
+        return (width, height);
     }
 
     private static Functions? FindFunctions()
@@ -70,13 +86,14 @@ internal static unsafe class GlfwEvents
             || !NativeLibrary.TryGetExport(library, Anchor, out var anchor)) return null;
         string? file = MappedFile(anchor);
         if (file is null) return null;
-        var symbols = ElfSymbols.Find(file, [Anchor, CurrentContext, SetMouseButtonCallback, SetWindowRefreshCallback]);
-        if (symbols.Count != 4) return null;
+        var symbols = ElfSymbols.Find(file, [Anchor, CurrentContext, SetMouseButtonCallback, SetWindowRefreshCallback, GetWindowSize]);
+        if (symbols.Count != 5) return null;
         nint bias = anchor - (nint)symbols[Anchor];
         nint setButton = bias + (nint)symbols[SetMouseButtonCallback];
         nint setRefresh = bias + (nint)symbols[SetWindowRefreshCallback];
-        if (MappedFile(setButton) != file || MappedFile(setRefresh) != file) return null;
-        return new Functions(bias + (nint)symbols[CurrentContext], setButton, setRefresh);
+        nint getSize = bias + (nint)symbols[GetWindowSize];
+        if (MappedFile(setButton) != file || MappedFile(setRefresh) != file || MappedFile(getSize) != file) return null;
+        return new Functions(bias + (nint)symbols[CurrentContext], setButton, setRefresh, getSize);
     }
 
     /// <summary>Stops sending events (the window is closing).</summary>
@@ -85,6 +102,8 @@ internal static unsafe class GlfwEvents
         target = null;
         previousButton = null;
         previousRefresh = null;
+        installedWindow = 0;
+        getWindowSize = null;
         Installed = false;
     }
 

@@ -91,9 +91,10 @@ internal sealed class WindowSession : IDisposable
         var devices = Task.Run(() => (RaylibAudio.Open(), GamepadRumble.Open()));
         string rendererName = GlRenderer.Name();
         var profile = leanDrawing switch { true => RenderProfile.Lean, false => RenderProfile.Full, null => RenderProfile.For(rendererName) };
+        var limits = GlLimits.Query();
         var labels = LabelFont.Load(font.GetAwaiter().GetResult(), profile.Mipmaps);
-        var renderer = new FrameRenderer(labels, GlRenderer.SupersamplingFor(rendererName), profile);
-        AppWindow.Show(icon.GetAwaiter().GetResult());
+        var renderer = new FrameRenderer(labels, GlRenderer.SupersamplingFor(rendererName), profile, limits);
+        AppWindow.Show(icon.GetAwaiter().GetResult(), limits);
         var (audio, rumble) = devices.GetAwaiter().GetResult();
         return new WindowSession(labels, renderer, rendererName, audio, rumble);
     }
@@ -112,6 +113,7 @@ internal sealed class WindowSession : IDisposable
     public bool Frame(System.Numerics.Vector2? scriptedFinger = null, float? step = null, bool draw = false,
         System.Numerics.Vector2? scriptedSecond = null)
     {
+        AppWindow.KeepWithinLimit();
         input.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger, scriptedSecond);
         var keys = Driver.Input.KeysPressed;
         if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
