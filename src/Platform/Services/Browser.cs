@@ -4,7 +4,8 @@ namespace Fidgetarium.Platform.Services;
 /// Opens web addresses in the system browser: absolute http and https addresses only, never one
 /// that could pass for a command-line option. Every request is recorded. A program run starts
 /// without a <see cref="Launcher"/> (requests are recorded and logged, nothing starts); the host
-/// installs <see cref="SystemBrowser"/>.
+/// installs <see cref="SystemBrowser"/>. An address the launcher could not open is counted in
+/// <see cref="Failures"/>, for the game to tell the player on screen.
 /// </summary>
 public static class Browser
 {
@@ -21,6 +22,23 @@ public static class Browser
 
     /// <summary>Every request of this run, counted; <see cref="Requests"/> keeps the last few only.</summary>
     public static int RequestCount { get; private set; }
+
+    private static int failures;
+    private static string failedAddress = "";
+
+    /// <summary>Accepted addresses that no browser opened this run, counted (see <see cref="LaunchFailed"/>).</summary>
+    public static int Failures => Volatile.Read(ref failures);
+
+    /// <summary>The latest address that no browser opened; "" before any.</summary>
+    public static string FailedAddress => Volatile.Read(ref failedAddress);
+
+    /// <summary>Says that <paramref name="address"/> was not opened: <see cref="Open"/> when its launcher refuses at once,
+    /// a launcher itself when it learns so later (the desktop's opener ends with an error). Safe from any thread.</summary>
+    public static void LaunchFailed(Uri address)
+    {
+        Volatile.Write(ref failedAddress, address.AbsoluteUri);
+        Interlocked.Increment(ref failures);
+    }
 
     /// <summary>Opens <paramref name="address"/> if it is an absolute http or https address; anything else
     /// is refused with a log line. True when the address was handed to the launcher and it accepted.</summary>
@@ -40,7 +58,9 @@ public static class Browser
             Log.Print($"No browser opener; '{uri!.AbsoluteUri}' was not opened.");
             return false;
         }
-        return Launcher.Launch(uri!);
+        if (Launcher.Launch(uri!)) return true;
+        LaunchFailed(uri!);
+        return false;
     }
 
     /// <summary>The address as the launcher gets it: absolute, http or https, with a host.</summary>
@@ -65,5 +85,7 @@ public static class Browser
         Launcher = null;
         requests.Clear();
         RequestCount = 0;
+        Volatile.Write(ref failures, 0);
+        Volatile.Write(ref failedAddress, "");
     }
 }

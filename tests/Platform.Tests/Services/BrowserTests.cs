@@ -79,4 +79,57 @@ public sealed class BrowserTests : EngineTest
         Assert.Empty(info.ArgumentList);
         Assert.Equal("", info.Arguments);
     }
+
+    [Fact]
+    public void A_launcher_that_cannot_open_the_address_is_counted_as_a_failure_with_the_address()
+    {
+        Browser.Launcher = new RefusingLauncher();
+        Assert.False(Browser.Open("https://example.org/a b"));
+        Assert.True(Browser.Open("javascript:alert(1)") is false);
+        Assert.Equal((1, "https://example.org/a%20b"), (Browser.Failures, Browser.FailedAddress));
+    }
+
+    private sealed class RefusingLauncher : IBrowserLauncher
+    {
+        public bool Launch(Uri address) => false;
+    }
+
+    /// <summary>The desktop's opener, faked on the PATH: it exits with <paramref name="exit"/> (xdg-open: 3 no
+    /// browser found, 4 the browser failed), or is not there at all (null).</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    [InlineData(null, true)]
+    public void The_desktop_opener_failing_or_missing_is_reported(int? exit, bool fails)
+    {
+        // Windows opens addresses through the shell's association, which says at once (see above).
+        if (OperatingSystem.IsWindows()) return;
+        var folder = Directory.CreateTempSubdirectory("fidget-opener-").FullName;
+        var ran = Path.Combine(folder, "ran");
+        if (exit is { } code)
+        {
+            var opener = Path.Combine(folder, "xdg-open");
+            File.WriteAllText(opener, $"#!/bin/sh\n: > '{ran}'\nexit {code}\n");
+            File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+        var path = Environment.GetEnvironmentVariable("PATH");
+        Environment.SetEnvironmentVariable("PATH", folder);
+        try
+        {
+            Browser.Launcher = new SystemBrowser();
+            Assert.Equal(exit is not null, Browser.Open("https://example.org/x"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+        }
+
+        // The opener's end is heard on another thread: wait for the failure, or for a good opener to have run.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < deadline && (fails ? Browser.Failures == 0 : !File.Exists(ran))) Thread.Sleep(20);
+        if (!fails) Thread.Sleep(300);
+        Assert.Equal(fails ? 1 : 0, Browser.Failures);
+        if (fails) Assert.Equal("https://example.org/x", Browser.FailedAddress);
+    }
 }

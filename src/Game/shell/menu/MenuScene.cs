@@ -43,6 +43,8 @@ public sealed class MenuScene : SceneContent
         var canvas = Ui.Canvas("Menu");
         var menu = canvas.AddComponent<selectionScene>();
         canvas.AddComponent<KeyShortcuts>();
+        // The menu's links (privacy, promotions, the settings page's) open the browser.
+        BrowserNote.Add();
 
         var backdrop = Ui.Element("background", canvas.Transform, Ui.Centre, new Vector2(1080f, 1920f));
         ShowWhenPainted(backdrop, Ui.Image(backdrop, null, Color.Clear), MenuArt.Background, placeholder: null);
