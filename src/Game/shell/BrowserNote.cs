@@ -38,7 +38,8 @@ public sealed class BrowserNote : Component
         var canvas = Ui.Canvas(CanvasName, SortingOrder);
         var component = canvas.AddComponent<BrowserNote>();
         var note = Ui.Element("note", canvas.Transform, Ui.Bottom, new Vector2(1000f, 200f), new Vector2(0f, 150f));
-        Ui.Image(note, null, Palette.Shade, cornerRadius: 40f);
+        // Taps go through to what lies under it.
+        Ui.Image(note, null, Palette.Shade, cornerRadius: 40f).RaycastTarget = false;
         var heading = Ui.Element("heading", note.Transform, Ui.Top, new Vector2(940f, 70f), new Vector2(0f, -30f));
         Ui.Label(heading, Heading, 46f, Palette.Cream);
         var line = Ui.Element("address", note.Transform, Ui.Bottom, new Vector2(940f, 60f), new Vector2(0f, 35f));
