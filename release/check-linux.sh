@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Unpacks the linux release into a fresh folder and starts it as a player's machine would, with no .NET
 # SDK or runtime to be found: --version, a minute of headless frames, then the window for a moment
-# (under a virtual display when there is none) with a screenshot that must not be blank.
+# (under a virtual display when there is none) with a screenshot that must not be blank; and its
+# install.sh writes a desktop entry the validator accepts (when desktop-file-validate is there).
 # Usage: release/check-linux.sh dist/fidgetarium-VERSION-linux-x64.tar.gz
 set -euo pipefail
 tarball=$(readlink -f "$1")
@@ -33,6 +34,15 @@ else
     DISPLAY="$DISPLAY" XAUTHORITY="$XAUTHORITY" "$4" --frames 90 --screenshot "$5"' \
     sh "$root/home" "$root/bin" "$root/no-dotnet" "$app/fidgetarium" "$shot"
 fi
+entries="$root/home/data"
+XDG_DATA_HOME="$entries" "$app/install.sh" >/dev/null
+if command -v desktop-file-validate >/dev/null; then
+  desktop-file-validate "$entries/applications/fidgetarium.desktop"
+  echo "check-linux: install.sh wrote a valid desktop entry"
+else
+  echo "check-linux: no desktop-file-validate to check install.sh's entry with (apt-get install desktop-file-utils)"
+fi
+
 size=$(stat -c %s "$shot")
 [ "$size" -gt 20000 ] || { echo "check-linux: the window's picture is blank ($size bytes)" >&2; exit 1; }
 echo "check-linux: the window drew the menu ($size bytes of PNG)"

@@ -113,7 +113,6 @@ internal sealed class WindowSession : IDisposable
     public bool Frame(System.Numerics.Vector2? scriptedFinger = null, float? step = null, bool draw = false,
         System.Numerics.Vector2? scriptedSecond = null)
     {
-        AppWindow.KeepWithinLimit();
         input.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger, scriptedSecond);
         var keys = Driver.Input.KeysPressed;
         if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
@@ -123,10 +122,16 @@ internal sealed class WindowSession : IDisposable
         audio.Update();
         if (!draw && ScreenChanges.Count == drawnAt && renderer.LastFrameFits())
         {
-            if (GlfwEvents.TakeRefreshRequest() || !GlfwEvents.Installed) renderer.ShowAgain(Scene.Active);
+            if (GlfwEvents.TakeRefreshRequest() || !GlfwEvents.Installed)
+            {
+                AppWindow.KeepWithinLimit();
+                renderer.ShowAgain(Scene.Active);
+            }
             else Raylib.PollInputEvents();
             return false;
         }
+        // The driver takes the window's size afresh for every frame shown, so it is checked only then.
+        AppWindow.KeepWithinLimit();
         drawnAt = ScreenChanges.Count;
         renderer.Draw(Scene.Active);
         return true;
