@@ -43,7 +43,7 @@ public sealed class MenuScene : SceneContent
         var canvas = Ui.Canvas("Menu");
         var menu = canvas.AddComponent<selectionScene>();
         canvas.AddComponent<KeyShortcuts>();
-        // The menu's links (privacy, promotions, the settings page's) open the browser.
+        // The privacy page's web copy and the promotions, when addresses are set for them, open the browser.
         BrowserNote.Add();
 
         var backdrop = Ui.Element("background", canvas.Transform, Ui.Centre, new Vector2(1080f, 1920f));

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Services;
 using Fidgetarium.Platform.Timing;
 using Fidgetarium.Platform.UI;
 
-namespace Fidgetarium.Game.shell;
+namespace Fidgetarium.Game.shell.menu;
 
 /// <summary>
 /// A short note over everything of its scene when no browser opened an address (there is none, or the
@@ -17,7 +18,7 @@ public sealed class BrowserNote : Component
 {
     public const string CanvasName = "BrowserNote";
 
-    /// <summary>Above the settings page, which holds a privacy link.</summary>
+    /// <summary>Above the settings and privacy pages, whose links open the browser.</summary>
     public const int SortingOrder = 100;
 
     public const float ShownSeconds = 6f;
