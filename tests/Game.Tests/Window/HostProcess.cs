@@ -11,9 +11,10 @@ public static class HostProcess
 
     /// <summary>Runs the host with <paramref name="args"/>; <paramref name="environment"/> values of null unset a variable.
     /// <paramref name="fileSizeLimit"/> (KiB) lets no file of the process grow larger, as a disk that fills up would:
-    /// a write past it fails rather than ending the process.</summary>
+    /// a write past it fails rather than ending the process. <paramref name="started"/> is given the process's id
+    /// as it starts, to find its window by.</summary>
     public static Outcome Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 60,
-        int? fileSizeLimit = null)
+        int? fileSizeLimit = null, Action<int>? started = null)
     {
         var start = new ProcessStartInfo(fileSizeLimit is null ? "dotnet" : "/bin/sh")
         {
@@ -40,6 +41,7 @@ public static class HostProcess
 
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start");
+        started?.Invoke(process.Id);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutSeconds * 1000))

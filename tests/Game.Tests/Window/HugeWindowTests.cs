@@ -28,20 +28,21 @@ public sealed class HugeWindowTests
     public void A_window_resized_to_32767_square_comes_back_within_the_screen_and_plays_on()
     {
         var folder = Directory.CreateTempSubdirectory("fidget-huge-").FullName;
-        var resize = Task.Run(() =>
-            XdoTool.Run($"search --sync --onlyvisible --name {AppWindow.Title} windowsize %1 32767 32767"));
+        Task? resize = null;
 
-        // Long enough for the resize to land well inside the run, at any start-up time.
-        var outcome = Run(folder, 600);
+        // Long enough for the resize to land well inside the run, at any start-up time. The window is found by the
+        // process's id: one of an earlier test's process may still be going away.
+        var outcome = Run(folder, 600, pid => resize = Task.Run(() =>
+            XdoTool.Run($"search --sync --all --onlyvisible --pid {pid} --name {AppWindow.Title} windowsize %1 32767 32767")));
 
-        Assert.True(resize.Wait(TimeSpan.FromSeconds(30)), "xdotool found the window");
+        Assert.True(resize!.Wait(TimeSpan.FromSeconds(30)), "xdotool found the window");
         Assert.True(outcome.ExitCode == 0, $"exit {outcome.ExitCode}: {outcome.Errors}");
         AssertWithinTheScreen(folder);
     }
 
-    private static HostProcess.Outcome Run(string folder, int frames) =>
+    private static HostProcess.Outcome Run(string folder, int frames, Action<int>? started = null) =>
         HostProcess.Run(["--scene", "balloons", "--frames", frames.ToString()],
-            new Dictionary<string, string?> { ["FIDGETARIUM_CONFIG_DIR"] = folder });
+            new Dictionary<string, string?> { ["FIDGETARIUM_CONFIG_DIR"] = folder }, started: started);
 
     /// <summary>The size the run stored as it closed.</summary>
     private static void AssertWithinTheScreen(string folder)

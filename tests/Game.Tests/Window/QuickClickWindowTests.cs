@@ -15,7 +15,7 @@ public sealed class QuickClickWindowTests
         Assert.True(session.SeesEveryClick, "the button events reach the poller");
 
         // Both events wait in the queue before the next poll, as a touchpad tap's do.
-        XdoTool.Run($"search --sync --name {AppWindow.Title} mousemove --window %1 270 480 click 1");
+        XdoTool.Run($"search --sync {XdoTool.OwnWindow(AppWindow.Title)} mousemove --window %1 270 480 click 1");
         Thread.Sleep(100);
         var pressed = new List<bool>();
         var released = new List<bool>();

@@ -20,7 +20,7 @@ public sealed class WindowRestoreTests
         using (var session = Open())
         {
             WindowWait.For(session, 0.1);
-            XdoTool.Run($"search --sync --name {AppWindow.Title} windowsize %1 600 820 windowmove %1 230 110");
+            XdoTool.Run($"search --sync {XdoTool.OwnWindow(AppWindow.Title)} windowsize %1 600 820 windowmove %1 230 110");
             var moved = new WindowPlacement(230, 110, 600, 820, false, true);
             WindowWait.Until(session, () => AppWindow.Current() == moved, "move and resize by the window system");
             Assert.Equal(moved, AppWindow.Current());
