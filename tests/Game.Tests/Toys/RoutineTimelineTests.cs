@@ -1,8 +1,9 @@
 using System.Numerics;
-using Fidgetarium.Game.games.activities.ballDrop;
-using Fidgetarium.Game.games.count.sunflower;
-using Fidgetarium.Game.games.fidget.hammer;
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.toys.ballDrop;
+using Fidgetarium.Game.toys.sunflower;
+using Fidgetarium.Game.toys.hammer;
+using Fidgetarium.Game.shell.bar;
+using Fidgetarium.Game.shell.menu;
 using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Scenes;
