@@ -169,8 +169,13 @@ public sealed class PaintCanvas
         return this;
     }
 
-    /// <summary>Work of at least this many pixels is done in bands of rows on several threads.</summary>
-    private const long ParallelPixels = 1 << 14;
+    /// <summary>
+    /// Work of at least this many pixels (a 512 x 512 picture) is done in bands of rows on several threads.
+    /// Smaller pictures are painted several at once anyway, and splitting each only woke more threads to fault
+    /// in fresh pages: with bands from 16,384 pixels the menu's start took 466 CPU-ms, from this size 379, in
+    /// the same wall time (medians of 21 interleaved starts).
+    /// </summary>
+    private const long ParallelPixels = 1 << 18;
 
     /// <summary>
     /// At most this many bands. Pictures are mostly painted several at once (a preparation, the menu's tiles),

@@ -67,6 +67,7 @@ public sealed class KitSound : IPreparable
         }
         else
         {
+            Synth.BandLimit(b);
             Synth.FadeIn(b, fadeIn);
             Synth.FadeOut(b, fadeOut);
             KitLevels.OneShot(b, Synth.Rate, Background ? KitLevels.LoopLufs : KitLevels.OneShotLufs);

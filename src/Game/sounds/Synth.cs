@@ -139,6 +139,29 @@ internal static class Synth
         for (int i = b.Length - 1; i >= d; i--) b[i] += gain * b[i - d];
     }
 
+    /// <summary>What a one-shot keeps of the top octave: nothing much above this share of the rate.</summary>
+    public const float BandTop = 0.42f;
+
+    /// <summary>
+    /// Takes away what lies above <see cref="BandTop"/> of the rate (a fourth-order Butterworth low-pass run
+    /// forwards and back, so nothing moves in time). Noise reaches right up to half the rate, and there the
+    /// peak a converter makes between samples depends on its filter: meters read such a snap up to a decibel
+    /// apart. Nobody hears the loss.
+    /// </summary>
+    public static void BandLimit(float[] b)
+    {
+        float top = BandTop * Rate;
+        // The two sections of a fourth-order Butterworth.
+        Biquad[] sections = [Biquad.LowPass(top, 0.5412f), Biquad.LowPass(top, 1.3066f)];
+        foreach (var f in sections)
+        {
+            var forward = f;
+            for (int i = 0; i < b.Length; i++) b[i] = forward.Step(b[i]);
+            var back = f;
+            for (int i = b.Length - 1; i >= 0; i--) b[i] = back.Step(b[i]);
+        }
+    }
+
     /// <summary>Raised-cosine fade from exact silence at the first sample.</summary>
     public static void FadeIn(float[] b, float seconds)
     {

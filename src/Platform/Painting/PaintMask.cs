@@ -155,6 +155,80 @@ public sealed class PaintMask
         return became;
     }
 
+    /// <summary>
+    /// Lays <paramref name="picture"/> over the paint ("over", premultiplied), each of its pixels placed by
+    /// <paramref name="maskFromPicture"/> (picture pixels, y down, to mask texels) and sampled bilinearly.
+    /// Returns how many texels became painted.
+    /// </summary>
+    public int Lay(PaintPicture picture, Matrix3x2 maskFromPicture)
+    {
+        if (!Matrix3x2.Invert(maskFromPicture, out var pictureFromMask)) return 0;
+        float pw = picture.Width, ph = picture.Height;
+        var c0 = Vector2.Transform(Vector2.Zero, maskFromPicture);
+        var c1 = Vector2.Transform(new Vector2(pw, 0f), maskFromPicture);
+        var c2 = Vector2.Transform(new Vector2(0f, ph), maskFromPicture);
+        var c3 = Vector2.Transform(new Vector2(pw, ph), maskFromPicture);
+        var lo = Vector2.Min(Vector2.Min(c0, c1), Vector2.Min(c2, c3));
+        var hi = Vector2.Max(Vector2.Max(c0, c1), Vector2.Max(c2, c3));
+        if (!float.IsFinite(lo.X) || !float.IsFinite(lo.Y) || !float.IsFinite(hi.X) || !float.IsFinite(hi.Y)) return 0;
+        int x0 = Math.Max(0, (int)MathF.Floor(lo.X)), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(hi.X));
+        int y0 = Math.Max(0, (int)MathF.Floor(lo.Y)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(hi.Y));
+
+        var from = picture.Pixels;
+        int stride = picture.Width * 4;
+        var pixels = Pixels;
+        int became = 0, firstRow = int.MaxValue, lastRow = -1;
+        for (int y = y0; y <= y1; y++)
+        {
+            bool rowChanged = false;
+            for (int x = x0; x <= x1; x++)
+            {
+                int t = y * Width + x;
+                if (!surface[t]) continue;
+                // Bilinear between the four picture pixels round the texel's centre; outside it is clear.
+                var p = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), pictureFromMask) - new Vector2(0.5f);
+                if (p.X <= -1f || p.Y <= -1f || p.X >= pw || p.Y >= ph) continue;
+                int px = (int)MathF.Floor(p.X), py = (int)MathF.Floor(p.Y);
+                float fx = p.X - px, fy = p.Y - py;
+                float r = 0f, g = 0f, b = 0f, a = 0f;
+                for (int k = 0; k < 4; k++)
+                {
+                    int sx = px + (k & 1), sy = py + (k >> 1);
+                    if (sx < 0 || sy < 0 || sx >= picture.Width || sy >= picture.Height) continue;
+                    float w = ((k & 1) == 0 ? 1f - fx : fx) * ((k >> 1) == 0 ? 1f - fy : fy);
+                    int s = sy * stride + sx * 4;
+                    r += from[s] * w;
+                    g += from[s + 1] * w;
+                    b += from[s + 2] * w;
+                    a += from[s + 3] * w;
+                }
+                if (a < 0.5f) continue;
+                int i = t * 4;
+                int oldA = pixels[i + 3];
+                float keep = 1f - a / 255f;
+                int na = Round(a + oldA * keep);
+                int nr = Round(r + pixels[i] * keep), ng = Round(g + pixels[i + 1] * keep), nb = Round(b + pixels[i + 2] * keep);
+                if (nr == pixels[i] && ng == pixels[i + 1] && nb == pixels[i + 2] && na == oldA) continue;
+                pixels[i] = (byte)nr;
+                pixels[i + 1] = (byte)ng;
+                pixels[i + 2] = (byte)nb;
+                pixels[i + 3] = (byte)Math.Max(oldA, na);
+                rowChanged = true;
+                if (oldA < PaintedFrom && na >= PaintedFrom) became++;
+            }
+            if (!rowChanged) continue;
+            if (y < firstRow) firstRow = y;
+            lastRow = y;
+        }
+        if (lastRow < 0) return 0;
+        PaintedCount += became;
+        dirtyFirst = Math.Min(dirtyFirst, firstRow);
+        dirtyLast = Math.Max(dirtyLast, lastRow);
+        Version++;
+        ScreenChanges.Mark();
+        return became;
+    }
+
     /// <summary>Takes the rows changed since the last call (first and count); false when none were.</summary>
     public bool TakeDirtyRows(out int first, out int count)
     {

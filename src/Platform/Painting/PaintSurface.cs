@@ -58,6 +58,36 @@ public sealed class PaintSurface : Component
         if (m.Stamp(hit.Uv, texels, color, strength, softness) != 0) Measure?.Publish();
     }
 
+    /// <summary>
+    /// Lays <paramref name="picture"/> on this sprite surface where a sprite of it placed by
+    /// <paramref name="pictureToWorld"/> would be seen, lying in the surface's plane or parallel to it
+    /// (its depth is dropped): a stuck-on mark becomes part of the surface's paint.
+    /// </summary>
+    public void Lay(PaintPicture picture, Matrix4x4 pictureToWorld)
+    {
+        var m = Mask;
+        if (Owner.GetComponent<SpriteRenderer>() is not { Sprite: { } sprite } renderer)
+            throw new InvalidOperationException($"'{Owner.Name}' takes pictures on a sprite only.");
+        var toSurface = pictureToWorld * Transform.WorldToLocal;
+        var size = sprite.WorldSize;
+        var lo = -sprite.Pivot * size;
+        var texels = new Vector2(m.Width, m.Height);
+        var pictureSize = new Vector2(picture.Width, picture.Height);
+        // A picture pixel (x right, y down) to its local point, then to this surface's mask texels.
+        Vector2 MaskAt(Vector2 pixel)
+        {
+            var local = new Vector2(pixel.X, picture.Height - pixel.Y) / picture.PixelsPerUnit - picture.Pivot * pictureSize / picture.PixelsPerUnit;
+            var on = Vector3.Transform(new Vector3(local, 0f), toSurface);
+            float u = (on.X - lo.X) / size.X, v = 1f - (on.Y - lo.Y) / size.Y;
+            if (renderer.FlipX) u = 1f - u;
+            return new Vector2(u, v) * texels;
+        }
+        var origin = MaskAt(Vector2.Zero);
+        var alongX = MaskAt(Vector2.UnitX) - origin;
+        var alongY = MaskAt(Vector2.UnitY) - origin;
+        if (m.Lay(picture, new Matrix3x2(alongX.X, alongX.Y, alongY.X, alongY.Y, origin.X, origin.Y)) != 0) Measure?.Publish();
+    }
+
     /// <summary>The nearest point of the surface on <paramref name="ray"/> between the two distances (world units).</summary>
     internal bool Raycast(in Ray ray, float nearest, float farthest, out SurfaceHit hit)
     {

@@ -6,6 +6,8 @@ namespace Fidgetarium.Platform.Timing;
 /// <summary>
 /// One running timed routine in a scene's list. It yields null to wait one frame, a
 /// <see cref="WaitForSeconds"/> to wait frame time, or another iterator to run it to its end first.
+/// A routine keeps frame time: each wait counts from the frame in which it begins, so lateness never
+/// carries from one wait to the next and a routine of short waits waits at least what each asks.
 /// Entries are pooled: each use has its own <see cref="Generation"/>, so a handle kept from an earlier
 /// use sees the routine as ended.
 /// </summary>
@@ -17,6 +19,9 @@ internal sealed class RoutineEntry
     public string? Name { get; private set; }
     public bool IsRunning { get; private set; }
     public int Generation { get; private set; }
+    /// <summary>Float frame durations summed can fall a hair short of a float wait; this much counts as there.</summary>
+    private const double TimeSlack = 1e-5;
+
     private double resumeAt;
     private long resumeFrame;
 
@@ -65,7 +70,7 @@ internal sealed class RoutineEntry
                     return;
                 case WaitForSeconds wait:
                     resumeFrame = 0;
-                    resumeAt = Time.Now - Time.Lateness + wait.Seconds;
+                    resumeAt = Time.Now + wait.Seconds;
                     return;
                 case IEnumerator nested:
                     stack.Push(nested);
@@ -77,8 +82,5 @@ internal sealed class RoutineEntry
         IsRunning = false;
     }
 
-    public bool IsDue(double now, long frame) => frame >= resumeFrame && now >= resumeAt;
-
-    /// <summary>How long before <paramref name="now"/> a wait of seconds came due; a wait of one frame is never late.</summary>
-    public double LateBy(double now) => resumeFrame == 0 ? Math.Max(0, now - resumeAt) : 0;
+    public bool IsDue(double now, long frame) => frame >= resumeFrame && now + TimeSlack >= resumeAt;
 }

@@ -4,7 +4,8 @@ using Fidgetarium.Platform.Objects;
 namespace Fidgetarium.Platform.Timing;
 
 /// <summary>
-/// The scene's timed routines. A routine runs to its first wait when started. Ended routines go back
+/// The scene's timed routines. A routine runs to its first wait when started. A resumed routine runs
+/// in its frame's time (no <see cref="Time.Lateness"/>): what it begins counts from that frame. Ended routines go back
 /// to a pool, so starting one allocates nothing once warm beyond what its iterator costs.
 /// </summary>
 public sealed class Routines
@@ -56,9 +57,7 @@ public sealed class Routines
             if (!r.IsRunning) continue;
             if (r.Owner!.Owner.IsRemoved) { r.Stop(); continue; }
             if (!r.IsDue(now, frame)) continue;
-            Time.Lateness = r.LateBy(now);
-            try { r.Step(); }
-            finally { Time.Lateness = 0; }
+            r.Step();
         }
         // Ended ones leave in one pass, order kept; their entries wait in the pool.
         int kept = 0;

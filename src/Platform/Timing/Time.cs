@@ -19,10 +19,10 @@ public static class Time
     public static double Now { get; private set; }
 
     /// <summary>
-    /// While a timed thing's own call runs (a scheduled call, a tween's completion call, a routine
-    /// resumed after a wait), how long before this frame it came due; 0 at any other time. Tweens,
-    /// scheduled calls and waits begun meanwhile count from that moment rather than from the frame,
-    /// so a chain of them keeps time at any frame rate.
+    /// While a timed thing's own call runs (a scheduled call, a tween's completion call), how long
+    /// before this frame it came due; 0 at any other time. Tweens and scheduled calls begun meanwhile
+    /// count from that moment rather than from the frame, so a chain of them keeps time at any frame
+    /// rate. A routine's waits do not: each counts from the frame in which it begins.
     /// </summary>
     internal static double Lateness { get; set; }
 

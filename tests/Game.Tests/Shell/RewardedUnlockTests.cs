@@ -74,6 +74,30 @@ public sealed class RewardedUnlockTests : GameTest
         Assert.Equal(2, Adverts.RewardedRequests);
     }
 
+    // A break's own controls take a tap from the first frame after it appears, whether the break is
+    // built afresh or comes back from its pool.
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    [InlineData(false, 1)]
+    public void The_break_takes_a_close_from_the_first_frame_it_is_up(bool fresh, int framesUp)
+    {
+        OpenLock();
+        Press("lock");
+        var close = ScreenCentre("close");
+        var lockAt = ScreenCentre("lock");
+        if (fresh) OpenLock();
+        else Press("close");
+        Tap(lockAt);
+        Assert.True(BreakOnScreen);
+        Advance(framesUp);
+        Tap(close);
+        Advance();
+        Assert.False(BreakOnScreen);
+        Assert.Equal(2, Adverts.Declined);   // the first break went with its scene, or by its close
+    }
+
     [Fact]
     public void A_finished_break_stores_Watched_and_opens_the_lock_in_place_and_for_good()
     {

@@ -14,6 +14,9 @@ public sealed class SoundKitTests
 
     private static KitSound Find(string name) => SoundKit.All.Single(s => s.Name == name);
 
+    // The kit's true peak is held against a slow reference: 4x oversampling through a sinc 128 taps long,
+    // near enough the ideal that what a converter or another meter makes of the clip lies within a tenth
+    // of a decibel of it.
     [Theory]
     [MemberData(nameof(Names))]
     public void Every_sound_has_its_length_and_peaks_at_most_six_under_full_scale_between_samples(string name)
@@ -22,7 +25,36 @@ public sealed class SoundKitTests
         var clip = sound.Clip;
         Assert.Equal(sound.Loop, clip.Loop);
         Assert.Equal(sound.Seconds, clip.Length, 4);
-        Assert.InRange(SoundMeter.Measure(clip).TruePeak, -40f, KitLevels.CeilingDbtp);
+        float kit = SoundMeter.Measure(clip).TruePeak;
+        Assert.InRange(kit, -40f, KitLevels.CeilingDbtp);
+        Assert.Equal(ReferenceTruePeak(clip.Samples, clip.Loop), kit, 0.1);
+    }
+
+    /// <summary>The true peak in dBTP by 4x band-limited interpolation (a Hann-windowed sinc, 64 samples each
+    /// side), worked out only round the samples that come within 12 dB of the loudest, where it must lie.</summary>
+    private static double ReferenceTruePeak(ReadOnlySpan<float> s, bool loop)
+    {
+        const int half = 64, factor = 4;
+        int n = s.Length;
+        float loudest = SoundMeter.Peak(s);
+        double best = loudest;
+        for (int k = 0; k < n; k++)
+        {
+            if (MathF.Max(MathF.Abs(s[k]), MathF.Abs(s[(k + 1) % n])) < 0.25f * loudest) continue;
+            for (int p = 1; p < factor; p++)
+            {
+                double d = p / (double)factor, y = 0;
+                for (int j = -half + 1; j <= half; j++)
+                {
+                    int i = k + j;
+                    if (!loop && (i < 0 || i >= n)) continue;
+                    double t = j - d;
+                    y += s[(i % n + n) % n] * Math.Sin(Math.PI * t) / (Math.PI * t) * (0.5 + 0.5 * Math.Cos(Math.PI * t / half));
+                }
+                best = Math.Max(best, Math.Abs(y));
+            }
+        }
+        return 20 * Math.Log10(best);
     }
 
     [Fact]

@@ -95,13 +95,39 @@ public sealed class GlassCrackTests : GameTest
         Assert.Equal(scale, crack.Transform.LocalScale.X, 2);
     }
 
-    [Fact]
-    public void A_long_session_keeps_the_newest_cracks_and_no_more()
+    /// <summary>Cover of the glass's paint under a world point on the glass, 0 to 255.</summary>
+    private static int PaintAt(Vector3 world)
     {
-        int taps = Script.maxCracks + 25;
-        for (int i = 0; i < taps; i++) Tap(OnGlass(-0.9f + 1.8f * (i % 10) / 9f, -1.8f + 3.6f * (i / 10) / 12f));
+        var mask = Script.glass.Mask;
+        var size = GlassCrackArt.ScreenSize;
+        float u = (world.X + 0.5f * size.X) / size.X, v = 1f - (world.Y + 0.5f * size.Y) / size.Y;
+        return mask.CoverAt((int)(u * mask.Width), (int)(v * mask.Height));
+    }
+
+    [Fact]
+    public void A_long_session_keeps_every_crack_on_the_glass_with_as_many_objects_and_nothing_allocated_per_tap()
+    {
+        int taps = Script.maxCracks + 60;
+        var places = new List<Vector3>();
+        for (int i = 0; i < taps; i++)
+        {
+            var at = new Vector3(-0.9f + 1.8f * (i % 10) / 9f, -1.9f + 3.8f * (i / 10) / 10f, GlassCrackScene.GlassZ);
+            places.Add(at);
+            Tap(OnGlass(at.X, at.Y));
+        }
         Advance();
-        Assert.Equal(Script.maxCracks, Script.CrackCount);
+        Assert.Equal(taps, Script.CrackCount);
+        Assert.Equal(Script.maxCracks, Script.CrackObjects);
         Assert.Equal(Script.maxCracks, AllNamed("crack").Count);
+        // Each crack that gave way is in the paint, its bright middle where it was struck.
+        for (int i = 0; i < taps - Script.maxCracks; i++)
+            Assert.True(PaintAt(places[i]) > 200, $"crack {i} at {places[i]} is gone: cover {PaintAt(places[i])}");
+
+        long allocated = AllocatedOver(40, f =>
+        {
+            Fingers[0] = f % 2 == 0 ? OnGlass(-0.8f + 0.04f * f, 0.3f) : null;
+        });
+        Fingers[0] = null;
+        Assert.Equal(0, allocated);
     }
 }

@@ -51,9 +51,10 @@ public sealed class PopToyTests : GameTest
         Assert.Equal([0f, 10f, 20f, 30f, 40f, 50f, 60f, 70f, 80f, 90f], weights.Take(10));
         Assert.Equal(90f, weights.Max());
         int out80 = weights.IndexOf(80f, 10);
-        // Held at 90 until 0.15 s after the tap (ten hundredths in, then 0.05 s, timed from when each wait came due):
-        // three frames at 60 a second; then down by ten a frame.
-        Assert.Equal(12, out80);
+        // Held at 90 for the last hundredth (a frame), 0.05 s counted from there (three frames) and the frame
+        // that sets 90 again: 0.083 s at 60 a second, so at least 0.06 s and a frame; then down by ten a frame.
+        Assert.Equal(14, out80);
+        Assert.True((out80 - 9) * Frame >= 0.06f + Frame);
         Assert.Equal([70f, 60f, 50f, 40f, 30f, 20f, 10f, 0f], weights.Skip(out80 + 1).Take(8));
         Assert.All(weights.Skip(out80 + 9), w => Assert.Equal(0f, w));
     }

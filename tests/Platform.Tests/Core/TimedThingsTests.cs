@@ -88,6 +88,54 @@ public sealed class TimedThingsTests : EngineTest
         Assert.Equal("probe.frame2", p.Journal[^1]);
     }
 
+    // Each wait counts from the frame in which it begins: a wait shorter than a frame takes a whole
+    // frame, and that lateness is not taken off the next wait, so ten 0.01 s waits and a 0.05 s one
+    // take at least 0.15 s at any frame rate, and each wait at most a frame more than it asks.
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    public void Each_wait_of_a_routine_counts_from_the_frame_it_begins_in(float dt)
+    {
+        float[] waits = [.. Enumerable.Repeat(0.01f, 10), 0.05f];
+        var steps = new TimedSteps(waits);
+        NewProbe().StartCoroutine(steps);
+        AdvanceSeconds(0.5f, dt);
+
+        Assert.Equal(waits.Length + 1, steps.At.Count);
+        for (int i = 0; i < waits.Length; i++)
+            Assert.InRange(steps.At[i + 1] - steps.At[i], waits[i] - 1e-5, waits[i] + dt + 1e-5);
+    }
+
+    [Fact]
+    public void A_routine_started_by_a_late_scheduled_call_waits_from_that_frame()
+    {
+        var steps = new TimedSteps([0.12f]);
+        var p = NewProbe();
+        p.OnTick = probe => probe.StartCoroutine(steps);
+        p.OnUpdate = probe => { if (probe.Updates == 1) probe.Invoke(nameof(Probe.Tick), 0.05f); };
+        Advance(6, dt: 0.1f);
+        // The call came due at 0.15 s and ran in the frame at 0.2 s: the wait counts from there, not from 0.15 s.
+        Assert.Equal(2, steps.At.Count);
+        Assert.InRange(steps.At[1] - steps.At[0], 0.12, 0.2 + 1e-5);
+    }
+
+    /// <summary>Waits the given seconds in turn, writing down the frame time at its start and after each wait.</summary>
+    private sealed class TimedSteps(float[] waits) : System.Collections.IEnumerator
+    {
+        private int next;
+        public List<double> At { get; } = new();
+        public object? Current { get; private set; }
+        public bool MoveNext()
+        {
+            At.Add(Timing.Time.Now);
+            if (next == waits.Length) return false;
+            Current = new Timing.WaitForSeconds(waits[next++]);
+            return true;
+        }
+        public void Reset() { }
+    }
+
     [Fact]
     public void A_routine_handle_kept_after_it_ended_stops_nothing_once_its_entry_is_reused()
     {

@@ -163,6 +163,39 @@ public sealed class PainterTests : EngineTest
         Assert.Equal(0f, boards[0].Share);
     }
 
+    private static Sprite Solid(string name, int width, int height, byte r, byte g, byte b, byte a)
+    {
+        var pixels = new byte[width * height * 4];
+        for (int i = 0; i < pixels.Length; i += 4) (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = (r, g, b, a);
+        return new Sprite(name, width, height, pixels);
+    }
+
+    [Fact]
+    public void A_picture_laid_on_a_sprite_surface_lands_where_its_sprite_would_be_seen_over_the_paint_there()
+    {
+        // A 2 x 1 world surface at (2, 1): its 100 x 50 mask has a texel every 0.02 units.
+        var glass = new SceneObject("glass", new Vector3(2f, 1f, 0f));
+        glass.AddComponent<SpriteRenderer>().Sprite = Solid("glass", 100, 50, 255, 255, 255, 255);
+        glass.Transform.LocalScale = new Vector3(2f);
+        var surface = glass.AddComponent<PaintSurface>();
+        surface.Resolution = 100;
+        // A bar 0.1 wide and 0.02 high, doubled and stood upright just above the glass at (2.3, 1.2):
+        // 2 texels wide and 10 high about texel (65, 15).
+        var place = Matrix4x4.CreateScale(2f) * Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(2.3f, 1.2f, 0.05f);
+        surface.Lay(PaintPicture.Of(Solid("bar", 10, 2, 255, 0, 0, 255)), place);
+
+        var mask = surface.Mask;
+        Assert.Equal(255, mask.CoverAt(65, 15));
+        Assert.Equal(255, mask.CoverAt(65, 11));
+        Assert.Equal(255, mask.CoverAt(65, 18));
+        Assert.Equal(0, mask.CoverAt(65, 22));
+        Assert.Equal(0, mask.CoverAt(69, 15));
+
+        surface.Lay(PaintPicture.Of(Solid("veil", 10, 2, 255, 255, 255, 128)), place);
+        int i = (15 * mask.Width + 65) * 4;
+        Assert.Equal([255, 128, 128, 255], mask.Pixels[i..(i + 4)].Select(b => (int)b).ToArray());
+    }
+
     [Fact]
     public void A_sprite_is_painted_where_it_is_solid_under_an_orthographic_camera()
     {

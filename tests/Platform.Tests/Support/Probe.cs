@@ -26,7 +26,12 @@ public sealed class Probe : Component
 
     // Operations scheduled and routines started by name in tests.
     public int Ticks { get; private set; }
-    public void Tick() => Ticks++;
+    public Action<Probe>? OnTick { get; set; }
+    public void Tick()
+    {
+        Ticks++;
+        OnTick?.Invoke(this);
+    }
 
     public System.Collections.IEnumerator WaitThenLog(float seconds)
     {

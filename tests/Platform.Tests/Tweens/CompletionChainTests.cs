@@ -60,7 +60,7 @@ public sealed class CompletionChainTests : EngineTest
     [InlineData(1f / 144f, 0f)]
     [InlineData(1f / 50f, 0f)]
     [InlineData(1f / 60f, 0.6f)]
-    public void A_chain_of_tweens_calls_and_waits_keeps_time_at_any_frame_rate(float dt, float jitter)
+    public void A_chain_of_tweens_and_scheduled_calls_keeps_time_at_any_frame_rate(float dt, float jitter)
     {
         var breather = new SceneObject("breather").AddComponent(new Breather());
         breather.BreatheIn();

@@ -16,8 +16,17 @@ namespace Fidgetarium.Game.shell.sponsor;
 /// </summary>
 public static class MenuAdverts
 {
-    /// <summary>The pictures the menu shows of these, painted with its tiles.</summary>
-    public static IEnumerable<IPreparable> Pictures => [.. Tiles(), .. SponsorArt.BannerIcons, SponsorArt.Banner];
+    /// <summary>The pictures the menu's next start shows of these: the promotion the tile moves the rotation on
+    /// to, the one after it on the banner, and the banner. The others wait for their turn (the tile's are toys'
+    /// tiles, painted with the rest).</summary>
+    public static IEnumerable<IPreparable> Pictures
+    {
+        get
+        {
+            int tile = adsLink.After(StoredSettings.GetInt(adsLink.IndexKey), Promotions.All.Length);
+            return [MenuArt.Tile(Promotions.Toy(tile)), SponsorArt.BannerIcons[(tile + 1) % Promotions.All.Length], SponsorArt.Banner];
+        }
+    }
 
     /// <summary>The promotion tile after the toys; returns it.</summary>
     public static SceneObject AddPromotionTile(Transform container, TileGrid grid, int index, selectionScene menu)

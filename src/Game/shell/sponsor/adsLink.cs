@@ -41,11 +41,13 @@ public sealed class adsLink : Component
         else menu.select_Scene(adsScene[shown]);
     }
 
+    /// <summary>The index a tile of <paramref name="count"/> pictures moves the rotation on to from the stored
+    /// <paramref name="value"/>. A negative index (a hand-edited file) restarts it like one beyond the last.</summary>
+    public static int After(int value, int count) => value >= 0 && value < count - 1 ? value + 1 : 0;
+
     private void changeads()
     {
-        int value = StoredSettings.GetInt(IndexKey);
-        // A negative index (a hand-edited file) restarts the rotation like one beyond the last.
-        StoredSettings.SetInt(IndexKey, value >= 0 && value < ads.Length - 1 ? value + 1 : 0);
+        StoredSettings.SetInt(IndexKey, After(StoredSettings.GetInt(IndexKey), ads.Length));
         shown = StoredSettings.GetInt(IndexKey);
         Owner.GetComponent<UIImage>()!.Sprite = ads[shown].Sprite;
         nameTxt.Text = adsName[shown];

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Painting;
 using Fidgetarium.Platform.Rendering;
 
 namespace Fidgetarium.Game.toys.glassCrack;
@@ -18,6 +19,11 @@ public static class GlassCrackArt
     public static readonly Vector2 ScreenSize = new(2.02f, 4.18f);
     public const float CrackSize = 1.3f;
 
+    /// <summary>Pixels of the crack picture, and of the glass's paint, per world unit.</summary>
+    public const float CrackPixelsPerUnit = CrackPixels / CrackSize;
+
+    private const int CrackPixels = 256;
+
     /// <summary>How far a crack's rays reach from its middle, in world units.</summary>
     public const float CrackReach = 0.48f * CrackSize;
 
@@ -30,6 +36,9 @@ public static class GlassCrackArt
 
     public static readonly Picture Screen = new(() => PaintScreen());
     public static readonly Picture Crack = new(() => PaintCrack());
+
+    /// <summary>The crack as it is laid into the glass's paint once newer cracks take its place.</summary>
+    public static readonly Made<PaintPicture> CrackPaint = new(() => PaintPicture.Of(Crack.Sprite));
     public static readonly Picture Shadow = new(() => ShadowArt.RoundedBox("phone shadow", new Vector2(PhoneSize.X, PhoneSize.Y), PhoneCorner, blur: 0.18f, alpha: 0.42f));
     public static readonly Picture Desk = new(() => BackgroundArt.Vignette(Palette.Cream, Palette.Peach, name: "desk"));
 
@@ -75,10 +84,9 @@ public static class GlassCrackArt
 
     private static Sprite PaintCrack()
     {
-        const int size = 256;
-        var canvas = SpritePainter.Canvas(size);
-        PaintCrackLines(canvas, canvas.Centre, CrackReach / CrackSize * size, seed: 7);
-        return canvas.ToSprite("crack", size / CrackSize);
+        var canvas = SpritePainter.Canvas(CrackPixels);
+        PaintCrackLines(canvas, canvas.Centre, CrackReach / CrackSize * CrackPixels, seed: 7);
+        return canvas.ToSprite("crack", CrackPixelsPerUnit);
     }
 
     /// <summary>Jagged rays from an impact point, a few branches and a ring of short cross cracks.</summary>

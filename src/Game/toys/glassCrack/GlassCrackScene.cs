@@ -4,6 +4,7 @@ using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.sounds;
 using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Painting;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Rendering;
 
@@ -64,10 +65,16 @@ public sealed class GlassCrackScene : SceneContent
         var screen = new SceneObject("screen", new Vector3(0f, 0f, GlassZ - 0.004f), phone.Transform).AddComponent<SpriteRenderer>();
         screen.Sprite = GlassCrackArt.Screen.Sprite;
         screen.SortingOrder = 1;
+        // Paint as fine as the crack picture, made now rather than at the first crack laid in.
+        var paint = screen.Owner.AddComponent<PaintSurface>();
+        paint.Resolution = (int)MathF.Ceiling(GlassCrackArt.ScreenSize.Y * GlassCrackArt.CrackPixelsPerUnit);
+        _ = paint.Mask;
 
         var game = new SceneObject("glass crack");
         var script = game.AddComponent<glassCrack>();
         script.crack = CrackTemplate();
+        script.glass = paint;
+        script.crackLook = GlassCrackArt.CrackPaint.Value;
         // One over the most kept: a crack that gives way goes back to the pool only after the new one is taken.
         script.crack.Warm(script.maxCracks + 1);
         script.part1 = ToyStage.Burst("splinters", EffectArt.Splinters(Palette.Lighter(Palette.Sky, 0.5f)), scale: 0.5f);

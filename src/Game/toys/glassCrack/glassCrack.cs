@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Painting;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Services;
 
@@ -9,8 +10,9 @@ namespace Fidgetarium.Game.toys.glassCrack;
 /// <summary>
 /// The glass crack: each tap on the phone (the object named "mobile") leaves a crack at the touched
 /// point, turned about z by a whole number of degrees, with a burst of splinters; the crack sound
-/// and its splinter tail start only when the last crack sound has finished. Cracks stay; past
-/// <see cref="maxCracks"/> the oldest gives way, so a long session does not fill memory.
+/// and its splinter tail start only when the last crack sound has finished. Cracks stay for the
+/// scene's life: the newest <see cref="maxCracks"/> are crack objects, and an older one is laid into
+/// the glass's paint as it gives way, so the screen keeps every crack while the objects stay as many.
 /// </summary>
 public sealed class glassCrack : Component
 {
@@ -19,12 +21,22 @@ public sealed class glassCrack : Component
     public SoundSource crackS = null!;
     public SoundSource currentS = null!;
 
-    /// <summary>Cracks kept at once: enough to cover the screen several times over.</summary>
+    /// <summary>The glass's paint, which takes the cracks that give way.</summary>
+    public PaintSurface glass = null!;
+
+    /// <summary>What a crack that gives way lays into the glass.</summary>
+    public PaintPicture crackLook = null!;
+
+    /// <summary>Crack objects kept at once; older cracks live on in the glass's paint.</summary>
     public int maxCracks = 48;
 
     private Queue<SceneObject> cracks = new();
 
-    public int CrackCount => cracks.Count;
+    /// <summary>Cracks on the glass, laid in or not.</summary>
+    public int CrackCount { get; private set; }
+
+    /// <summary>Crack objects in the scene now.</summary>
+    public int CrackObjects => cracks.Count;
 
     protected override void Start()
     {
@@ -37,10 +49,16 @@ public sealed class glassCrack : Component
     {
         if (!TapPick.FromPress(out var hit) || hit.SceneObject.Name != "mobile") return;
 
-        if (cracks.Count >= maxCracks) cracks.Dequeue().Remove();
+        if (cracks.Count >= maxCracks)
+        {
+            var oldest = cracks.Dequeue();
+            glass.Lay(crackLook, oldest.Transform.LocalToWorld);
+            oldest.Remove();
+        }
         int degrees = Rng.Range(0, 360);
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
         cracks.Enqueue(crack.Instantiate(hit.Point, turn));
+        CrackCount++;
         part1.Instantiate(hit.Point, Quaternion.Identity);
         if (!crackS.IsPlaying)
         {
