@@ -1,6 +1,6 @@
 namespace Fidgetarium.Game.sounds;
 
-/// <summary>Plastic: small clicks, a push button's clack and its spring-back, a rattle, a nut run along its bolt.</summary>
+/// <summary>Plastic: small clicks, a push button's clack and its spring-back, a click pen's clicks, a rattle, a nut run along its bolt.</summary>
 internal static class ClickSounds
 {
     /// <summary>One click: its snap's band and decay, the second snap (delay after the first and its level),
@@ -51,6 +51,38 @@ internal static class ClickSounds
             phase += 2 * Math.PI * 380 * wobble / Synth.Rate;
             b[i0 + j] += (float)(0.5 * env * (Math.Sin(phase) + 0.25 * Math.Sin(2 * phase)));
         }
+    }
+
+    /// <summary>A click pen's button bottoming out as the cam turns: a hard, bright snap of the latch, a second as the
+    /// refill lands, and the barrel's short hollow ring under them.</summary>
+    public static void PenDown(float[] b)
+    {
+        var noise = new SynthNoise(251u);
+        Synth.Burst(b, noise, 0.004f, 1f, 0.0035f, Biquad.BandPass(3400f, 2.2f), attack: 0.0004f);
+        Synth.Burst(b, noise, 0.0105f, 0.55f, 0.003f, Biquad.BandPass(2600f, 2.5f), attack: 0.0004f);
+        Synth.Tone(b, 0.004f, 1750f, 0.5f, 0.018f, attack: 0.0008f);
+        Synth.Tone(b, 0.004f, 880f, 0.35f, 0.026f, attack: 0.001f);
+        Synth.Tone(b, 0.0105f, 3950f, 0.12f, 0.008f, attack: 0.0005f);
+    }
+
+    /// <summary>The button coming back up: a lighter, higher tick with the spring's brief ring after it.</summary>
+    public static void PenUp(float[] b)
+    {
+        var noise = new SynthNoise(261u);
+        Synth.Burst(b, noise, 0.004f, 0.8f, 0.0025f, Biquad.BandPass(4300f, 2.8f), attack: 0.0003f);
+        Synth.Tone(b, 0.004f, 2350f, 0.4f, 0.012f, attack: 0.0006f);
+        Synth.Tone(b, 0.006f, 1230f, 0.22f, 0.03f, attack: 0.002f);
+        // The spring: a thin, slightly wavering ring dying fast.
+        Synth.Tone(b, 0.007f, 3100f, 0.1f, 0.022f, attack: 0.003f, toHz: 3020f, glide: 0.03f);
+    }
+
+    /// <summary>A button let go from half-way: no latch, just the dull slip of the cam back past it, low and rounded.</summary>
+    public static void PenSoft(float[] b)
+    {
+        var noise = new SynthNoise(271u);
+        Synth.Burst(b, noise, 0.005f, 0.7f, 0.006f, Biquad.BandPass(1300f, 1.4f), attack: 0.002f);
+        Synth.Tone(b, 0.005f, 640f, 0.45f, 0.022f, attack: 0.003f);
+        Synth.Tone(b, 0.005f, 1420f, 0.18f, 0.012f, attack: 0.002f);
     }
 
     /// <summary>Beads shaken in a plastic shell: a cloud of tiny clicks thinning out.</summary>
