@@ -24,8 +24,8 @@ public static class SoundKit
 
     /// <summary>A click pen's two-part click, its button going down and coming back up, and the soft slip of a button
     /// let go from half-way.</summary>
-    public static KitSound PenClickDown { get; } = KitSound.OneShot("penClickDown", 0.12f, ClickSounds.PenDown, fadeOut: 0.025f);
-    public static KitSound PenClickUp { get; } = KitSound.OneShot("penClickUp", 0.12f, ClickSounds.PenUp, fadeOut: 0.025f);
+    public static KitSound PenClickDown { get; } = KitSound.OneShot("penClickDown", 0.16f, ClickSounds.PenDown, fadeOut: 0.025f);
+    public static KitSound PenClickUp { get; } = KitSound.OneShot("penClickUp", 0.16f, ClickSounds.PenUp, fadeOut: 0.025f);
     public static KitSound PenSoftClick { get; } = KitSound.OneShot("penSoftClick", 0.14f, ClickSounds.PenSoft, fadeOut: 0.03f);
 
     /// <summary>Three silicone pop-toy bubbles pressed through, 0.2 s each.</summary>
