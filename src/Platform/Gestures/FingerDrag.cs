@@ -58,7 +58,7 @@ public sealed class FingerDrag : Component
 
     private void Follow(Camera camera)
     {
-        if (!TryFindFinger(out var touch) || touch.Phase == TouchPhase.Ended)
+        if (!Pointer.TryGetFinger(finger, out var touch) || touch.Phase == TouchPhase.Ended)
         {
             finger = -1;
             return;
@@ -76,17 +76,6 @@ public sealed class FingerDrag : Component
             (LockedAxes & DragAxes.X) != 0 ? now.X : wanted.X,
             (LockedAxes & DragAxes.Y) != 0 ? now.Y : wanted.Y,
             (LockedAxes & DragAxes.Z) != 0 ? now.Z : wanted.Z);
-    }
-
-    private bool TryFindFinger(out Touch touch)
-    {
-        for (int i = 0; i < Pointer.TouchCount; i++)
-        {
-            touch = Pointer.GetTouch(i);
-            if (touch.FingerId == finger) return true;
-        }
-        touch = default;
-        return false;
     }
 
     private bool IsMine(Transform hit)

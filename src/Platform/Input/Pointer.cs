@@ -19,5 +19,18 @@ public static class Pointer
     public static float Wheel => State.Wheel;
     public static int TouchCount => State.TouchCount;
     public static Touch GetTouch(int index) => State.GetTouch(index);
+
+    /// <summary>This frame's touch of finger <paramref name="fingerId"/>; false once the finger is gone (a lifted finger's
+    /// last frame still has its touch, ended).</summary>
+    public static bool TryGetFinger(int fingerId, out Touch touch)
+    {
+        for (int i = 0; i < TouchCount; i++)
+        {
+            touch = GetTouch(i);
+            if (touch.FingerId == fingerId) return true;
+        }
+        touch = default;
+        return false;
+    }
     public static bool KeyPressed(Key key) => (State.KeysPressed & key) != 0;
 }

@@ -121,7 +121,7 @@ public sealed class ClickPen : Component
     {
         if (pressFinger >= 0)
         {
-            if (!FindFinger(pressFinger, out var touch) || touch.Phase == TouchPhase.Ended)
+            if (!Pointer.TryGetFinger(pressFinger, out var touch) || touch.Phase == TouchPhase.Ended)
             {
                 pressFinger = -1;
                 press.Lift();
@@ -135,7 +135,7 @@ public sealed class ClickPen : Component
         if (turnFinger >= 0)
         {
             // The finger's move in its lifting frame is the twitch of lifting: it is left out.
-            if (!FindFinger(turnFinger, out var touch) || touch.Phase == TouchPhase.Ended)
+            if (!Pointer.TryGetFinger(turnFinger, out var touch) || touch.Phase == TouchPhase.Ended)
             {
                 turnFinger = -1;
                 spin.Release();
@@ -148,17 +148,6 @@ public sealed class ClickPen : Component
                 fingerAngle = angle;
             }
         }
-    }
-
-    private static bool FindFinger(int id, out Touch touch)
-    {
-        for (int t = 0; t < Pointer.TouchCount; t++)
-        {
-            touch = Pointer.GetTouch(t);
-            if (touch.FingerId == id) return true;
-        }
-        touch = default;
-        return false;
     }
 
     /// <summary>The angle about the pen's middle, as <see cref="PenSpin"/> counts it, of where the finger's ray meets the

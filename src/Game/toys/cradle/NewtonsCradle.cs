@@ -75,7 +75,7 @@ public sealed class NewtonsCradle : Component
         for (int ball = 0; ball < finger.Length; ball++)
         {
             if (finger[ball] < 0) continue;
-            if (!FindFinger(finger[ball], out var touch) || touch.Phase == TouchPhase.Ended)
+            if (!Pointer.TryGetFinger(finger[ball], out var touch) || touch.Phase == TouchPhase.Ended)
             {
                 finger[ball] = -1;
                 swing.Release(ball);
@@ -83,17 +83,6 @@ public sealed class NewtonsCradle : Component
             }
             swing.Hold(ball, FingerAngle(camera, ball, touch.Position) + grip[ball]);
         }
-    }
-
-    private static bool FindFinger(int id, out Touch touch)
-    {
-        for (int t = 0; t < Pointer.TouchCount; t++)
-        {
-            touch = Pointer.GetTouch(t);
-            if (touch.FingerId == id) return true;
-        }
-        touch = default;
-        return false;
     }
 
     /// <summary>The angle about ball <paramref name="ball"/>'s pivot line of the point where the finger's ray meets the
