@@ -68,12 +68,21 @@ public static class ClickPenArt
         var along = Vector2.Normalize(new Vector2(1f, -1f));
         var across = new Vector2(-along.Y, along.X);
         Vector2 At(float a, float b = 0f) => c + r * (a * along + b * across);
-        float w = 0.16f;
-        canvas.Fill(Shape.Capsule(At(-1.28f), At(-1.1f), 0.03f * r), Color.Hex("#9AA1B4"));
-        TileArt.PaintEmblem(canvas, Shape.Capsule(At(-0.95f), At(1.05f), w * r) | Shape.Triangle(At(-1.15f), At(-0.85f, w), At(-0.85f, -w), 0.03f * r), Palette.Coral);
-        canvas.Fill(Shape.Box(At(-0.5f), new Vector2(0.2f * r, 0.36f * r), 0.05f * r, -45f), Palette.Darker(Palette.Coral, 0.3f).WithAlpha(0.7f));
-        TileArt.PaintEmblem(canvas, Shape.Capsule(At(1.1f), At(1.32f), 0.085f * r), Palette.Cream);
-        TileArt.PaintEmblem(canvas, Shape.Capsule(At(0.2f, -0.2f), At(1.02f, -0.2f), 0.045f * r), Color.Hex("#C9CEDC"));
+        const float w = 0.19f;
+        var metal = Color.Hex("#B4BACB");
+        canvas.Fill(Shape.Capsule(At(-1.12f), At(-1.32f), 0.035f * r), Palette.Darker(metal, 0.2f));
+        var body = Shape.Capsule(At(-0.72f), At(0.95f), w * r) | Shape.Polygon([At(-0.72f, w), At(-0.72f, -w), At(-1.13f, -0.06f), At(-1.13f, 0.06f)], 0.04f * r);
+        TileArt.PaintEmblem(canvas, body, Palette.Coral);
+        var grip = body & Shape.Box(At(-0.47f), new Vector2(0.5f * r), 0f, 45f);
+        canvas.Fill(grip, Palette.Darker(Palette.Coral, 0.22f));
+        for (int k = 0; k < 4; k++)
+        {
+            float a = -0.66f + 0.12f * k;
+            canvas.Fill(Shape.Capsule(At(a, -w), At(a, w), 0.014f * r) & body, Palette.Darker(Palette.Coral, 0.35f));
+        }
+        canvas.Fill(Shape.Capsule(At(-0.2f, -w), At(-0.2f, w), 0.018f * r) & body, metal);
+        TileArt.PaintEmblem(canvas, Shape.Capsule(At(0.98f), At(1.2f), 0.09f * r), Palette.Cream);
+        TileArt.PaintEmblem(canvas, Shape.Capsule(At(0.15f, -0.09f), At(0.9f, -0.09f), 0.05f * r), metal);
     }, size);
 
     /// <summary>The barrel from the rim round the button's hole, over the rounded back shoulder and down to the ring.</summary>
