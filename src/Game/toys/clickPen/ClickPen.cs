@@ -88,7 +88,7 @@ public sealed class ClickPen : Component
             Follow(camera, dt);
         }
         float overshoot = CalmMode.On ? Overshoot * CalmMode.OvershootShare : Overshoot;
-        Sound(press.Step(dt, overshoot));
+        Answer(press.Step(dt, overshoot));
         tipTravel.Step(dt, overshoot);
         spin.Step(dt);
         Pose();
@@ -163,7 +163,8 @@ public sealed class ClickPen : Component
         return true;
     }
 
-    private void Sound(PenButton.Clicks clicks)
+    /// <summary>A full click turns the tip, is counted and felt; every click is heard.</summary>
+    private void Answer(PenButton.Clicks clicks)
     {
         if (clicks == PenButton.Clicks.None) return;
         float loudness = CalmMode.On ? CalmLoudness : 1f;
