@@ -128,10 +128,11 @@ public static class ClickPenArt
         return [.. points];
     }
 
-    /// <summary>The refill's tip: a short sleeve narrowing to the ball at its point, its base at y 0.</summary>
+    /// <summary>The refill's tip: a short sleeve narrowing to the ball at its point, its base at y 0, and behind the base
+    /// the refill's end, long enough to stay in the nose when the spring throws the tip out past its travel.</summary>
     private static Vector2[] TipOutline() =>
     [
-        new(0.05f, 0f), new(0.05f, -0.12f), new(0.035f, -0.22f), new(0.018f, -TipLength + 0.012f), new(0.008f, -TipLength + 0.003f), new(0f, -TipLength),
+        new(0f, 0.3f), new(0.045f, 0.3f), new(0.05f, 0f), new(0.05f, -0.12f), new(0.035f, -0.22f), new(0.018f, -TipLength + 0.012f), new(0.008f, -TipLength + 0.003f), new(0f, -TipLength),
     ];
 
     /// <summary>A lathe of an outline running from the top down, each point's normal square to the outline there, outward.</summary>
