@@ -65,6 +65,35 @@ public sealed class MirrorTests : GameTest
     }
 
     [Fact]
+    public void A_press_on_the_sponge_lifts_it_off_the_basin_and_it_wipes_only_once_carried_onto_the_glass()
+    {
+        var home = new Vector2(MirrorScene.SpongeHome.X, MirrorScene.SpongeHome.Y);
+        float misted = Fog.Mist;
+        Fingers[0] = home + new Vector2(60f, 30f);   // near its corner, not its middle
+        Advance(10);
+        Assert.True(Gate.Carried && !Gate.Wiping);
+        Assert.True(Gate.follow.Transform.LocalScale.X > 1.05f, "lifted towards the eye");
+        Assert.Equal(Gate.carriedOrder, Gate.look.SortingOrder);
+        Assert.Equal(misted, Fog.Mist);
+
+        for (int i = 1; i <= 30; i++)
+        {
+            Fingers[0] = Vector2.Lerp(home, MirrorScene.GlassAt, i / 30f);
+            Advance();
+        }
+        Advance(30);
+        Assert.True(Gate.Wiping);
+        Assert.Equal(Gate.onGlassOrder, Gate.look.SortingOrder);
+        Assert.Equal(1f, Gate.follow.Transform.LocalScale.X, 3);
+        Assert.True(Fog.Mist < misted, $"mist {Fog.Mist}");
+
+        Fingers[0] = null;
+        AdvanceSeconds(1f);
+        Assert.Equal(MirrorScene.SpongeHome, Gate.follow.Transform.Position);
+        Assert.Equal(1f, Gate.follow.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void The_slider_lifted_runs_hot_water_that_mists_the_glass_and_dropped_back_it_knocks_and_the_water_stops()
     {
         for (int pass = 0; pass < 10 && Fog.Mist >= MirrorFog.ClearBelow; pass++) Scrub(120);

@@ -13,7 +13,8 @@ namespace Fidgetarium.Game.toys.mirror;
 
 /// <summary>
 /// The steamy mirror: a bathroom mirror misted over above a basin. A finger on the glass takes up the
-/// sponge and wipes the steam away (<see cref="dragObj"/>, kept on the glass by <see cref="limitPos"/>);
+/// sponge and wipes the steam away (<see cref="dragObj"/>, kept on the glass by <see cref="limitPos"/>), and so
+/// does a press on the sponge on the basin, which lifts it and carries it up to the glass;
 /// the hot-water slider beside it lifts in its slot (<see cref="drag_f1"/>) to run the tap, whose steam
 /// mists the glass again, and drops back with a bounce when let go. The camera's world units are screen
 /// units, as the sponge takes the pointer's screen position for its place.
@@ -26,6 +27,9 @@ public sealed class MirrorScene : SceneContent
     private static readonly Vector3 BasinRim = new(500f, 540f, 0f);
     private static readonly Vector3 TapMouth = new(480f, 665f, 0f);
     private const float PuffSpacing = 66f;
+
+    // Drawing orders: the steam on the glass, a sponge wiping it, then the frame round it and the basin.
+    private const int SteamOrder = 1, SpongeOnGlassOrder = 2, FrameOrder = 3, TapOrder = 4, SpongeCarriedOrder = 6;
 
     private static class Art
     {
@@ -49,15 +53,19 @@ public sealed class MirrorScene : SceneContent
     public override IEnumerable<IPreparable> Preparation =>
         [.. Preparables.In(typeof(Art)), SoundKit.CleaningRub, SoundKit.TapWater, SoundKit.ButtonClack, .. SoundKit.GlassClinks];
 
-    /// <summary>A wipe across the glass, then the slider lifted and still held, so steam rises as the picture is taken.</summary>
+    /// <summary>The sponge taken off the basin and carried up, a wipe across the glass, then the slider lifted
+    /// and still held, so steam rises as the picture is taken.</summary>
     public override Vector2? ShowcaseFinger(long frame)
     {
-        if (frame is >= 4 and < 62)
+        var wipeFrom = new Vector2(250f, 1000f);
+        if (frame is >= 4 and < 24)
+            return Vector2.Lerp(new Vector2(SpongeHome.X, SpongeHome.Y), wipeFrom, (frame - 4) / 20f);
+        if (frame is >= 24 and < 82)
         {
-            float t = (frame - 4) / 58f;
-            return new Vector2(250f + 500f * t, 1000f + 360f * t + 130f * MathF.Sin(t * 16f));
+            float t = (frame - 24) / 58f;
+            return wipeFrom + new Vector2(500f * t, 360f * t + 130f * MathF.Sin(t * 16f));
         }
-        if (frame >= 72) return new Vector2(KnobRest.X, KnobRest.Y + MathF.Min(frame - 72, 14) * 24f);
+        if (frame >= 92) return new Vector2(KnobRest.X, KnobRest.Y + MathF.Min(frame - 92, 14) * 24f);
         return null;
     }
 
@@ -72,19 +80,24 @@ public sealed class MirrorScene : SceneContent
         fog.puffs = Puffs();
         fog.part1 = ToyStage.Burst("shine", EffectArt.Sparkles(Color.White), scale: 160f);
         fog.shineS = ToyStage.Sounds(glass.Owner, SoundKit.GlassClinks);
-        Sprite("frame", new Vector3(GlassAt, 0f), Art.Frame.Sprite, 2);
+        Sprite("frame", new Vector3(GlassAt, 0f), Art.Frame.Sprite, FrameOrder);
 
-        Sprite("basin", BasinRim, Art.Basin.Sprite, 2);
-        var stream = Sprite("stream", TapMouth - new Vector3(0f, 8f, 0f), Art.Stream.Sprite, 1);
+        Sprite("basin", BasinRim, Art.Basin.Sprite, FrameOrder);
+        var stream = Sprite("stream", TapMouth - new Vector3(0f, 8f, 0f), Art.Stream.Sprite, SteamOrder);
         stream.Enabled = false;
-        Sprite("tap", TapMouth, Art.Tap.Sprite, 3);
+        Sprite("tap", TapMouth, Art.Tap.Sprite, TapOrder);
 
         // The gate first, then the sponge's own components: the gate decides before they run.
         var gate = new SceneObject("sponge gate").AddComponent<SpongeGate>();
         var half = MirrorArt.GlassSize * 0.5f + new Vector2(MirrorArt.FrameWidth);
         gate.area = new Vector4(GlassAt.X - half.X, GlassAt.Y - half.Y, GlassAt.X + half.X, GlassAt.Y + half.Y);
         gate.home = SpongeHome;
-        var sponge = Sprite("sponge", SpongeHome, Art.Sponge.Sprite, 5).Owner;
+        var look = Sprite("sponge", SpongeHome, Art.Sponge.Sprite, SpongeCarriedOrder);
+        gate.look = look;
+        gate.size = MirrorArt.SpongeSize;
+        gate.onGlassOrder = SpongeOnGlassOrder;
+        gate.carriedOrder = SpongeCarriedOrder;
+        var sponge = look.Owner;
         var follow = sponge.AddComponent<dragObj>();
         follow.cleanS = ToyStage.Sound(sponge, SoundKit.CleaningRub);
         follow.cleanS.Loop = true;
@@ -129,7 +142,7 @@ public sealed class MirrorScene : SceneContent
                 if (at.X > GlassAt.X + inner.X + 10f) continue;
                 var puff = new SceneObject("puff", new Vector3(at, 0f), parent.Transform).AddComponent<SpriteRenderer>();
                 puff.Sprite = Art.Steam.Sprite;
-                puff.SortingOrder = 1;
+                puff.SortingOrder = SteamOrder;
                 puffs.Add(puff);
             }
         return puffs.ToArray();
