@@ -11,7 +11,7 @@ namespace Fidgetarium.Game.Tests.Toys;
 
 public sealed class SpriteSwitchesTests : GameTest
 {
-    private static readonly Vector3 SpareAt = new(3.6f, -0.4f, 0f);
+    private static readonly Vector3 SpareAt = new(3.6f, 3.3f, 0f);   // clear of the light switch and the panel
 
     public SpriteSwitchesTests() => Open("spriteSwitches");
 
@@ -44,14 +44,32 @@ public sealed class SpriteSwitchesTests : GameTest
     [Fact]
     public void The_rocker_switches_once_by_its_picture_and_then_its_picture_no_longer_matches()
     {
-        Tap(On("b2"));
-        Assert.Same(Script.mySp[1], Shown("b2"));
+        string rocker = SpriteSwitchesScene.Rocker(0, 0);
+        Tap(On(rocker));
+        Assert.Same(Script.mySp[1], Shown(rocker));
         Assert.Equal(1, Log.Count("2"));
 
-        Tap(On("b2"));   // named "b2", but its picture is not
-        Assert.Same(Script.mySp[1], Shown("b2"));
+        Tap(On(rocker));   // its picture no longer "b2"
+        Assert.Same(Script.mySp[1], Shown(rocker));
         Assert.Equal(1, Log.Count("2"));
         Assert.Equal(0, Log.Count("3"));
+    }
+
+    [Fact]
+    public void Each_rocker_of_the_panel_flips_by_its_own_tap_and_no_other()
+    {
+        int rockers = SpriteSwitchesScene.PanelRows * SpriteSwitchesScene.PanelColumns;
+        Assert.True(rockers >= 9);
+        for (int row = 0; row < SpriteSwitchesScene.PanelRows; row++)
+            for (int column = 0; column < SpriteSwitchesScene.PanelColumns; column++)
+            {
+                string name = SpriteSwitchesScene.Rocker(row, column);
+                Assert.Equal("b2", Shown(name)!.Name);
+                Tap(On(name));
+                Assert.Same(Script.mySp[1], Shown(name));
+                Assert.Equal(row * SpriteSwitchesScene.PanelColumns + column + 1, Log.Count("2"));
+            }
+        Assert.Same(SwitchArt.LightOff.Sprite, Shown("b1"));
     }
 
     [Theory]

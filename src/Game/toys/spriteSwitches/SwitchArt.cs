@@ -48,7 +48,8 @@ public static class SwitchArt
             .Fill(lever, Paint.Linear(leverAt - new Vector2(0.4f * u), leverAt + new Vector2(0.4f * u), Palette.Lighter(colour, 0.5f), colour))
             .Rim(lever, 0.1f * u, Palette.Darker(colour, 0.3f).WithAlpha(0.35f))
             .Highlight(lever, on ? 0.6f : 0.3f);
-        Indicator(canvas, c + new Vector2(0f, -1.7f * u), u, on, Palette.Lemon);
+        // The lamp sits beside the lever's "on" place, clear of the screws at the plate's ends.
+        Indicator(canvas, c + new Vector2(1.02f, -0.42f) * u, u, on, Palette.Lemon);
         return canvas.ToSprite(name, PixelsPerUnit);
     }
 
@@ -57,11 +58,12 @@ public static class SwitchArt
         var (canvas, c, u) = Plate(RockerSize, Palette.Lighter(Palette.Lavender, 0.4f));
         var bezel = Shape.Box(c + new Vector2(0f, 0.2f * u), new Vector2(2.3f, 1.9f) * u, 0.3f * u);
         canvas.Fill(bezel, Palette.Darker(Palette.Lavender, 0.35f)).Rim(bezel, 0.12f * u, Palette.Shade.WithAlpha(0.3f));
-        // Two halves: the pressed one sits low and shaded, the raised one catches the light.
+        // Two halves: the pressed one sits low and shaded, the raised one catches the light and reads as
+        // the state, so on raises the "I" half (the top) and off the "O" half, and the lamp agrees.
         for (int half = 0; half < 2; half++)
         {
             bool top = half == 0;
-            bool pressed = top == on;
+            bool pressed = top != on;
             var at = c + new Vector2(0f, (top ? -0.22f : 0.62f) * u);
             var face = Shape.Box(at, new Vector2(2f, 0.8f) * u, 0.18f * u);
             var colour = pressed ? Palette.Darker(Palette.Coral, 0.15f) : Palette.Coral;
@@ -72,7 +74,7 @@ public static class SwitchArt
             if (top) canvas.Fill(Shape.Box(at, new Vector2(0.1f, 0.46f) * u, 0.05f * u), mark);
             else canvas.Fill(Shape.Ring(at, 0.2f * u, 0.08f * u), mark);
         }
-        Indicator(canvas, c + new Vector2(1.55f, 0.2f) * u - new Vector2(0f, 0f), u, on, Palette.Leaf);
+        Indicator(canvas, c + new Vector2(1.55f, -0.22f) * u, u, on, Palette.Leaf);
         return canvas.ToSprite(name, PixelsPerUnit);
     }
 
