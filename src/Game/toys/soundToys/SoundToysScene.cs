@@ -46,7 +46,7 @@ public sealed class SoundToysScene : SceneContent
         BuildShaker();
         BuildBells();
         BuildCarousel();
-        ToyStage.Hint("shake the maraca, turn the carousel");
+        ToyStage.Hint("tap the maraca, tap the carousel");
     }
 
     private static void BuildShaker()
