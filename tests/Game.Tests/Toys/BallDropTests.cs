@@ -124,11 +124,35 @@ public sealed class BallDropTests : GameTest
         Assert.NotSame(glass, Script.glass);
         Assert.Equal(0, Script.Dropped);
         Assert.Equal(0, AllBalls());
-        Assert.Equal(BallDropScene.GlassFloor.X + BallDropScene.SlideFrom, GlassX, 0);
+        Assert.InRange(GlassX, BallDropScene.SlideFrom - 0.5f, BallDropScene.SlideFrom);   // back at its start, on its rail
         Fingers[0] = null;
         Advance();
         HoldPour(0.1f);
         Assert.Single(Balls(1));
+    }
+
+    [Fact]
+    public void A_glass_of_149_holds_them_all_under_its_rim_and_is_out_of_sight_when_the_scene_loads_again()
+    {
+        AdvanceSeconds(0.5f);
+        HoldPour(14.9f);
+        Assert.Equal(149, Script.Dropped);
+        AdvanceSeconds(2f);   // settled
+        float rim = BallDropScene.GlassFloor.Y + BallDropArt.GlassHeight;
+        for (int colour = 1; colour <= BallDropArt.BallColours.Length; colour++)
+            foreach (var ball in Balls(colour))
+                Assert.True(ball.Transform.Position.Y < rim - 2f * BallDropArt.BallRadius, $"a ball at {ball.Transform.Position}, the rim at {rim}");
+
+        var glass = Script.glass;
+        Script.createBalls();
+        var rimRight = new Vector3(BallDropArt.Outline[^1], 0f);
+        while (Script.glass == glass)
+        {
+            // The glass's right rim, the last of it to leave, is still seen until the frame before the load.
+            float seenAt = ScreenOf(glass.Transform.TransformPoint(rimRight)).X;
+            Advance();
+            if (Script.glass != glass) Assert.True(seenAt < 0f, $"the glass's right rim at screen x {seenAt} as the scene loads again");
+        }
     }
 
     [Fact]

@@ -12,7 +12,7 @@ namespace Fidgetarium.Game.toys.ballDrop;
 /// </summary>
 public static class BallDropArt
 {
-    public const float BallRadius = 0.26f;
+    public const float BallRadius = 0.225f;
 
     /// <summary>From the glass's floor to its rim: room for 150 balls and a little over.</summary>
     public const float GlassHeight = 7.8f;

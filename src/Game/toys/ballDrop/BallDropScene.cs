@@ -13,14 +13,21 @@ namespace Fidgetarium.Game.toys.ballDrop;
 /// <summary>
 /// Ball drop: a tall tumbler on a shelf under a funnel, six colour buttons and a pour button below
 /// (<see cref="ball2D"/>). 2D physics in the flat camera's plane: the glass's walls and floor are an
-/// edge chain on the glass, which slides in from the right; a clearing zone below the shelf takes the
+/// edge chain on the glass, which slides in from the right along its rail; a clearing zone below the shelf takes the
 /// balls that spill over the rim. Balls are copied from one pooled template per colour.
 /// </summary>
 public sealed class BallDropScene : SceneContent
 {
     /// <summary>World place of the glass's floor middle once it is in; it starts <see cref="SlideFrom"/> to the right.</summary>
     public static readonly Vector2 GlassFloor = new(0f, -4.1f);
-    public const float SlideFrom = 11f;
+
+    /// <summary>The glass stands on a rail whose unit is <see cref="RailUnit"/> world units, so that the half
+    /// second it slides out before the scene loads again carries it out of sight, not a quarter of the way;
+    /// its own scale undoes the rail's, so the glass and its balls keep their world sizes.</summary>
+    public const float RailUnit = 2f;
+
+    /// <summary>Where the glass starts, in rail units to the right of its place.</summary>
+    public const float SlideFrom = 5.5f;
 
     /// <summary>The drop point, just under the funnel's spout.</summary>
     public static readonly Vector3 DropPoint = new(0f, 4.3f, 0f);
@@ -101,7 +108,10 @@ public sealed class BallDropScene : SceneContent
 
     private static SceneObject BuildGlass()
     {
-        var glass = new SceneObject("glass", new Vector3(GlassFloor.X + SlideFrom, GlassFloor.Y, 0f));
+        var rail = new SceneObject("glass rail", new Vector3(GlassFloor, 0f));
+        rail.Transform.LocalScale = new Vector3(RailUnit, 1f, 1f);
+        var glass = new SceneObject("glass", new Vector3(SlideFrom, 0f, 0f), rail.Transform);
+        glass.Transform.LocalScale = new Vector3(1f / RailUnit, 1f, 1f);
         Sprite(new SceneObject("glass back", glass.Transform), Art.GlassBack.Sprite, BackOrder);
         Sprite(new SceneObject("glass front", new Vector3(0f, 0f, 0.5f), glass.Transform), Art.GlassFront.Sprite, FrontOrder);
         glass.AddComponent<EdgeCollider2D>().Points = BallDropArt.Outline;
