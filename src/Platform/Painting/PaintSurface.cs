@@ -88,8 +88,10 @@ public sealed class PaintSurface : Component
         if (m.Lay(picture, new Matrix3x2(alongX.X, alongX.Y, alongY.X, alongY.Y, origin.X, origin.Y)) != 0) Measure?.Publish();
     }
 
-    /// <summary>The nearest point of the surface on <paramref name="ray"/> between the two distances (world units).</summary>
-    internal bool Raycast(in Ray ray, float nearest, float farthest, out SurfaceHit hit)
+    /// <summary>The nearest point of the surface on <paramref name="ray"/> between the two distances (world units).
+    /// With an <paramref name="overhang"/> (world units), a ray that passes that close beside the surface's edge
+    /// still touches it, at the point of its plane the ray meets, so a dab centred just off an edge paints up to it.</summary>
+    internal bool Raycast(in Ray ray, float nearest, float farthest, float overhang, out SurfaceHit hit)
     {
         hit = default;
         _ = Mask; // the bounds come with it
@@ -97,15 +99,18 @@ public sealed class PaintSurface : Component
         if (!Matrix4x4.Invert(world, out var toLocal)) return false;
         var origin = Vector3.Transform(ray.Origin, toLocal);
         var direction = Vector3.TransformNormal(ray.Direction, toLocal);
-        if (!CrossesBounds(origin, direction)) return false;
+        // The overhang in the surface's own units, taken along its least stretched axis so none is cut short.
+        float scale = MathF.Min(Vector3.TransformNormal(Vector3.UnitX, world).Length(),
+            MathF.Min(Vector3.TransformNormal(Vector3.UnitY, world).Length(), Vector3.TransformNormal(Vector3.UnitZ, world).Length()));
+        if (!CrossesBounds(origin, direction, overhang / MathF.Max(scale, 1e-6f))) return false;
         return Owner.GetComponent<SpriteRenderer>() is { Sprite: { } sprite } s
-            ? HitSprite(s, sprite, ray, world, origin, direction, nearest, farthest, out hit)
+            ? HitSprite(s, sprite, ray, world, origin, direction, nearest, farthest, overhang, out hit)
             : Owner.GetComponent<MeshRenderer>() is { Mesh: { } mesh }
-              && HitMesh(mesh, ray, world, origin, direction, nearest, farthest, out hit);
+              && HitMesh(mesh, ray, world, origin, direction, nearest, farthest, overhang, out hit);
     }
 
     private bool HitSprite(SpriteRenderer renderer, Sprite sprite, in Ray ray, Matrix4x4 world, Vector3 origin, Vector3 direction,
-        float nearest, float farthest, out SurfaceHit hit)
+        float nearest, float farthest, float overhang, out SurfaceHit hit)
     {
         hit = default;
         if (MathF.Abs(direction.Z) < 1e-6f) return false;
@@ -114,38 +119,57 @@ public sealed class PaintSurface : Component
         var size = sprite.WorldSize;
         var lo = -sprite.Pivot * size;
         float u = (local.X - lo.X) / size.X, v = 1f - (local.Y - lo.Y) / size.Y;
-        if (u < 0f || u > 1f || v < 0f || v > 1f) return false;
+        float unitsX = Vector3.TransformNormal(Vector3.UnitX, world).Length() * size.X;
+        float unitsY = Vector3.TransformNormal(Vector3.UnitY, world).Length() * size.Y;
+        float pastU = overhang / unitsX, pastV = overhang / unitsY;
+        if (u < -pastU || u > 1f + pastU || v < -pastV || v > 1f + pastV) return false;
         if (renderer.FlipX) u = 1f - u;
         float distance = Vector3.Dot(Vector3.Transform(local, world) - ray.Origin, ray.Direction);
         if (distance < nearest || distance > farthest) return false;
-        float unitsX = Vector3.TransformNormal(Vector3.UnitX, world).Length() * size.X;
-        float unitsY = Vector3.TransformNormal(Vector3.UnitY, world).Length() * size.Y;
         hit = new SurfaceHit(distance, new Vector2(u, v), new Vector2(1f / unitsX, 1f / unitsY));
         return true;
     }
 
     private static bool HitMesh(Mesh mesh, in Ray ray, Matrix4x4 world, Vector3 origin, Vector3 direction,
-        float nearest, float farthest, out SurfaceHit hit)
+        float nearest, float farthest, float overhang, out SurfaceHit hit)
     {
         hit = default;
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
-        float best = float.PositiveInfinity;
-        int bestTriangle = -1;
-        float bestU = 0f, bestV = 0f;
+        float best = float.PositiveInfinity, beside = float.PositiveInfinity;
+        int bestTriangle = -1, besideTriangle = -1;
+        float bestU = 0f, bestV = 0f, besideU = 0f, besideV = 0f, besideS = 0f;
         for (int i = 0; i < indices.Length; i += 3)
         {
-            if (!RayTriangle(origin, direction, vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]],
-                    out float s, out float bu, out float bv) || s >= best) continue;
+            Vector3 p0 = vertices[indices[i]], p1 = vertices[indices[i + 1]], p2 = vertices[indices[i + 2]];
+            if (!RayPlane(origin, direction, p0, p1, p2, out float s, out float bu, out float bv)) continue;
             var point = Vector3.Transform(origin + direction * s, world);
             float distance = Vector3.Dot(point - ray.Origin, ray.Direction);
             if (distance < nearest || distance > farthest) continue;
-            best = s;
-            bestTriangle = i;
-            bestU = bu;
-            bestV = bv;
+            if (bu >= 0f && bv >= 0f && bu + bv <= 1f)
+            {
+                if (s >= best) continue;
+                best = s;
+                bestTriangle = i;
+                bestU = bu;
+                bestV = bv;
+            }
+            else if (overhang > 0f && bestTriangle < 0 && s < beside
+                     && OutsideBy(point, Vector3.Transform(p0, world), Vector3.Transform(p1, world), Vector3.Transform(p2, world)) <= overhang)
+            {
+                beside = s;
+                besideTriangle = i;
+                besideU = bu;
+                besideV = bv;
+                besideS = s;
+            }
         }
-        if (bestTriangle < 0) return false;
+        if (bestTriangle < 0)
+        {
+            // Only just beside the surface: its plane's point, the triangle's UVs carried on past its edge.
+            if (besideTriangle < 0) return false;
+            (bestTriangle, bestU, bestV, best) = (besideTriangle, besideU, besideV, besideS);
+        }
 
         int a = indices[bestTriangle], b = indices[bestTriangle + 1], c = indices[bestTriangle + 2];
         var uvs = mesh.Uvs;
@@ -167,8 +191,10 @@ public sealed class PaintSurface : Component
         return true;
     }
 
-    /// <summary>Möller and Trumbore's test, both faces; <paramref name="s"/> in units of the direction's length.</summary>
-    private static bool RayTriangle(Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, Vector3 c,
+    /// <summary>Möller and Trumbore's test, both faces, without its inside test: where the ray meets the
+    /// triangle's plane, <paramref name="s"/> in units of the direction's length, and that point's barycentric
+    /// <paramref name="u"/> and <paramref name="v"/> (inside the triangle when both and their sum lie in 0 to 1).</summary>
+    private static bool RayPlane(Vector3 origin, Vector3 direction, Vector3 a, Vector3 b, Vector3 c,
         out float s, out float u, out float v)
     {
         s = u = v = 0f;
@@ -180,21 +206,30 @@ public sealed class PaintSurface : Component
         float inv = 1f / det;
         var t = origin - a;
         u = Vector3.Dot(t, p) * inv;
-        if (u < 0f || u > 1f) return false;
         var q = Vector3.Cross(t, e1);
         v = Vector3.Dot(direction, q) * inv;
-        if (v < 0f || u + v > 1f) return false;
         s = Vector3.Dot(e2, q) * inv;
         return true;
     }
 
-    /// <summary>Slab test against the local bounds of the shape, which the ray must cross somewhere.</summary>
-    private bool CrossesBounds(Vector3 origin, Vector3 direction)
+    /// <summary>How far <paramref name="p"/>, in the triangle's plane but outside it, lies from its nearest edge.</summary>
+    private static float OutsideBy(Vector3 p, Vector3 a, Vector3 b, Vector3 c) =>
+        MathF.Min(FromSegment(p, a, b), MathF.Min(FromSegment(p, b, c), FromSegment(p, c, a)));
+
+    private static float FromSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float t = Math.Clamp(Vector3.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-12f), 0f, 1f);
+        return Vector3.Distance(p, a + ab * t);
+    }
+
+    /// <summary>Slab test against the local bounds of the shape grown by <paramref name="margin"/>, which the ray must cross somewhere.</summary>
+    private bool CrossesBounds(Vector3 origin, Vector3 direction, float margin)
     {
         float enter = float.NegativeInfinity, leave = float.PositiveInfinity;
         for (int axis = 0; axis < 3; axis++)
         {
-            float o = origin[axis], d = direction[axis], lo = boundsMin[axis], hi = boundsMax[axis];
+            float o = origin[axis], d = direction[axis], lo = boundsMin[axis] - margin, hi = boundsMax[axis] + margin;
             if (MathF.Abs(d) < 1e-12f)
             {
                 if (o < lo || o > hi) return false;

@@ -45,6 +45,10 @@ public sealed class Painter : Component
     /// <summary>Dab radius in world units.</summary>
     public float Radius { get; set; } = 0.3f;
 
+    /// <summary>World units past a surface's edge within which a dab's middle still paints the surface up to
+    /// its edge, as bristles hanging over the edge of a board do; 0 paints only under the dab's middle.</summary>
+    public float Overhang { get; set; }
+
     /// <summary>Share of the radius, from the rim inwards, over which a dab fades out.</summary>
     public float Softness { get; set; } = 0.4f;
 
@@ -88,7 +92,7 @@ public sealed class Painter : Component
         SurfaceHit bestHit = default;
         for (int i = 0; i < surfaces.Count; i++)
         {
-            if (!surfaces[i].Raycast(ray, 0f, 2f * Reach, out var hit) || (best is not null && hit.Distance >= bestHit.Distance)) continue;
+            if (!surfaces[i].Raycast(ray, 0f, 2f * Reach, Overhang, out var hit) || (best is not null && hit.Distance >= bestHit.Distance)) continue;
             best = surfaces[i];
             bestHit = hit;
         }

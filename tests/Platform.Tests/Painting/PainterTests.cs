@@ -88,6 +88,25 @@ public sealed class PainterTests : EngineTest
         Assert.Equal(255, mask.CoverAt(mask.Width / 2, mask.Height / 2));
     }
 
+    [Theory]
+    [InlineData(0.15f, 0.06f, true)]    // bristles hanging over the board's top edge paint up to it
+    [InlineData(0f, 0.06f, false)]      // with no overhang only the dab's middle counts
+    [InlineData(0.15f, 0.2f, false)]    // farther off than the overhang
+    public void A_dab_just_beside_a_board_paints_its_edge_within_the_overhang(float overhang, float above, bool paints)
+    {
+        new SceneObject("camera", new Vector3(0f, 0f, 10f)).AddComponent<Camera>();
+        var (_, boards) = Fence();
+        var brush = new SceneObject("brush").Transform;
+        MakePainter(brush).Overhang = overhang;
+        Fingers[0] = new Vector2(540f, 960f);
+        brush.Position = new Vector3(0.6f, 1.5f + above, 0.3f);   // over board 2's top edge, seen from the camera
+        Advance(2);
+
+        var mask = boards[2].Mask;
+        Assert.Equal(paints, mask.CoverAt(mask.Width / 2, 0) > 0);
+        Assert.All(boards, b => Assert.True(b == boards[2] || b.Mask.PaintedCount == 0));
+    }
+
     [Fact]
     public void Without_a_finger_or_with_the_brush_away_nothing_is_painted()
     {

@@ -95,6 +95,9 @@ public sealed class FencePaintingScene : SceneContent
         painter.Radius = 0.45f;
         painter.Softness = 0.35f;
         painter.Reach = 1.6f;
+        // Bristles that hang over a picket's edge or its point paint them, as the eye expects of a brush that
+        // wide, so the fence is done when it looks done.
+        painter.Overhang = 0.5f * painter.Radius;
         var tint = colorObj.AddComponent<PaintTint>();
         tint.painter = painter;
         tint.bristles = bristles;
