@@ -148,7 +148,7 @@ public sealed class BulbsTests : GameTest
     }
 
     [Fact]
-    public void At_most_24_bulbs_rest_the_first_landed_fades_away_uncatchable_and_an_idle_while_adds_no_objects()
+    public void At_most_a_lamps_rests_full_of_bulbs_rest_the_first_landed_fades_away_uncatchable_and_an_idle_while_adds_no_objects()
     {
         Open(Toy);
         AdvanceSeconds(30f);
@@ -175,32 +175,42 @@ public sealed class BulbsTests : GameTest
     }
 
     [Fact]
-    public void A_resting_bulb_caught_makes_room_so_the_next_landing_fades_none()
+    public void A_resting_bulb_caught_makes_room_so_the_next_landing_at_its_lamp_fades_none()
     {
         Open(Toy);
         AdvanceSeconds(30f);
         while (RestingBulbs().Any(b => b.IsFading)) Advance();
-        Press(GlobeOf(RestingBulbs()[^1].Owner));
+        var caught = RestingBulbs()[^1];
+        var lamp = caught.Transform.Position;
+        Press(GlobeOf(caught.Owner));
         Assert.Equal(bulbScript.MaxResting - 1, RestingBulbs().Count);
 
-        while (RestingBulbs().Count < bulbScript.MaxResting) Advance();
+        while (RestingBulbs().Count(b => b.Transform.Position == lamp) < bulbScript.RestsPerLamp) Advance();
 
-        Assert.DoesNotContain(RestingBulbs(), b => b.IsFading);
+        Assert.DoesNotContain(RestingBulbs(), b => b.IsFading && b.Transform.Position == lamp);
     }
 
     [Fact]
-    public void Bulbs_resting_in_one_socket_lean_apart_and_each_is_caught_on_its_leaning_globe()
+    public void Bulbs_resting_at_a_lamp_stand_apart_one_in_the_socket_the_rest_on_the_shelf_and_each_is_caught_on_its_own_globe()
     {
         Open(Toy);
         AdvanceSeconds(12f);
+        Thrower.CancelInvoke();
+        AdvanceSeconds(3.5f);
         var resting = RestingBulbs().Where(b => !b.IsFading && b.Transform.Position == BulbsScene.Right).ToList();
-        Assert.True(resting.Count >= 3);
-        var leans = resting.Select(b => MathF.Round(b.glass.EulerAngles.Z)).ToList();
-        Assert.Equal(leans.Count, leans.Distinct().Count());
+        Assert.True(resting.Count >= 3, $"{resting.Count} resting at the right lamp");
+        Assert.Single(resting, b => b.glass.LocalPosition == Vector3.Zero);   // in the socket
+        var globes = resting.Select(b => b.Owner.GetComponent<SphereCollider>()!)
+            .Select(c => (At: c.Transform.TransformPoint(c.Center), c.Radius)).ToList();
+        for (int i = 0; i < globes.Count; i++)
+            for (int j = i + 1; j < globes.Count; j++)
+                Assert.True(Vector3.Distance(globes[i].At, globes[j].At) > 0.8f * (globes[i].Radius + globes[j].Radius), "two resting globes overlap");
+        foreach (var b in resting)
+            Assert.True(b.glass.Position.Y > BulbsScene.Right.Y - 1.7f && MathF.Abs(b.glass.Position.X) < 5.4f, $"a bulb drawn at {b.glass.Position}, off the shelf or the screen");
 
-        var leaning = resting.MaxBy(b => MathF.Abs(MathF.Sin(b.glass.EulerAngles.Z * MathF.PI / 180f)))!;
-        Press(GlobeOf(leaning.Owner));
-        Assert.False(leaning.Owner.ActiveInHierarchy);
+        var spare = resting.MaxBy(b => Vector3.Distance(b.glass.Position, BulbsScene.Right))!;
+        Press(GlobeOf(spare.Owner));
+        Assert.False(spare.Owner.ActiveInHierarchy);
         Assert.Equal("1", Label);
     }
 

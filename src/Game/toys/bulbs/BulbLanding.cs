@@ -7,23 +7,24 @@ using Fidgetarium.Platform.Tweens;
 namespace Fidgetarium.Game.toys.bulbs;
 
 /// <summary>
-/// A bulb's end of its flight: it tells its thrower when it lands, leans in its socket as its thrower
-/// says (so bulbs resting at one place fan out rather than hide one another), and fades away, no longer
-/// catchable, when the thrower has too many resting. Its calls are made once, so a throw allocates nothing.
+/// A bulb's end of its flight: it tells its thrower when it lands, hops to the rest its thrower gives it
+/// (the socket, or the shelf beside the lamp, smaller, as a spare set down), and fades away, no longer
+/// catchable, when its lamp or its thrower has too many resting. Its catch follows its picture. Its
+/// calls are made once, so a throw allocates nothing.
 /// </summary>
 public sealed class BulbLanding : Component
 {
     public const float FadeSeconds = 0.6f;
 
-    private const float LeanSeconds = 0.35f;
+    private const float HopSeconds = 0.4f, HopHeight = 0.7f;
 
-    /// <summary>The child that carries the bulb's pictures, turned about the bulb's foot to lean it.</summary>
+    /// <summary>The child that carries the bulb's pictures, moved and scaled to lay the bulb at its rest.</summary>
     public Transform glass = null!;
 
     private readonly List<SpriteRenderer> pictures = new(2);
-    private Collider? target;
+    private SphereCollider? target;
     private Vector3 upright;
-    private Tween lean;
+    private float reach;
     private bulbScript? thrower;
     private Action landed = null!, faded = null!;
 
@@ -34,6 +35,9 @@ public sealed class BulbLanding : Component
     public bool HasLanded { get; private set; }
 
     public bool IsFading { get; private set; }
+
+    /// <summary>Its rest at its lamp, given by its thrower once landed.</summary>
+    internal int Rest { get; set; } = -1;
 
     protected override void Awake()
     {
@@ -48,17 +52,22 @@ public sealed class BulbLanding : Component
     protected override void Start()
     {
         Owner.GetComponentsInChildren(pictures);
-        target = Owner.GetComponent<Collider>();
-        if (target is not null) upright = target.Center;
+        target = Owner.GetComponent<SphereCollider>();
+        if (target is null) return;
+        upright = target.Center;
+        reach = target.Radius;
     }
 
-    /// <summary>Leans the landed bulb <paramref name="degrees"/> about its foot; its catch follows the globe.</summary>
-    internal void Lean(float degrees)
+    /// <summary>Hops the landed bulb's picture to <paramref name="offset"/> from its place at <paramref name="scale"/>
+    /// (none for the socket); its catch goes there at once.</summary>
+    internal void Settle(Vector2 offset, float scale)
     {
-        lean = glass.TweenLocalRotation(new Vector3(0f, 0f, degrees), LeanSeconds).SetEase(Ease.OutBack);
+        var to = new Vector3(offset, 0f);
+        if (to != glass.LocalPosition) glass.TweenLocalJump(to, HopHeight, 1, HopSeconds);
+        glass.TweenLocalScale(new Vector3(scale, scale, 1f), HopSeconds).SetEase(Ease.OutBack);
         if (target is null) return;
-        var globe = Vector3.Transform(upright, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f));
-        target.Center = globe with { Z = target.Center.Z };
+        target.Center = to + upright * scale;
+        target.Radius = reach * scale;
     }
 
     /// <summary>A new throw, or a pooled bulb thrown again: whole, lit and catchable.</summary>
@@ -67,12 +76,15 @@ public sealed class BulbLanding : Component
         thrower = by;
         HasLanded = false;
         IsFading = false;
-        lean.Stop();
-        glass.LocalRotation = Quaternion.Identity;
+        Rest = -1;
+        glass.StopTweens();
+        glass.LocalPosition = Vector3.Zero;
+        glass.LocalScale = Vector3.One;
         if (target is not null)
         {
             target.Enabled = true;
             target.Center = upright;
+            target.Radius = reach;
         }
         foreach (var picture in pictures) picture.Color = picture.Color.WithAlpha(1f);
     }

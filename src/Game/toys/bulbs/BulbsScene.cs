@@ -19,6 +19,13 @@ public sealed class BulbsScene : SceneContent
 
     public const int LampOrder = 2, HaloOrder = 4, BulbOrder = 5;
 
+    /// <summary>Where bulbs landed at the left lamp rest, from its socket: in the socket first, then as spares
+    /// standing on the shelf beside the lamp's foot, two towards the middle and one outside; the right lamp's
+    /// are the same, mirrored.</summary>
+    private static readonly Vector2[] Rests = [Vector2.Zero, new(1.65f, ShelfBelowSocket), new(-1.7f, ShelfBelowSocket), new(2.45f, ShelfBelowSocket)];
+    private static readonly float[] RestScales = [1f, SpareScale, SpareScale, SpareScale];
+    private const float ShelfBelowSocket = -1.66f, SpareScale = 0.55f;
+
     private static class Art
     {
         public static readonly Picture Backdrop = new(() => BulbsArt.Backdrop(Left.Y - 1.62f));
@@ -52,6 +59,8 @@ public sealed class BulbsScene : SceneContent
         toy.bulbs = [template, template];        // two elements: each way as often
         toy.pos1 = AddLamp("pos1", Left, Art.LeftLamp.Sprite);
         toy.pos2 = AddLamp("pos2", Right, Art.RightLamp.Sprite);
+        toy.rests = Rests;
+        toy.restScales = RestScales;
         toy.countTxt = ToyStage.CounterLabel();
         ToyStage.Hint("tap the bulbs to catch them");
         toy.part1 = ToyStage.Burst("spark", BulbsArt.Spark());

@@ -13,15 +13,13 @@ namespace Fidgetarium.Game.toys.bulbs;
 /// Bulbs: on a steady rhythm drawn once per scene, a bulb leaps in one arc of random height and
 /// length from one place to the other (from <see cref="pos1"/> once in as many throws as
 /// <see cref="bulbs"/> has elements). A tap on a bulb, in flight or landed, catches it: it goes,
-/// with a spark, one of the clinks and a count; no vibration. Landed bulbs stay catchable, but at
-/// most <see cref="MaxResting"/> of them: beyond that the one that landed first fades away.
+/// with a spark, one of the clinks and a count; no vibration. Landed bulbs stay catchable, each laid at
+/// a rest of its lamp of its own (<see cref="rests"/>: the socket first, then the shelf beside it), so they
+/// read as set down rather than heaped; a lamp with every rest taken lets its first landed fade away.
 /// </summary>
 public sealed class bulbScript : Component
 {
     public const string BulbTag = "bulb";
-
-    /// <summary>Landed bulbs kept at the two places; an idle hour would otherwise pile up thousands.</summary>
-    public const int MaxResting = 24;
 
     public Template[] bulbs = [];
     public Transform pos1 = null!;
@@ -31,17 +29,27 @@ public sealed class bulbScript : Component
     public Template part1 = null!;
     public SoundSource[] hitS = [];
 
-    /// <summary>Widest lean of a landed bulb either way, in degrees.</summary>
-    public const float MostLean = 26f;
+    /// <summary>Rests a lamp has for landed bulbs; an idle hour would otherwise pile up thousands.</summary>
+    public const int RestsPerLamp = 4;
 
-    /// <summary>Landings so far: the next one's lean follows from it.</summary>
-    private int landings;
+    /// <summary>Landed bulbs kept at both places together.</summary>
+    public const int MaxResting = 2 * RestsPerLamp;
+
+    /// <summary>Where landed bulbs rest, <see cref="RestsPerLamp"/> of them from their place at <see cref="pos1"/>
+    /// (the other lamp's are mirrored left to right), in the order they are taken, and the size each is drawn at there.</summary>
+    public Vector2[] rests = new Vector2[RestsPerLamp];
+    public float[] restScales = [1f, 1f, 1f, 1f];
 
     /// <summary>Landed bulbs, the first landed first.</summary>
     private readonly List<BulbLanding> resting = new(MaxResting + 1);
 
+    /// <summary>Which bulb lies at each rest of each lamp.</summary>
+    private BulbLanding?[] atFirst = [], atSecond = [];
+
     protected override void Start()
     {
+        atFirst = new BulbLanding?[RestsPerLamp];
+        atSecond = new BulbLanding?[RestsPerLamp];
         countTxt.Text = NumberText.Of(count);
         float delay = Rng.Range(0.6f, 0.8f);
         float every = Rng.Range(0.6f, 0.8f);
@@ -61,23 +69,40 @@ public sealed class bulbScript : Component
         bulb.Transform.TweenLocalJump(target, power, 1, seconds).OnComplete(landing.Landed);
     }
 
-    /// <summary>A bulb came down at its place: it rests, and the oldest beyond the limit fades away.</summary>
+    /// <summary>A bulb came down at its place: it takes the lamp's first free rest, the lamp's first landed
+    /// fading away to make room when there is none.</summary>
     internal void Rest(BulbLanding bulb)
     {
-        bulb.Lean(LeanOf(landings++));
+        bool first = Vector3.DistanceSquared(bulb.Transform.Position, pos1.Position) <= Vector3.DistanceSquared(bulb.Transform.Position, pos2.Position);
+        var lamp = first ? atFirst : atSecond;
+        int rest = Array.IndexOf(lamp, null);
+        if (rest < 0)
+        {
+            var oldest = FirstLandedAt(lamp);
+            rest = oldest.Rest;
+            Leave(oldest);
+            oldest.FadeAway();
+        }
+        lamp[rest] = bulb;
+        bulb.Rest = rest;
+        var offset = rests[rest];
+        bulb.Settle(first ? offset : offset with { X = -offset.X }, restScales[rest]);
         resting.Add(bulb);
-        if (resting.Count <= MaxResting) return;
-        var oldest = resting[0];
-        resting.RemoveAt(0);
-        oldest.FadeAway();
     }
 
-    /// <summary>Leans spread evenly but unordered (golden-ratio steps) from upright, for the first, to
-    /// <see cref="MostLean"/> either way, so bulbs landing one after another fan out.</summary>
-    private static float LeanOf(int landing)
+    private BulbLanding FirstLandedAt(BulbLanding?[] lamp)
     {
-        float share = (landing * 0.618034f + 0.5f) % 1f - 0.5f;
-        return 2f * MostLean * share;
+        foreach (var bulb in resting)
+            if (lamp[bulb.Rest] == bulb) return bulb;
+        throw new InvalidOperationException("a lamp with every rest taken has a bulb resting there");
+    }
+
+    /// <summary>A resting bulb caught or fading: its rest is free again.</summary>
+    private void Leave(BulbLanding bulb)
+    {
+        if (!resting.Remove(bulb) || bulb.Rest < 0) return;
+        if (atFirst[bulb.Rest] == bulb) atFirst[bulb.Rest] = null;
+        if (atSecond[bulb.Rest] == bulb) atSecond[bulb.Rest] = null;
     }
 
     private void countHit()
@@ -90,7 +115,7 @@ public sealed class bulbScript : Component
     {
         if (!TapPick.FromPress(out var hit) || hit.SceneObject.Tag != BulbTag) return;
         var bulb = hit.SceneObject;
-        if (bulb.GetComponent<BulbLanding>() is { } landing) resting.Remove(landing);
+        if (bulb.GetComponent<BulbLanding>() is { } landing) Leave(landing);
         bulb.Remove();
         countHit();
         part1.Instantiate(hit.Point, Quaternion.Identity);
