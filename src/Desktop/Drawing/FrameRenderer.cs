@@ -24,7 +24,8 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The bars around the virtual screen: a calm tone a little deeper than the backgrounds.</summary>
     public static readonly Color BarColour = Color.Hex("#E4DAD0");
 
-    /// <summary>How far, in window pixels, a full-strength nudge shifts the picture.</summary>
+    /// <summary>How far, in window pixels, a full-strength nudge shifts the toy's world (never the bar or the
+    /// other on-screen controls).</summary>
     public const float NudgePixels = 6f;
 
     /// <summary>Largest render texture side, in pixels, on a driver that can make larger.</summary>
@@ -56,7 +57,7 @@ internal sealed class FrameRenderer : IDisposable
 
     private bool Direct => Supersampling == 1f;
 
-    /// <summary>In calm mode a nudge glows in from the picture's edges instead, this share of its width deep.</summary>
+    /// <summary>In calm mode, or for a steady buzz, a nudge glows in from the picture's edges instead, this share of its width deep.</summary>
     public const float NudgeGlowDepth = 0.06f;
 
     /// <summary>The calm nudge's glow: the house's warm peach.</summary>
@@ -82,7 +83,7 @@ internal sealed class FrameRenderer : IDisposable
             {
                 EnsureTarget(box);
                 Raylib.BeginTextureMode(target);
-                DrawScene(scene, target.Texture.Width, target.Texture.Height, 0, 0);
+                DrawScene(scene, target.Texture.Width, target.Texture.Height, 0, 0, shift: Nudge() * target.Texture.Width / box.Width);
                 Raylib.EndTextureMode();
             }
             ShowTarget(box);
@@ -118,7 +119,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.ClearBackground(RaylibConvert.Opaque(BarColour));
         if (box.Scale <= 0f) return;
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var dest = new Rectangle(box.X + Nudge(), box.Y, box.Width, box.Height);
+        var dest = new Rectangle(box.X, box.Y, box.Width, box.Height);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
         GlowIfCalm(box);
     }
@@ -130,13 +131,12 @@ internal sealed class FrameRenderer : IDisposable
         int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
         float dpi = Dpi();
         int width = (int)MathF.Round(box.Width * dpi), height = (int)MathF.Round(box.Height * dpi);
-        int still = (int)MathF.Round(box.X * dpi);
-        int x = (int)MathF.Round((box.X + Nudge()) * dpi), y = windowHeight - (int)MathF.Round(box.Y * dpi) - height;
-        // A picture that fills the window and only shakes is cleared whole, background and all: a clear cut
-        // to a box that misses part of the window is drawn pixel by pixel on a software renderer.
-        bool shakenWhole = still == 0 && y == 0 && width >= windowWidth && height >= windowHeight;
+        int x = (int)MathF.Round(box.X * dpi), y = windowHeight - (int)MathF.Round(box.Y * dpi) - height;
+        // A picture that fills the window is cleared whole, background and all: a clear cut to a box that
+        // misses part of the window is drawn pixel by pixel on a software renderer.
+        bool whole = x == 0 && y == 0 && width >= windowWidth && height >= windowHeight;
         Rlgl.DrawRenderBatchActive();
-        if (shakenWhole) GlClear.All(Background(scene));
+        if (whole) GlClear.All(Background(scene));
         else if (x != 0 || y != 0 || width < windowWidth || height < windowHeight) GlClear.All(BarColour);
         if (width <= 0 || height <= 0) return;
 
@@ -146,7 +146,7 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.Ortho(0, width, height, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        DrawScene(scene, width, height, x, y, cleared: shakenWhole);
+        DrawScene(scene, width, height, x, y, cleared: whole, shift: Nudge() * dpi);
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, windowWidth, windowHeight);
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -159,16 +159,20 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>A vibration nobody felt (no gamepad): 0 to 1, fading.</summary>
     private static float NudgeAmount() => Platform.Services.Haptics.NudgeAmount(Platform.Timing.Time.Now);
 
-    /// <summary>A vibration nobody felt (no gamepad) shows as a small fading shake of the picture, in window
-    /// pixels; in calm mode the picture stays still (<see cref="GlowIfCalm"/>).</summary>
+    /// <summary>A vibration nobody felt (no gamepad) shows as a small fading shake of the toy's world, in window
+    /// pixels, the bar and the other controls still; in calm mode, or while a toy held buzzes steadily, the
+    /// picture stays still and glows instead (<see cref="GlowIfCalm"/>), as a shake every frame reads as jitter.</summary>
     private float Nudge() =>
-        Platform.Services.CalmMode.On ? 0f : NudgeAmount() * NudgePixels * (frame % 2 == 0 ? 1f : -1f);
+        Glows() ? 0f : NudgeAmount() * NudgePixels * (frame % 2 == 0 ? 1f : -1f);
 
-    /// <summary>The calm nudge: a soft warm glow from the picture's four edges inwards.</summary>
+    private static bool Glows() =>
+        Platform.Services.CalmMode.On || Platform.Services.Haptics.NudgeIsSteady(Platform.Timing.Time.Now);
+
+    /// <summary>The still nudge: a soft warm glow from the picture's four edges inwards.</summary>
     private static void GlowIfCalm(Letterbox box)
     {
         float amount = NudgeAmount();
-        if (!Platform.Services.CalmMode.On || amount <= 0f || box.Scale <= 0f) return;
+        if (!Glows() || amount <= 0f || box.Scale <= 0f) return;
         int depth = Math.Max(1, (int)(box.Width * NudgeGlowDepth));
         var edge = RaylibConvert.Straight(NudgeGlow.WithAlpha(0.7f * amount));
         var clear = RaylibConvert.Straight(NudgeGlow.WithAlpha(0f));
@@ -181,8 +185,9 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>Draws into the current target, <paramref name="width"/> by <paramref name="height"/> pixels whose
     /// bottom left is (<paramref name="x"/>, <paramref name="y"/>) in its framebuffer; <paramref name="cleared"/> when the
-    /// caller has cleared it to the scene's background already.</summary>
-    private void DrawScene(Scene scene, int width, int height, int x, int y, bool cleared = false)
+    /// caller has cleared it to the scene's background already; the world <paramref name="shift"/>ed sideways by
+    /// that many of the target's pixels (a nudge), the on-screen elements not.</summary>
+    private void DrawScene(Scene scene, int width, int height, int x, int y, bool cleared = false, float shift = 0f)
     {
         var camera = SceneCamera(scene);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -193,7 +198,16 @@ internal sealed class FrameRenderer : IDisposable
             GlClear.All(Background(scene));
             Rlgl.DisableScissorTest();
         }
-        if (camera is not null) world.Draw(scene, camera, frame);
+        int dx = (int)MathF.Round(shift);
+        if (camera is not null && dx != 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(x + dx, y, width, height);
+            world.Draw(scene, camera, frame);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(x, y, width, height);
+        }
+        else if (camera is not null) world.Draw(scene, camera, frame);
         ui.Draw(scene, width, height, x, y, frame);
         Raylib.EndBlendMode();
     }

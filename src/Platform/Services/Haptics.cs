@@ -16,7 +16,11 @@ public static class Haptics
     /// <summary>Stored-settings key of <see cref="RumbleEnabled"/> (1 on, 0 off; on when absent).</summary>
     public const string RumbleKey = "gamepadRumble";
 
+    /// <summary>Pulses that keep coming, each before the last has faded, for this long make a steady buzz.</summary>
+    public const double SteadyAfterSeconds = 0.25;
+
     private static bool? nudgeEnabled;
+    private static double runSince = double.NegativeInfinity;
     private static bool? rumbleEnabled;
 
     /// <summary>The device; none (the default) means every request is only counted and nudged.</summary>
@@ -70,8 +74,14 @@ public static class Haptics
         return pulse.Strength * (1f - (float)(age / pulse.Seconds));
     }
 
+    /// <summary>Whether the nudge at <paramref name="now"/> belongs to a steady buzz (a toy held that vibrates
+    /// every frame) rather than a single pulse: a steady buzz is better shown as a glow than as a shake.</summary>
+    public static bool NudgeIsSteady(double now) => NudgeAmount(now) > 0f && now - runSince >= SteadyAfterSeconds;
+
     private static void Request(HapticKind kind)
     {
+        // A pulse that comes while the last is still fading carries its run on.
+        if (Time.Now - LastAt >= HapticPulse.For(LastKind).Seconds) runSince = Time.Now;
         if (kind == HapticKind.Light) LightCount++;
         else SoftCount++;
         LastKind = kind;
@@ -86,6 +96,7 @@ public static class Haptics
         SoftCount = 0;
         LastKind = HapticKind.Light;
         LastAt = double.NegativeInfinity;
+        runSince = double.NegativeInfinity;
         LastFelt = false;
         nudgeEnabled = null;
         rumbleEnabled = null;

@@ -26,6 +26,39 @@ public sealed class LampTests : GameTest
     }
 
     [Fact]
+    public void Whichever_way_the_lamp_turns_its_light_stays_over_the_desk_and_the_cone_fades_out_above_it()
+    {
+        // The desk top: y 0, 12 wide and 5 deep about the origin.
+        Fingers[0] = Anywhere;
+        for (int frame = 0; frame < 720; frame += 24)
+        {
+            Advance(24);
+            var parts = new List<Platform.Rendering.Renderer>();
+            Lamp.light2[0].GetComponentsInChildren(parts);
+            Assert.NotEmpty(parts);
+            foreach (var part in parts)
+            {
+                var world = part.Transform.LocalToWorld;
+                if (part is Platform.Rendering.MeshRenderer { Mesh: { } mesh })
+                    foreach (var v in mesh.Vertices)
+                    {
+                        var at = Vector3.Transform(v, world);
+                        Assert.True(at.Y > 0.3f && at.Z < 2.5f, $"the cone reaches {at} at a turn of {Turn:F0}");   // above the desk, never out over its front
+                    }
+                else
+                {
+                    // The pool lies flat on the desk, a round glow a unit across: its bright part, most of its radius.
+                    for (int k = 0; k < 8; k++)
+                    {
+                        var at = Vector3.Transform(0.4f * new Vector3(MathF.Cos(k * MathF.PI / 4f), MathF.Sin(k * MathF.PI / 4f), 0f), world);
+                        Assert.True(MathF.Abs(at.X) < 6f && MathF.Abs(at.Z) < 2.5f, $"the pool's bright part reaches {at} at a turn of {Turn:F0}");
+                    }
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void A_press_lights_the_current_colour_and_a_release_puts_it_out_and_moves_on_round_the_cycle()
     {
         Assert.False(Lit);

@@ -54,4 +54,24 @@ public sealed class HapticsTests : EngineTest
         Assert.False(Haptics.NudgeEnabled);
         Assert.Equal(0, Haptics.LightCount + Haptics.SoftCount);
     }
+
+    [Fact]
+    public void Pulses_that_keep_coming_before_the_last_fades_make_a_steady_buzz_and_a_pause_ends_it()
+    {
+        Haptics.Backend = new FakePad(connected: false);
+        Advance(3);
+        Haptics.Soft();
+        Assert.False(Haptics.NudgeIsSteady(Haptics.LastAt));   // one pulse is a nudge
+        for (int i = 0; i < 30; i++)
+        {
+            Advance();
+            Haptics.Soft();
+        }
+        Assert.True(Haptics.NudgeIsSteady(Haptics.LastAt));    // half a second held
+
+        Advance((int)(HapticPulse.Soft.Seconds * 60f) + 2);
+        Assert.False(Haptics.NudgeIsSteady(Platform.Timing.Time.Now));
+        Haptics.Soft();
+        Assert.False(Haptics.NudgeIsSteady(Haptics.LastAt));   // a fresh run
+    }
 }

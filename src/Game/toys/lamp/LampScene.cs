@@ -27,13 +27,14 @@ public sealed class LampScene : SceneContent
     private static readonly Vector3 LookAt = new(0f, 1.5f, 0f);
 
     /// <summary>Where the lamp stands on the desk, and its joints in its own axes.</summary>
-    public static readonly Vector3 LampAt = new(-0.7f, 0f, 0.4f);
+    public static readonly Vector3 LampAt = new(-0.7f, 0f, -0.15f);
     private static readonly Vector3 Foot = new(0f, 0.32f, 0f);
     private static readonly Vector3 Elbow = new(-0.55f, 2.2f, 0f);
-    private static readonly Vector3 Wrist = new(1.05f, 3.1f, 0f);
+    private static readonly Vector3 Wrist = new(0.6f, 3.1f, 0f);
 
-    /// <summary>The way the shade opens: down and forward.</summary>
-    private static readonly Vector3 Aim = Vector3.Normalize(new Vector3(0.5f, -1f, 0f));
+    /// <summary>The way the shade opens: down and a little forward, so the pool of light stays on the desk
+    /// whichever way the lamp has turned.</summary>
+    private static readonly Vector3 Aim = Vector3.Normalize(new Vector3(0.25f, -1f, 0f));
 
     private static class Art
     {
@@ -44,7 +45,7 @@ public sealed class LampScene : SceneContent
         public static readonly Made<Mesh> ShadeInside = new(LampArt.ShadeInside);
         public static readonly Made<Mesh> Bulb = new(() => MeshKit.Sphere(0.26f, rings: 12, segments: 24));
         public static readonly Made<Mesh> Glass = new(() => MeshKit.Sphere(0.29f, rings: 12, segments: 24));
-        public static readonly Made<Mesh> Beam = new(() => LampArt.Beam(LampArt.ShadeRim - 0.04f, 1.8f, BeamLength - 0.5f * LampArt.ShadeHeight));
+        public static readonly Made<Mesh>[] Beam = BeamSteps();
         public static readonly Made<Mesh> Desk = new(() => MeshKit.RoundedBox(new Vector3(12f, 6f, 5f), 0.18f));
         public static readonly Made<Mesh> Drawer = new(() => MeshKit.RoundedBox(new Vector3(3.4f, 1.3f, 0.3f), 0.12f));
         public static readonly Made<Mesh> Knob = new(() => MeshKit.Sphere(0.16f, rings: 8, segments: 16));
@@ -57,13 +58,25 @@ public sealed class LampScene : SceneContent
         public static readonly Material Wood = new("desk", Color.Hex("#E9B98E")) { Gloss = 0.25f };
         public static readonly Material Drawers = new("drawer", Color.Hex("#F1C9A2")) { Gloss = 0.3f };
         public static readonly Material[] Lights = Colours(a: 1f);
-        public static readonly Material[] Beams = Colours(a: 0.16f);
+        public static readonly Material[][] Beams = [.. BeamFade.Select(a => Colours(a))];
 
         public static readonly Picture Halo = new(() => LampArt.Glow("halo", 2.6f));
         public static readonly Picture Pool = new(() => LampArt.Glow("light pool", 1f, core: 0.35f));
         public static readonly Picture Wash = new(() => LampArt.Glow("wall wash", 6.5f, core: 0f));
         public static readonly Picture Room = new(LampArt.Room);
         public static readonly Picture Badge = new(LampArt.BadgeBulb);
+
+        /// <summary>The cone in steps along its length, each ending where the next begins.</summary>
+        private static Made<Mesh>[] BeamSteps()
+        {
+            var steps = new Made<Mesh>[BeamFade.Length];
+            for (int i = 0; i < steps.Length; i++)
+            {
+                float from = BeamReach(i), to = BeamReach(i + 1);
+                steps[i] = new Made<Mesh>(() => LampArt.Beam(BeamRadius(from), BeamRadius(to), to - from));
+            }
+            return steps;
+        }
 
         private static Material[] Colours(float a)
         {
@@ -75,6 +88,18 @@ public sealed class LampScene : SceneContent
 
     /// <summary>From the shade's middle along its aim down to the desk top.</summary>
     private static float BeamLength => (Wrist.Y + 0.3f * Aim.Y) / -Aim.Y;
+
+    /// <summary>The cone of light fades out in steps, well above the desk: seen in the air it would be drawn over
+    /// whatever lies behind it, the lamp's own arm and the desk; the pool on the desk shows where the light falls.</summary>
+    private static readonly float[] BeamFade = [0.16f, 0.09f, 0.04f];
+    private static readonly float[] BeamSteps = [0f, 0.28f, 0.48f, 0.64f];
+
+    /// <summary>How far from the shade's rim step <paramref name="i"/> of the cone begins.</summary>
+    private static float BeamReach(int i) => BeamSteps[i] * (BeamLength - 0.5f * LampArt.ShadeHeight);
+
+    /// <summary>The cone's radius that far from the rim, opening to 1.8 at the desk.</summary>
+    private static float BeamRadius(float reach) =>
+        float.Lerp(LampArt.ShadeRim - 0.04f, 1.8f, reach / (BeamLength - 0.5f * LampArt.ShadeHeight));
 
     public override string SceneName => "lamp";
     public override string MenuTitle => "Desk lamp";
@@ -151,10 +176,11 @@ public sealed class LampScene : SceneContent
             var group = new SceneObject($"light2 {i}", lamp);
             var beam = new SceneObject("beam", head.LocalPosition + 0.5f * LampArt.ShadeHeight * Aim, group.Transform);
             beam.Transform.LocalRotation = head.LocalRotation;
-            Part("cone", beam.Transform, Vector3.Zero, Art.Beam.Value, Art.Beams[i]).SortingOrder = 2;
+            for (int step = 0; step < BeamFade.Length; step++)
+                Part("cone", beam.Transform, new Vector3(0f, -BeamReach(step), 0f), Art.Beam[step].Value, Art.Beams[step][i]).SortingOrder = 2;
             var pool = Sprite("pool", group.Transform, new Vector3(hit.X, 0.02f, 0f), Art.Pool.Sprite, LampArt.LightColours[i].WithAlpha(0.8f));
             pool.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-            pool.Transform.LocalScale = new Vector3(3.6f, 2.6f, 1f);
+            pool.Transform.LocalScale = new Vector3(2.4f, 2f, 1f);
             pool.SortingOrder = 1;
             group.SetActive(false);
             lights[i] = group;
