@@ -200,11 +200,12 @@ public sealed class BulbsTests : GameTest
         var resting = RestingBulbs().Where(b => !b.IsFading && b.Transform.Position == BulbsScene.Right).ToList();
         Assert.True(resting.Count >= 3, $"{resting.Count} resting at the right lamp");
         Assert.Single(resting, b => b.glass.LocalPosition == Vector3.Zero);   // in the socket
-        var globes = resting.Select(b => b.Owner.GetComponent<SphereCollider>()!)
-            .Select(c => (At: c.Transform.TransformPoint(c.Center), c.Radius)).ToList();
+        // The drawn globes: where each catch is, as big as each is drawn.
+        var globes = resting.Select(b => (At: b.Owner.GetComponent<SphereCollider>()!.Transform.TransformPoint(b.Owner.GetComponent<SphereCollider>()!.Center),
+            Radius: BulbsArt.GlobeRadius * b.glass.LocalScale.X)).ToList();
         for (int i = 0; i < globes.Count; i++)
             for (int j = i + 1; j < globes.Count; j++)
-                Assert.True(Vector3.Distance(globes[i].At, globes[j].At) > 0.8f * (globes[i].Radius + globes[j].Radius), "two resting globes overlap");
+                Assert.True(Vector3.Distance(globes[i].At, globes[j].At) > 0.95f * (globes[i].Radius + globes[j].Radius), "two resting globes overlap");
         foreach (var b in resting)
             Assert.True(b.glass.Position.Y > BulbsScene.Right.Y - 1.7f && MathF.Abs(b.glass.Position.X) < 5.4f, $"a bulb drawn at {b.glass.Position}, off the shelf or the screen");
 

@@ -22,9 +22,8 @@ public sealed class BulbLanding : Component
     public Transform glass = null!;
 
     private readonly List<SpriteRenderer> pictures = new(2);
-    private SphereCollider? target;
+    private Collider? target;
     private Vector3 upright;
-    private float reach;
     private bulbScript? thrower;
     private Action landed = null!, faded = null!;
 
@@ -52,14 +51,13 @@ public sealed class BulbLanding : Component
     protected override void Start()
     {
         Owner.GetComponentsInChildren(pictures);
-        target = Owner.GetComponent<SphereCollider>();
-        if (target is null) return;
-        upright = target.Center;
-        reach = target.Radius;
+        target = Owner.GetComponent<Collider>();
+        if (target is not null) upright = target.Center;
     }
 
     /// <summary>Hops the landed bulb's picture to <paramref name="offset"/> from its place at <paramref name="scale"/>
-    /// (none for the socket); its catch goes there at once.</summary>
+    /// (none for the socket); its catch goes there at once, as big as ever (a shape resized is built anew, and a
+    /// small spare is the easier caught for it).</summary>
     internal void Settle(Vector2 offset, float scale)
     {
         var to = new Vector3(offset, 0f);
@@ -67,7 +65,6 @@ public sealed class BulbLanding : Component
         glass.TweenLocalScale(new Vector3(scale, scale, 1f), HopSeconds).SetEase(Ease.OutBack);
         if (target is null) return;
         target.Center = to + upright * scale;
-        target.Radius = reach * scale;
     }
 
     /// <summary>A new throw, or a pooled bulb thrown again: whole, lit and catchable.</summary>
@@ -84,7 +81,6 @@ public sealed class BulbLanding : Component
         {
             target.Enabled = true;
             target.Center = upright;
-            target.Radius = reach;
         }
         foreach (var picture in pictures) picture.Color = picture.Color.WithAlpha(1f);
     }
