@@ -14,6 +14,43 @@ public sealed class DoubleTapTests : GameTest
     private static float Weight => Script.toy.GetBlendShapeWeight(0);
     private Vector2 OnCat(float across = 0f) => ScreenOf(Script.toy.Transform.Position + new Vector3(across, 1f, 0.6f));
 
+    /// <summary>How far the cheek's middle lies from the drawn surface, and how well its face lies along it (1 flat on it).</summary>
+    private static (float Off, float Along) CheekOnSurface(Platform.Objects.Transform cheek)
+    {
+        var toy = Script.toy;
+        var mesh = toy.Mesh!;
+        var positions = new Vector3[mesh.Vertices.Length];
+        var normals = new Vector3[mesh.Vertices.Length];
+        toy.Morph(positions, normals);
+        var at = cheek.LocalPosition;
+        int nearest = 0;
+        for (int i = 1; i < positions.Length; i++)
+            if (Vector3.DistanceSquared(positions[i], at) < Vector3.DistanceSquared(positions[nearest], at)) nearest = i;
+        var facing = Vector3.Transform(Vector3.UnitZ, cheek.LocalRotation);
+        return (Vector3.Distance(positions[nearest], at), Vector3.Dot(facing, normals[nearest]));
+    }
+
+    [Fact]
+    public void The_cheeks_lie_on_the_face_at_rest_and_squeezed_flat()
+    {
+        var cheeks = AllNamed("cheek").Select(c => c.Transform).ToList();
+        Assert.Equal(2, cheeks.Count);
+        Advance();
+        foreach (var cheek in cheeks)
+        {
+            var (off, along) = CheekOnSurface(cheek);
+            Assert.True(off < 0.08f && along > 0.95f, $"a cheek at rest {off:F3} off the face, lying {along:F2} along it");
+        }
+
+        Script.toy.SetBlendShapeWeight(0, 100f);
+        AdvanceSeconds(0.4f);
+        foreach (var cheek in cheeks)
+        {
+            var (off, along) = CheekOnSurface(cheek);
+            Assert.True(off < 0.08f && along > 0.95f, $"a cheek squeezed {off:F3} off the face, lying {along:F2} along it");
+        }
+    }
+
     [Fact]
     public void One_finger_does_not_squeeze_but_its_lift_still_puffs_and_resets_the_shape()
     {

@@ -113,17 +113,34 @@ public sealed class TortoiseTests : GameTest
     }
 
     [Fact]
-    public void The_face_rides_the_squeeze_down_and_back_up()
+    public void The_shape_springs_after_the_weight_set_at_once_in_quickly_and_out_past_rest_and_the_face_rides_it()
     {
+        var shell = Script.tortise[0];
         var eye = AllNamed("eye")[0].Transform;
         var rest = eye.LocalPosition;
         Fingers[0] = OnTortoise;
-        Advance(2);
-        Assert.True(eye.LocalPosition.Y < rest.Y - 0.1f, $"the eye at {eye.LocalPosition}, resting at {rest}");
-        Assert.Equal(TortoiseArt.Squeeze.Apply(rest), eye.LocalPosition);
+        Advance();
+        Assert.Equal(100f, Shell(0));                               // the weight is set at once
+        Assert.True(shell.GetShownBlendShapeWeight(0) < 100f, "the drawn squeeze still on its way");
+        AdvanceSeconds(SquashSpring.InSeconds);
+        Assert.True(shell.GetShownBlendShapeWeight(0) > 85f, $"drawn at {shell.GetShownBlendShapeWeight(0)} after {SquashSpring.InSeconds} s");
+        AdvanceSeconds(0.2f);
+        Assert.Equal(100f, shell.GetShownBlendShapeWeight(0));      // in without overshoot, and settled
+        Assert.True(Vector3.Distance(TortoiseArt.Squeeze.Apply(rest), eye.LocalPosition) < 1e-4f, $"the eye at {eye.LocalPosition}");
+
         Fingers[0] = null;
-        Advance(2);
-        Assert.Equal(rest, eye.LocalPosition);
+        float lowest = float.MaxValue, highestEye = float.MinValue;
+        for (int i = 0; i < 60; i++)
+        {
+            Advance();
+            Assert.Equal(0f, Shell(0));
+            lowest = MathF.Min(lowest, shell.GetShownBlendShapeWeight(0));
+            highestEye = MathF.Max(highestEye, eye.LocalPosition.Y);
+        }
+        Assert.InRange(lowest, -25f, -3f);                          // a small overshoot out, past rest
+        Assert.True(highestEye > rest.Y, "the face swells up past rest with it");
+        Assert.Equal(0f, shell.GetShownBlendShapeWeight(0));
+        Assert.True(Vector3.Distance(rest, eye.LocalPosition) < 1e-4f);
     }
 
     [Fact]

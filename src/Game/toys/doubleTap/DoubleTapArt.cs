@@ -32,7 +32,7 @@ public static class DoubleTapArt
     public static readonly Picture[] Choices = [.. Enumerable.Range(0, LookColours.Length).Select(look => new Picture(() => Choice(look)))];
 
     public static readonly Vector3[] Eyes = [OnFace(-0.36f, 0.1f), OnFace(0.36f, 0.1f)];
-    public static readonly Vector3[] Cheeks = [OnFace(-0.6f, -0.16f), OnFace(0.6f, -0.16f)];
+    public static readonly Vector3[] Cheeks = [OnFace(-0.54f, -0.09f), OnFace(0.54f, -0.09f)];
     public static readonly Vector3 Nose = OnFace(0f, -0.06f);
 
     /// <summary>The menu tile: a peach cat bun with two fingertips pressing on it.</summary>

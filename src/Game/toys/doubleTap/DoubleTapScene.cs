@@ -61,6 +61,8 @@ public sealed class DoubleTapScene : SceneContent
         var grip = cat.AddComponent<SphereCollider>();
         grip.Radius = 1.1f;
         grip.Center = new Vector3(0f, 0.9f, 0f);
+        // The spring before the face, so the face rides this frame's shape.
+        cat.AddComponent<SquashSpring>().surfaces = [bun];
         SquishyFace.Add(bun, DoubleTapArt.Squeeze, DoubleTapArt.Eyes, DoubleTapArt.Cheeks, 0.12f, Vector3.UnitZ, DoubleTapArt.Nose);
 
         var script = cat.AddComponent<doubleTap>();

@@ -81,12 +81,15 @@ public sealed class TortoiseScene : SceneContent
         tortoise.Transform.LocalEulerAngles = Facing;
         var shell = Squishy(tortoise, TortoiseArt.Shell.Value, TortoiseArt.ShellMaterials[variant]);
         shell.CastsShadow = true;
+        // The spring before the body and its face, so the face rides this frame's shape.
+        var spring = tortoise.AddComponent<SquashSpring>();
         var grip = tortoise.AddComponent<BoxCollider>();
         grip.Size = new Vector3(2.2f, 1.1f, 3.3f);
         grip.Center = new Vector3(0f, 0.55f, 0.15f);
 
         var bodyObject = new SceneObject("body", tortoise.Transform);
         var body = Squishy(bodyObject, TortoiseArt.Body.Value, TortoiseArt.BodyMaterials[variant]);
+        spring.surfaces = [shell, body];
         SquishyFace.Add(body, TortoiseArt.Squeeze, TortoiseArt.Eyes, TortoiseArt.Cheeks, 0.085f, Vector3.UnitZ);
         return shell;
     }
