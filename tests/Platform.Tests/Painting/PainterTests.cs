@@ -108,6 +108,29 @@ public sealed class PainterTests : EngineTest
     }
 
     [Fact]
+    public void The_fill_waits_short_of_each_boards_mark_while_one_board_is_short_however_much_of_the_rest_is_painted()
+    {
+        var (measure, boards) = Fence();
+        measure.EachBy = 0.985f;
+        Advance();
+        // Row by row from the foot: board 0 all but its top two rows (a bare point), the other boards whole.
+        void Paint(PaintSurface board, int fromRow)
+        {
+            var m = board.Mask;
+            for (int y = fromRow; y < m.Height; y++)
+                m.Stamp(new Vector2(0.5f, (y + 0.5f) / m.Height), new Vector2(m.Width, 0.6f), Green, softness: 0.01f);
+        }
+        for (int i = 1; i < boards.Length; i++) Paint(boards[i], 0);
+        Paint(boards[0], 2);
+
+        Assert.InRange(measure.Share, 0.989f, 0.995f);
+        Assert.Equal(measure.EachBy - PaintMeasure.ShortBy, measure.Fill);
+
+        Paint(boards[0], 0);
+        Assert.Equal(1f, measure.Fill);
+    }
+
+    [Fact]
     public void Without_a_finger_or_with_the_brush_away_nothing_is_painted()
     {
         new SceneObject("camera", new Vector3(0f, 0f, 10f)).AddComponent<Camera>();

@@ -39,6 +39,11 @@ public sealed class FencePaintingScene : SceneContent
     private const float FieldOfView = 40f;
     private const int MaskResolution = 160;
 
+    /// <summary>The share of each picket the fence's fill waits for before it may reach the finish: a point left
+    /// bare down a third of its height is more than that, while the hairline at a foot or an edge that a brush
+    /// misses, and the eye does not see, is less.</summary>
+    private const float PicketDone = 0.985f;
+
     /// <summary>Pictures painted once per run, ahead of the first frame.</summary>
     private static class Art
     {
@@ -97,7 +102,7 @@ public sealed class FencePaintingScene : SceneContent
         painter.Reach = 1.6f;
         // Bristles that hang over a picket's edge or its point paint them, as the eye expects of a brush that
         // wide, so the fence is done when it looks done.
-        painter.Overhang = 0.5f * painter.Radius;
+        painter.Overhang = painter.Radius;
         var tint = colorObj.AddComponent<PaintTint>();
         tint.painter = painter;
         tint.bristles = bristles;
@@ -128,7 +133,10 @@ public sealed class FencePaintingScene : SceneContent
     private static Template FenceTemplate(UIImage fill) => new("fence", () =>
     {
         var fence = new SceneObject("fence");
-        fence.AddComponent<PaintMeasure>().FillImage = fill;
+        var measure = fence.AddComponent<PaintMeasure>();
+        measure.FillImage = fill;
+        // Finished only once every picket is, near enough, so a picket's point left bare is not a fence done.
+        measure.EachBy = PicketDone;
         var copy = fence.AddComponent<FenceCopy>();
         copy.leave = fence.AddComponent<destPrev>();
         copy.leave.Enabled = false;
