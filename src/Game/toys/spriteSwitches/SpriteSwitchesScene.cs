@@ -15,7 +15,7 @@ namespace Fidgetarium.Game.toys.spriteSwitches;
 /// </summary>
 public sealed class SpriteSwitchesScene : SceneContent
 {
-    public static readonly Vector3 LightAt = new(0f, 5.1f, 0f);
+    public static readonly Vector3 LightAt = new(0f, 4.7f, 0f);
     public const float LightScale = 0.75f;
 
     /// <summary>The rockers' panel: its middle, columns and rows, the step between rockers and their scale.</summary>
