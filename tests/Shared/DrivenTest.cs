@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Platform.Cameras;
+using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Runtime;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.Services;
@@ -31,7 +32,13 @@ public abstract class DrivenTest : IDisposable
     /// <summary>Fingers held during the next frames: index = finger id, value = screen position.</summary>
     protected Vector2?[] Fingers { get; } = new Vector2?[10];
 
-    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="dt"/> seconds with the fingers as set.</summary>
+    /// <summary>Keys held down during the next frames.</summary>
+    protected Key KeysHeld { get; set; }
+
+    /// <summary>Keys pressed in the next frame only.</summary>
+    protected Key KeysPressed { get; set; }
+
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="dt"/> seconds with the fingers and keys as set.</summary>
     protected void Advance(int frames = 1, float dt = Frame)
     {
         for (int f = 0; f < frames; f++)
@@ -39,6 +46,9 @@ public abstract class DrivenTest : IDisposable
             Driver.Input.BeginFrame();
             for (int i = 0; i < Fingers.Length; i++)
                 if (Fingers[i] is { } p) Driver.Input.SetFinger(i, p);
+            Driver.Input.KeysPressed = KeysPressed;
+            Driver.Input.KeysHeld = KeysHeld;
+            KeysPressed = Key.None;
             Driver.Input.EndFrame();
             Driver.Step(dt);
         }
@@ -46,6 +56,13 @@ public abstract class DrivenTest : IDisposable
 
     /// <summary>Runs frames until <paramref name="seconds"/> of frame time have passed.</summary>
     protected void AdvanceSeconds(float seconds, float dt = Frame) => Advance((int)MathF.Ceiling(seconds / dt - 1e-4f), dt);
+
+    /// <summary>Presses <paramref name="keys"/> for one frame (held through it, as a quick tap is).</summary>
+    protected void PressKeys(Key keys)
+    {
+        KeysPressed = keys;
+        Advance();
+    }
 
     /// <summary>A press and release of the primary pointer at <paramref name="at"/>, one frame each.</summary>
     protected void Tap(Vector2 at)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Fidgetarium.Platform.Input;
 using Raylib_cs;
 
@@ -6,8 +7,10 @@ namespace Fidgetarium.Desktop.Host;
 
 /// <summary>
 /// The first gamepad as keys: the pad and the left stick are the arrows, A is Confirm, B is back
-/// (<see cref="Key.Home"/>). A direction held repeats as a key held does: after <see cref="RepeatDelay"/>,
-/// every <see cref="RepeatEvery"/>. No gamepad gives no keys.
+/// (<see cref="Key.Home"/>), X the second finger, the shoulders Next (right) and Previous (left). A direction
+/// held repeats as a key held does: after <see cref="RepeatDelay"/>, every <see cref="RepeatEvery"/>. The pad
+/// and A also count as held keys, and the stick's lean is passed on as it is, for the key cursor. No gamepad
+/// gives no keys.
 /// </summary>
 internal sealed class GamepadKeys
 {
@@ -20,22 +23,41 @@ internal sealed class GamepadKeys
     private const int Pad = 0;
     private static readonly Key[] directions = [Key.Up, Key.Down, Key.Left, Key.Right];
 
+    private static readonly (GamepadButton, Key)[] pressedButtons =
+    [
+        (GamepadButton.RightFaceDown, Key.Confirm), (GamepadButton.RightFaceRight, Key.Home),
+        (GamepadButton.RightFaceLeft, Key.SecondFinger), (GamepadButton.RightTrigger1, Key.Next),
+        (GamepadButton.LeftTrigger1, Key.Previous),
+    ];
+
+    private static readonly (GamepadButton, Key)[] heldButtons =
+    [
+        (GamepadButton.RightFaceDown, Key.Confirm), (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down),
+        (GamepadButton.LeftFaceLeft, Key.Left), (GamepadButton.LeftFaceRight, Key.Right),
+    ];
+
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly double[] heldSince = [-1, -1, -1, -1];
     private readonly double[] lastRepeat = new double[4];
 
-    public Key Poll()
+    /// <summary>The keys pressed this frame; <paramref name="held"/> those down now, <paramref name="stick"/> the left stick (y up).</summary>
+    public Key Poll(out Key held, out Vector2 stick)
     {
+        held = Key.None;
+        stick = Vector2.Zero;
         if (!Raylib.IsGamepadAvailable(Pad))
         {
             Array.Fill(heldSince, -1);
             return Key.None;
         }
         var keys = Key.None;
-        if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown)) keys |= Key.Confirm;
-        if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight)) keys |= Key.Home;
+        foreach (var (button, key) in pressedButtons)
+            if (Raylib.IsGamepadButtonPressed(Pad, button)) keys |= key;
+        foreach (var (button, key) in heldButtons)
+            if (Raylib.IsGamepadButtonDown(Pad, button)) held |= key;
         float x = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
         float y = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY);
+        stick = new Vector2(x, -y);
         return keys | Directions(clock.Elapsed.TotalSeconds,
             Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceUp) || y < -StickThreshold,
             Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceDown) || y > StickThreshold,

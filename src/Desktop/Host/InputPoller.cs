@@ -11,8 +11,9 @@ namespace Fidgetarium.Desktop.Host;
 /// several points gives one finger each. Buttons come from their events (<see cref="GlfwEvents"/>),
 /// so a click shorter than a frame still presses; keys from Raylib's queue of presses, which keeps
 /// every press too. Keys: Esc back, R replay, F11 full screen, M mute, the arrows move the focus (or
-/// scroll) and Page Up and Down scroll (repeating while held), Enter and Space confirm; a gamepad's
-/// pad, stick, A and B come in as the same keys (<see cref="GamepadKeys"/>). F12 belongs to Raylib's own
+/// scroll, or the key cursor in a toy) and Page Up and Down scroll (repeating while held), Enter and Space
+/// confirm, Tab and Shift+Tab are Next and Previous, F the second finger; the arrows, Enter and Space
+/// count as held too. A gamepad's buttons and stick come in as the same keys (<see cref="GamepadKeys"/>). F12 belongs to Raylib's own
 /// screenshot and is bound to nothing.
 /// </summary>
 internal sealed class InputPoller
@@ -24,7 +25,10 @@ internal sealed class InputPoller
     private static readonly Func<int> nextKey = Raylib.GetKeyPressed;
 
     private static readonly KeyboardKey[] repeating = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right,
-        KeyboardKey.PageUp, KeyboardKey.PageDown];
+        KeyboardKey.PageUp, KeyboardKey.PageDown, KeyboardKey.Tab];
+
+    private static readonly KeyboardKey[] holding = [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right,
+        KeyboardKey.Enter, KeyboardKey.KpEnter, KeyboardKey.Space];
 
     private readonly ButtonEdges buttons = new(2);
     private readonly GamepadKeys gamepad = new();
@@ -47,7 +51,9 @@ internal sealed class InputPoller
     {
         input.BeginFrame();
         var mouse = box.ToVirtual(Raylib.GetMousePosition());
-        input.KeysPressed = KeysPressed(nextKey) | Repeats() | gamepad.Poll();
+        input.KeysPressed = Shifted(KeysPressed(nextKey) | Repeats(), ShiftDown()) | gamepad.Poll(out var padHeld, out var stick);
+        input.KeysHeld = Held() | padHeld;
+        input.Stick = stick;
         if (scriptedFinger is not null || scriptedSecond is not null)
         {
             if (scriptedFinger is { } finger) input.SetFinger(0, finger);
@@ -109,8 +115,23 @@ internal sealed class InputPoller
         KeyboardKey.PageUp => Key.PageUp,
         KeyboardKey.PageDown => Key.PageDown,
         KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Space => Key.Confirm,
+        KeyboardKey.Tab => Key.Next,
+        KeyboardKey.F => Key.SecondFinger,
         _ => Key.None,
     };
+
+    /// <summary>Shift+Tab is Previous.</summary>
+    internal static Key Shifted(Key keys, bool shift) => shift && (keys & Key.Next) != 0 ? keys & ~Key.Next | Key.Previous : keys;
+
+    private static bool ShiftDown() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+
+    private static Key Held()
+    {
+        var keys = Key.None;
+        foreach (var key in holding)
+            if (Raylib.IsKeyDown(key)) keys |= Bound(key);
+        return keys;
+    }
 
     /// <summary>The arrows and Page keys again while held, at the desktop's repeat rate.</summary>
     private static Key Repeats()

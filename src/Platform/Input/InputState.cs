@@ -8,11 +8,13 @@ namespace Fidgetarium.Platform.Input;
 /// The primary pointer is the first finger. On-screen controls read the fingers as they are
 /// (<see cref="PointerPressed"/> ...); the world, through <see cref="Pointer"/>, reads them without the
 /// ones a modal overlay holds (<see cref="WithholdFingers"/>): such a finger is lifted for the world at
-/// once and comes back only as a new press, after it has been lifted for real.
+/// once and comes back only as a new press, after it has been lifted for real. In a toy the key cursor
+/// adds the fingers the keys hold (<see cref="UI.KeyCursor"/>) before anything reads them, so they are
+/// fingers like any other.
 /// </summary>
 public sealed class InputState
 {
-    private const int MaxTouches = 10;
+    internal const int MaxTouches = 10;
     private readonly Touch[] touches = new Touch[MaxTouches];
     private readonly Vector2[] fingerNow = new Vector2[MaxTouches];
     private readonly bool[] fingerDown = new bool[MaxTouches];
@@ -22,6 +24,8 @@ public sealed class InputState
     private readonly bool[] worldDown = new bool[MaxTouches];
     private readonly bool[] worldWasDown = new bool[MaxTouches];
     private int touchCount;
+    private Vector2 lastHover;
+    private bool hoverSeen;
 
     public bool PointerPressed { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -40,6 +44,15 @@ public sealed class InputState
     /// <summary>Keys pressed this frame.</summary>
     public Key KeysPressed { get; set; }
 
+    /// <summary>Keys down now (the arrows, Confirm): what the key cursor moves and holds by.</summary>
+    public Key KeysHeld { get; set; }
+
+    /// <summary>A gamepad's left stick as it leans now, each axis -1 to 1, y up; zero without one.</summary>
+    public Vector2 Stick { get; set; }
+
+    /// <summary>The mouse moved over the window this frame (<see cref="Hover"/> at a new place).</summary>
+    internal bool HoverMoved { get; private set; }
+
     /// <summary>Set by the UI step when the primary pointer is over an on-screen control.</summary>
     public bool PointerOverUi { get; internal set; }
 
@@ -57,7 +70,9 @@ public sealed class InputState
             fingerDown[i] = false;
         }
         Wheel = 0f;
-        KeysPressed = Key.None;
+        KeysPressed = KeysHeld = Key.None;
+        Stick = Vector2.Zero;
+        HoverMoved = false;
     }
 
     /// <summary>Finger <paramref name="finger"/> (0 is the primary pointer) touches at <paramref name="position"/> this frame.</summary>
@@ -70,11 +85,30 @@ public sealed class InputState
     /// <summary>Moves the hovering pointer without pressing (a mouse over the window).</summary>
     public void Hover(Vector2 position)
     {
+        HoverMoved |= hoverSeen && position != lastHover;
+        hoverSeen = true;
+        lastHover = position;
+        Aim(position);
+    }
+
+    /// <summary>Puts the primary pointer at <paramref name="position"/> while no finger holds it, as the key cursor does.</summary>
+    internal void Aim(Vector2 position)
+    {
         if (!fingerDown[0]) fingerNow[0] = position;
     }
 
+    /// <summary>Whether any finger is set this frame so far.</summary>
+    internal bool AnyFinger => Array.IndexOf(fingerDown, true) >= 0;
+
+    internal bool IsDown(int finger) => fingerDown[finger];
+    internal bool WasDown(int finger) => fingerWasDown[finger];
+    internal Vector2 FingerAt(int finger) => fingerNow[finger];
+
     /// <summary>Derives presses, releases and the touch list from the fingers set since <see cref="BeginFrame"/>.</summary>
-    public void EndFrame()
+    public void EndFrame() => Derive();
+
+    /// <summary>Derives the frame again after fingers were added to it (the key cursor's).</summary>
+    internal void Derive()
     {
         for (int i = 0; i < MaxTouches; i++)
         {
@@ -128,6 +162,7 @@ public sealed class InputState
         PointerPressed = PointerHeld = PointerReleased = false;
         WorldPressed = WorldHeld = WorldReleased = false;
         PointerDelta = Vector2.Zero;
-        KeysPressed = Key.None;
+        KeysPressed = KeysHeld = Key.None;
+        Stick = Vector2.Zero;
     }
 }

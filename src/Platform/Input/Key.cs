@@ -21,6 +21,16 @@ public enum Key
     Left = 256,
     Right = 512,
 
-    /// <summary>Opens what has the keyboard focus: Enter, Space, or a gamepad's A.</summary>
+    /// <summary>Opens what has the keyboard focus: Enter, Space, or a gamepad's A. In a toy, held, it is the
+    /// finger at the key cursor.</summary>
     Confirm = 1024,
+
+    /// <summary>In a toy, the key cursor to the next touchable thing: Tab, or a gamepad's right shoulder.</summary>
+    Next = 2048,
+
+    /// <summary>In a toy, the key cursor to the touchable thing before: Shift+Tab, or a gamepad's left shoulder.</summary>
+    Previous = 4096,
+
+    /// <summary>In a toy, sets a second finger down at the key cursor, or lifts it: F, or a gamepad's X.</summary>
+    SecondFinger = 8192,
 }

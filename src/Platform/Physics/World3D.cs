@@ -26,6 +26,25 @@ internal sealed partial class World3D : IBroadPhaseFilter, IDisposable
 
     public World3D() => world.BroadPhaseFilter = this;
 
+    /// <summary>The colliders switched on now, in no promised order (the key cursor's touchable things).</summary>
+    public int ColliderCount => colliders.Count;
+    public Collider ColliderAt(int index) => colliders[index];
+
+    /// <summary>The collider's box in world space as last built; false while it waits to be built.</summary>
+    public bool WorldBounds(Collider c, out Vector3 min, out Vector3 max)
+    {
+        if (dirty) Sync();
+        if (c.World != this || c.Shape is not { } shape)
+        {
+            min = max = default;
+            return false;
+        }
+        var box = shape.WorldBoundingBox;
+        min = box.Min.ToNumerics();
+        max = box.Max.ToNumerics();
+        return true;
+    }
+
     public void Add(Collider c)
     {
         if (disposed || c.World == this) return;

@@ -41,6 +41,7 @@ public static class ProgramRun
         Haptics.Reset();
         CalmMode.Reset();
         UI.KeyFocus.ResetRun();
+        UI.KeyCursor.ResetRun();
         Browser.Reset();
         Adverts.Reset();
         Particles.ParticlePictures.Reset();

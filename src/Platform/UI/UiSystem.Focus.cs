@@ -8,6 +8,7 @@ internal sealed partial class UiSystem
     private const Key Navigation = Key.Up | Key.Down | Key.Left | Key.Right | Key.Confirm;
 
     private readonly List<KeyFocus> focuses = new();
+    private readonly List<KeyCursor> cursors = new();
     private ScrollView? followed;
     private float followGoal;
     private Tween follow;
@@ -19,13 +20,27 @@ internal sealed partial class UiSystem
 
     public void RemoveFocus(KeyFocus focus) => focuses.Remove(focus);
 
+    public void AddCursor(KeyCursor cursor)
+    {
+        if (!cursors.Contains(cursor)) cursors.Add(cursor);
+    }
+
+    public void RemoveCursor(KeyCursor cursor) => cursors.Remove(cursor);
+
+    /// <summary>The key cursor of the scene, the newest if there were ever two.</summary>
+    private KeyCursor? TopCursor()
+    {
+        for (int i = cursors.Count - 1; i >= 0; i--)
+            if (cursors[i].IsLive && cursors[i].Started) return cursors[i];
+        return null;
+    }
+
     /// <summary>
     /// The keyboard focus of the topmost screen takes the arrows and Confirm (they scroll nothing then); a
     /// press of the pointer hides its ring. Returns the keys left for scrolling.
     /// </summary>
-    private Key HandleFocus(ReadOnlySpan<UiNode> nodes, InputState input)
+    private Key HandleFocus(ReadOnlySpan<UiNode> nodes, InputState input, Key keys)
     {
-        var keys = input.KeysPressed;
         var focus = TopFocus();
         if (focus is null) return keys;
         if (input.PointerPressed) focus.Hide();

@@ -12,6 +12,9 @@ internal sealed partial class UiSystem
     private ScrollView? dragCandidate;
     private int dragNode = -1;
 
+    // The button each finger after the first holds (a second touch, the key cursor's second finger).
+    private readonly Button?[] fingerButtons = new Button?[InputState.MaxTouches];
+
     private void HandlePointer(ReadOnlySpan<UiNode> nodes, InputState input, float dt)
     {
         var position = input.PointerPosition;
@@ -28,6 +31,7 @@ internal sealed partial class UiSystem
         pressStart = position;
         int hit = HitTarget(nodes, position);
         pressedButton = hit >= 0 ? ButtonAbove(nodes, hit) : null;
+        if (pressedButton is not null && Array.IndexOf(fingerButtons, pressedButton) >= 0) pressedButton = null;
         dragNode = hit >= 0 ? ScrollAbove(nodes, hit) : ScrollUnder(nodes, position);
         dragCandidate = dragNode >= 0 ? nodes[dragNode].Scroll : null;
         dragCandidate?.StopMovement();
@@ -67,25 +71,64 @@ internal sealed partial class UiSystem
         if (button is null || !button.IsLive || !button.Interactable) return;
         button.IsPressed = false;
         button.OnRelease.Invoke();
-        int hit = HitTarget(nodes, position);
-        if (click && hit >= 0 && ButtonAbove(nodes, hit) == button && button.IsLive) button.OnClick.Invoke();
+        if (click && Over(nodes, position, button) && button.IsLive) button.OnClick.Invoke();
     }
 
-    /// <summary>A button shows pressed while its press is held over it and no drag took the press.</summary>
-    private void ShowPressedButtons(ReadOnlySpan<UiNode> nodes, Vector2 position)
+    /// <summary>
+    /// The other fingers press buttons as the first does, each the button it came down on unless another finger
+    /// holds it: its lift releases it, and clicks it when still over it. They drag no scroll view.
+    /// </summary>
+    private void HandleOtherFingers(ReadOnlySpan<UiNode> nodes, InputState input)
     {
-        bool over = false;
-        if (pressActive && clickEligible && pressedButton is { Interactable: true })
+        for (int f = 1; f < fingerButtons.Length; f++)
         {
-            int hit = HitTarget(nodes, position);
-            over = hit >= 0 && ButtonAbove(nodes, hit) == pressedButton;
+            bool down = input.IsDown(f), was = input.WasDown(f);
+            if (down && !was)
+            {
+                int hit = HitTarget(nodes, input.FingerAt(f));
+                if (hit < 0 || ButtonAbove(nodes, hit) is not { Interactable: true } button || HeldByOtherFinger(button)) continue;
+                fingerButtons[f] = button;
+                button.OnPress.Invoke();
+            }
+            else if (!down && fingerButtons[f] is { } held)
+            {
+                fingerButtons[f] = null;
+                if (!held.IsLive || !held.Interactable) continue;
+                held.OnRelease.Invoke();
+                if (Over(nodes, input.FingerAt(f), held) && held.IsLive) held.OnClick.Invoke();
+            }
         }
+    }
+
+    private bool HeldByOtherFinger(Button button)
+    {
+        if (pressActive && pressedButton == button) return true;
+        return Array.IndexOf(fingerButtons, button) >= 0;
+    }
+
+    private static bool Over(ReadOnlySpan<UiNode> nodes, Vector2 position, Button button)
+    {
+        int hit = HitTarget(nodes, position);
+        return hit >= 0 && ButtonAbove(nodes, hit) == button;
+    }
+
+    /// <summary>A button shows pressed while a finger's press is held over it and no drag took the press.</summary>
+    private void ShowPressedButtons(ReadOnlySpan<UiNode> nodes, InputState input)
+    {
+        bool over = pressActive && clickEligible && pressedButton is { Interactable: true } && Over(nodes, input.PointerPosition, pressedButton);
         for (int i = 0; i < nodes.Length; i++)
-            if (nodes[i].Button is { } b) b.IsPressed = over && b == pressedButton;
+            if (nodes[i].Button is { } b) b.IsPressed = (over && b == pressedButton) || HeldOverByOtherFinger(nodes, input, b);
+    }
+
+    private bool HeldOverByOtherFinger(ReadOnlySpan<UiNode> nodes, InputState input, Button button)
+    {
+        for (int f = 1; f < fingerButtons.Length; f++)
+            if (fingerButtons[f] == button && button.Interactable && Over(nodes, input.FingerAt(f), button)) return true;
+        return false;
     }
 
     /// <summary>The nearest live button on the element or above it, as a press goes up to its handler.</summary>
-    private static Button? ButtonAbove(ReadOnlySpan<UiNode> nodes, int index)
+    internal static Button? ButtonAbove(ReadOnlySpan<UiNode> nodes, int index)
     {
         for (int i = index; i >= 0; i = nodes[i].Parent)
             if (nodes[i].Button is { } b) return b;

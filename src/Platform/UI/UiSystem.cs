@@ -5,8 +5,8 @@ using Fidgetarium.Platform.Timing;
 namespace Fidgetarium.Platform.UI;
 
 /// <summary>
-/// The on-screen controls of one scene: lays out its canvases, tells whether the pointer is over a
-/// control, moves the keyboard focus, turns presses into button events and drags, the wheel and the
+/// The on-screen controls of one scene: lays out its canvases, adds the key cursor's fingers to the
+/// input, tells whether the pointer is over a control, moves the keyboard focus, turns presses into button events and drags, the wheel and the
 /// keys into scrolling. Stepped once a
 /// frame in the UI step, before any component starts or updates; the host lays out again to draw.
 /// </summary>
@@ -29,15 +29,17 @@ internal sealed partial class UiSystem
     public void Step(InputState input)
     {
         var nodes = Layout();
+        var cursorKeys = TopCursor()?.Step(input, nodes, Time.Delta) ?? Key.None;
         var position = input.PointerPosition;
         input.PointerOverUi = HitTarget(nodes, position) >= 0;
-        var scrollKeys = HandleFocus(nodes, input);
+        var scrollKeys = HandleFocus(nodes, input, input.KeysPressed & ~cursorKeys);
         HandlePointer(nodes, input, Time.Delta);
+        HandleOtherFingers(nodes, input);
         if (AnyModal()) input.WithholdFingers();
         HandleWheel(nodes, position, input.Wheel);
         HandleKeys(nodes, position, scrollKeys);
         AdvanceScrolls(nodes, Time.Delta);
-        ShowPressedButtons(nodes, position);
+        ShowPressedButtons(nodes, input);
     }
 
     /// <summary>A live modal canvas, including one a press of this step has just put up.</summary>

@@ -11,7 +11,7 @@ namespace Fidgetarium.Game.shell.bar;
 
 /// <summary>
 /// Builds the in-game bar of a toy scene (home, replay, settings and its drawer with the vibration
-/// and sound toggles) and keeps the sound toggle's picture in step with the mute setting.
+/// and sound toggles, and the key cursor over the toy) and keeps the sound toggle's picture in step with the mute setting.
 /// </summary>
 public sealed class InGameBar : Component
 {
@@ -105,6 +105,7 @@ public sealed class InGameBar : Component
         bar.soundImage = sound.Owner.GetComponent<UIImage>()!;
 
         canvas.AddComponent<KeyShortcuts>().bar = bar;
+        CursorLayer.Add(canvas.GetComponent<Canvas>()!);
         return home;
     }
 }
