@@ -120,7 +120,7 @@ public static class MonkeyRun
     private static readonly List<Button> buttons = new();
 
     /// <summary>Centres of the on-screen buttons of the active scene, so the bar is pressed often.</summary>
-    private static List<Vector2> HotSpots()
+    internal static List<Vector2> HotSpots()
     {
         spots.Clear();
         buttons.Clear();

@@ -32,7 +32,8 @@ public sealed class KeyCursor : Component
     /// <summary>Where a toy's cursor starts: the middle of the screen.</summary>
     public static readonly Vector2 StartAt = new(Screen.Width / 2f, Screen.Height / 2f);
 
-    private readonly Touchables touchables = new();
+    // One list for the run: it grows to the busiest toy once, not in every scene anew.
+    private static readonly Touchables touchables = new();
     private int primary = -1, second = -1;
     private float heldFor;
     private Component? target;

@@ -25,7 +25,7 @@ internal sealed class Touchables
         new(0.3f, 0.7f), new(0.7f, 0.7f), new(0.3f, 0.3f), new(0.7f, 0.3f), new(0.5f, 0.85f), new(0.5f, 0.15f),
     ];
 
-    private readonly List<Entry> entries = new();
+    private readonly List<Entry> entries = new(64);
 
     /// <summary>One thing: a <see cref="Button"/> or a <see cref="Collider"/> (null: the cursor's own place).</summary>
     internal struct Entry : IComparable<Entry>
@@ -145,7 +145,8 @@ internal sealed class Touchables
         {
             var p = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
             var screen = camera.WorldToScreenPoint(p);
-            if (screen.Z <= 0f) return false;
+            // Behind a perspective camera a corner projects nowhere; an orthographic one sees every depth alike.
+            if (screen.Z <= 0f && !camera.Orthographic) continue;
             lo = Vector2.Min(lo, new Vector2(screen.X, screen.Y));
             hi = Vector2.Max(hi, new Vector2(screen.X, screen.Y));
         }
@@ -174,7 +175,7 @@ internal sealed class Touchables
         return false;
     }
 
-    private static Canvas? CanvasOf(SceneObject o)
+    internal static Canvas? CanvasOf(SceneObject o)
     {
         for (var t = o.Transform; t is not null; t = t.Parent)
             if (t.Owner.GetComponent<Canvas>() is { } canvas) return canvas;

@@ -56,6 +56,7 @@ public sealed class BalloonScene : SceneContent
         script.balonPos = PlaceMarkers();
         script.myPart = ColourBursts();
         script.myPart2 = ToyStage.Burst("confetti", EffectArt.Confetti());
+        script.myPart2.Warm(ToyStage.WarmBursts);
         script.brustS = ToyStage.Sound(game, SoundKit.BalloonBurst);
         script.countTxt = ToyStage.CounterLabel();
     }
@@ -95,7 +96,11 @@ public sealed class BalloonScene : SceneContent
     {
         var bursts = new Template[Palette.Balloons.Length];
         for (int i = 0; i < bursts.Length; i++)
+        {
             bursts[i] = ToyStage.Burst($"{ballonScript.ColourTags[i]} burst", EffectArt.BalloonBurst(Palette.Balloons[i]));
+            // Pops come a tap apart; a few of one colour can still be under way at once.
+            bursts[i].Warm(3);
+        }
         return bursts;
     }
 
