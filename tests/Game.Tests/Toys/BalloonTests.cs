@@ -36,7 +36,7 @@ public sealed class BalloonTests : GameTest
     {
         var all = new List<ParticleEffect>();
         Scene.CollectComponents(all);
-        return all.Where(e => named(e.Owner.Name)).ToList();
+        return all.Where(e => e.Owner.ActiveInHierarchy && named(e.Owner.Name)).ToList();
     }
 
     /// <summary>Runs one frame with the finger down at <paramref name="world"/>; the next frame lifts it.</summary>
