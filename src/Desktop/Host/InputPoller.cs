@@ -33,6 +33,7 @@ internal sealed class InputPoller
     private readonly ButtonEdges buttons = new(2);
     private readonly GamepadKeys gamepad = new();
     private readonly bool buttonEvents;
+    private bool shiftInLastPoll;
 
     /// <summary>Needs the open window.</summary>
     public InputPoller()
@@ -51,7 +52,10 @@ internal sealed class InputPoller
     {
         input.BeginFrame();
         var mouse = box.ToVirtual(Raylib.GetMousePosition());
-        input.KeysPressed = Shifted(KeysPressed(nextKey) | Repeats(), ShiftDown()) | gamepad.Poll(out var padHeld, out var stick);
+        // A quick Shift+Tab can put its Shift in one poll and its Tab in the next, both let go by then.
+        bool shift = ShiftDown() || shiftInLastPoll;
+        input.KeysPressed = KeysPressed(nextKey, shift, out shiftInLastPoll) | Shifted(Repeats(), shift)
+            | gamepad.Poll(out var padHeld, out var stick);
         input.KeysHeld = Held() | padHeld;
         input.Stick = stick;
         if (scriptedFinger is not null || scriptedSecond is not null)
@@ -94,11 +98,19 @@ internal sealed class InputPoller
         if (buttons.IsDown(Right)) input.SetFinger(1, mouse);
     }
 
-    /// <summary>The bound keys among the presses <paramref name="nextPressed"/> gives until it gives 0.</summary>
-    internal static Key KeysPressed(Func<int> nextPressed)
+    /// <summary>The bound keys among the presses <paramref name="nextPressed"/> gives until it gives 0. Tab is Previous
+    /// with <paramref name="shiftHeld"/> or a Shift pressed before it in the same queue (a quick Shift+Tab is over by
+    /// the time it is read); <paramref name="shiftPressed"/> tells whether a Shift was.</summary>
+    internal static Key KeysPressed(Func<int> nextPressed, bool shiftHeld, out bool shiftPressed)
     {
         var keys = Key.None;
-        for (int code; (code = nextPressed()) != 0;) keys |= Bound((KeyboardKey)code);
+        shiftPressed = false;
+        for (int code; (code = nextPressed()) != 0;)
+        {
+            var key = (KeyboardKey)code;
+            shiftPressed |= key is KeyboardKey.LeftShift or KeyboardKey.RightShift;
+            keys |= Shifted(Bound(key), shiftHeld || shiftPressed);
+        }
         return keys;
     }
 

@@ -84,7 +84,7 @@ public sealed class InputPollerTests
     {
         var queue = new Queue<int>([(int)KeyboardKey.M, (int)KeyboardKey.A, (int)KeyboardKey.F11]);
 
-        var keys = InputPoller.KeysPressed(() => queue.Count > 0 ? queue.Dequeue() : 0);
+        var keys = InputPoller.KeysPressed(() => queue.Count > 0 ? queue.Dequeue() : 0, false, out _);
 
         Assert.Equal(Key.Mute | Key.FullScreen, keys);
         Assert.Empty(queue);
@@ -94,7 +94,19 @@ public sealed class InputPollerTests
     public void Enter_Space_and_the_arrows_are_the_focus_keys()
     {
         var queue = new Queue<int>([(int)KeyboardKey.Left, (int)KeyboardKey.Right, (int)KeyboardKey.Space, (int)KeyboardKey.KpEnter]);
-        Assert.Equal(Key.Left | Key.Right | Key.Confirm, InputPoller.KeysPressed(() => queue.Count > 0 ? queue.Dequeue() : 0));
+        Assert.Equal(Key.Left | Key.Right | Key.Confirm, InputPoller.KeysPressed(() => queue.Count > 0 ? queue.Dequeue() : 0, false, out _));
+    }
+
+    [Theory]
+    [InlineData(new[] { KeyboardKey.Tab }, false, Key.Next)]
+    [InlineData(new[] { KeyboardKey.Tab }, true, Key.Previous)]
+    [InlineData(new[] { KeyboardKey.LeftShift, KeyboardKey.Tab }, false, Key.Previous)]   // a quick Shift+Tab, over before the poll
+    [InlineData(new[] { KeyboardKey.Tab, KeyboardKey.RightShift }, false, Key.Next)]
+    [InlineData(new[] { KeyboardKey.F }, false, Key.SecondFinger)]
+    public void Tab_Shift_Tab_and_F_are_the_toy_keys(KeyboardKey[] pressed, bool shiftHeld, Key expected)
+    {
+        var queue = new Queue<int>(pressed.Select(k => (int)k));
+        Assert.Equal(expected, InputPoller.KeysPressed(() => queue.Count > 0 ? queue.Dequeue() : 0, shiftHeld, out _));
     }
 
     [Fact]
