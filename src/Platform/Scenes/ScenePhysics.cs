@@ -14,7 +14,7 @@ internal sealed class ScenePhysics
     public World2D World2D => world2D ??= new World2D();
 
     /// <summary>The 3D world if the scene has made one; asking makes none.</summary>
-    internal World3D? World3DIfAny => world3D;
+    public World3D? World3DIfAny => world3D;
 
     /// <summary>A ray cast into the 3D world; false in a scene without any.</summary>
     public bool Raycast(in Ray ray, float maxDistance, out RaycastHit hit)

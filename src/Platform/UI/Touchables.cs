@@ -60,7 +60,7 @@ internal sealed class Touchables
             modal |= canvas is { Modal: true };
             if (PointOf(button, nodes, out var at)) Add(button, at, canvas == last);
         }
-        if (!modal && scene.World3DIfAny is { } world)
+        if (!modal && scene.Physics.World3DIfAny is { } world)
             for (int i = 0; i < world.ColliderCount; i++)
             {
                 var collider = world.ColliderAt(i);
@@ -78,7 +78,7 @@ internal sealed class Touchables
         return thing switch
         {
             Button button => button.IsLive && PointOf(button, nodes, out at),
-            Collider collider => collider.IsLive && scene.World3DIfAny is { } world && PointOf(collider, world, nodes, out at),
+            Collider collider => collider.IsLive && scene.Physics.World3DIfAny is { } world && PointOf(collider, world, nodes, out at),
             _ => false,
         };
     }

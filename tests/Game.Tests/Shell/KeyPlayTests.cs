@@ -1,6 +1,6 @@
-using Fidgetarium.Game.games.activities.ballDrop;
-using Fidgetarium.Game.games.activities.doubleTap;
-using Fidgetarium.Game.shell;
+using Fidgetarium.Game.toys.ballDrop;
+using Fidgetarium.Game.toys.doubleTap;
+using Fidgetarium.Game.shell.bar;
 using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.UI;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Platform.Rendering;
 
-namespace Fidgetarium.Game.shell;
+namespace Fidgetarium.Game.shell.bar;
 
 /// <summary>The key cursor's pictures, one pixel a unit: a soft ring a fingertip wide, and the dot that fills it
 /// while the finger is down. Grape, as the menu's focus ring, with a white line so it reads on every backdrop.</summary>

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.UI;
 
-namespace Fidgetarium.Game.shell;
+namespace Fidgetarium.Game.shell.bar;
 
 /// <summary>Puts the key cursor over a toy: its own canvas above every other (a sponsor break's too), its ring
 /// and dot, and the second finger's mark, none of which takes the pointer.</summary>
