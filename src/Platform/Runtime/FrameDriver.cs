@@ -11,7 +11,7 @@ namespace Fidgetarium.Platform.Runtime;
 /// <item>Input: <see cref="Input"/> holds this frame's pointer and touches (filled before the call).</item>
 /// <item>Scene switch: a load asked for in an earlier frame replaces the scene now; the old scene's
 /// objects, schedules, routines and tweens end.</item>
-/// <item>UI events: on-screen controls call their bound operations.</item>
+/// <item>UI events: the key cursor's fingers join the input, then on-screen controls call their bound operations.</item>
 /// <item>Start: enabled components on active objects that have not started, in creation order.
 /// Components that appear after this step start next frame.</item>
 /// <item>Physics: fixed steps for the elapsed time; trigger enter/leave after each step.</item>

@@ -7,10 +7,10 @@ using Fidgetarium.Platform.Scenes;
 namespace Fidgetarium.Platform.UI;
 
 /// <summary>
-/// What a tap could hit now, each at one screen point where a tap does hit it: the live buttons on screen
-/// (those of <see cref="KeyCursor.Last"/>'s canvas after the rest) and the 3D colliders that a tap pick
-/// meets first at some point of their box on screen, not under a control. While a modal canvas is up the
-/// world takes no finger, so only controls count. Listed in reading order: rows from the top, each left to
+/// What a tap could hit now, each at one screen point where a press does come down on it (<see cref="PressTarget"/>):
+/// the live buttons on screen (those of <see cref="KeyCursor.Last"/>'s canvas after the rest) and the 3D colliders
+/// at some point of their box on screen (one for each rigid body). While a modal canvas is up the world takes no
+/// finger, so only controls count. Listed in reading order: rows from the top, each left to
 /// right. Made on demand; steady use allocates nothing.
 /// </summary>
 internal sealed class Touchables
@@ -127,8 +127,7 @@ internal sealed class Touchables
             foreach (var share in samples)
             {
                 at = Vector2.Lerp(box.Min, box.Max, share);
-                int hit = UiSystem.HitTarget(nodes, at);
-                if (hit >= 0 && UiSystem.ButtonAbove(nodes, hit) == button) return true;
+                if (PressTarget.At(nodes, at) == button.Owner) return true;
             }
             return false;
         }
@@ -152,26 +151,23 @@ internal sealed class Touchables
         }
         var box = new ScreenBox(lo, hi).Intersect(OnScreen);
         if (box.IsEmpty) return false;
+        var thing = PressTarget.ThingOf(collider);
         foreach (var share in samples)
         {
             at = Vector2.Lerp(box.Min, box.Max, share);
-            if (UiSystem.HitTarget(nodes, at) >= 0) continue;
-            if (TapPick.At(at, out var hit) && SameThing(hit.Collider, collider)) return true;
+            if (PressTarget.At(nodes, at) == thing) return true;
         }
         return false;
     }
 
     private static readonly ScreenBox OnScreen = new(new Vector2(1f), new Vector2(Input.Screen.Width - 1f, Input.Screen.Height - 1f));
 
-    /// <summary>Colliders of one rigid body are one thing to touch.</summary>
-    private static bool SameThing(Collider a, Collider b) =>
-        a == b || (a.AttachedRigidBody is { } body && body == b.AttachedRigidBody);
-
+    /// <summary>Colliders of one rigid body (or of one object) are one thing to touch.</summary>
     private bool SameThingListed(Collider collider)
     {
-        if (collider.AttachedRigidBody is null) return false;
+        var thing = PressTarget.ThingOf(collider);
         foreach (var e in entries)
-            if (e.Thing is Collider c && SameThing(c, collider)) return true;
+            if (e.Thing is Collider c && PressTarget.ThingOf(c) == thing) return true;
         return false;
     }
 
