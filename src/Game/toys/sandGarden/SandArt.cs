@@ -1,0 +1,96 @@
+using System.Numerics;
+using Fidgetarium.Game.art;
+using Fidgetarium.Game.art.presets;
+using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Rendering;
+
+namespace Fidgetarium.Game.toys.sandGarden;
+
+/// <summary>
+/// The sand garden's look, made once per run on first use: a wooden tray with its sand as one flat quad (the painted
+/// surface), three smooth stones, the deck it stands on, their soft shadows and the smoothing button. World units, the
+/// sand at y 0, its far edge at -Z (the top of the screen).
+/// </summary>
+public static class SandArt
+{
+    public const float SandWidth = 8f;
+    public const float SandDepth = 11f;
+
+    /// <summary>Mask texels a world unit: a groove spans about a dozen.</summary>
+    public const float TexelsPerUnit = 40f;
+
+    public const float RimWidth = 0.42f;
+    public const float RimHeight = 0.34f;
+
+    /// <summary>Each stone's radius across the sand and its height; they are rounder than tall, and a little long.</summary>
+    public static readonly float[] StoneRadii = [0.95f, 0.72f, 0.55f];
+    public const float StoneHeight = 0.62f;
+    public const float StoneLength = 1.18f;
+
+    public static readonly Color Sand = Color.Hex("#ECDCBD");
+
+    /// <summary>Sand turned from the light: warmer and deeper, never grey.</summary>
+    public static readonly Color SandShade = Color.Hex("#B99C78");
+
+    public static readonly Made<Mesh> SandFace = new(BuildSandFace);
+    public static readonly Made<Mesh> SideRim = new(() => MeshKit.RoundedBox(new Vector3(RimWidth, RimHeight, SandDepth + 2f * RimWidth), 0.12f, steps: 3));
+    public static readonly Made<Mesh> EndRim = new(() => MeshKit.RoundedBox(new Vector3(SandWidth + 0.02f, RimHeight, RimWidth), 0.12f, steps: 3));
+    public static readonly Made<Mesh> Bed = new(() => MeshKit.RoundedBox(new Vector3(SandWidth + 2f * RimWidth, 0.5f, SandDepth + 2f * RimWidth), 0.1f, steps: 2));
+    public static readonly Made<Mesh> Deck = new(() => MeshKit.RoundedBox(new Vector3(30f, 1f, 36f), 0.2f, steps: 2));
+
+    /// <summary>One smooth pebble, a unit across, scaled to each stone.</summary>
+    public static readonly Made<Mesh> Stone = new(() => MeshKit.Sphere(0.5f, rings: 18, segments: 36));
+
+    public static readonly Material SandMaterial = new("sand", Sand) { Gloss = 0.05f };
+    public static readonly Material Wood = new("tray wood", Color.Hex("#B98A66")) { Gloss = 0.3f };
+    public static readonly Material DeckMaterial = new("deck", Color.Hex("#CFC6D9")) { Gloss = 0.1f };
+    public static readonly Material[] Stones =
+    [
+        new("slate stone", Color.Hex("#8E8A98")) { Gloss = 0.55f },
+        new("warm stone", Color.Hex("#B3A396")) { Gloss = 0.5f },
+        new("pale stone", Color.Hex("#C9C3BC")) { Gloss = 0.5f },
+    ];
+
+    public static readonly Picture StoneShadow = new(() => ShadowArt.Disc("stone shadow", 0.55f, blur: 0.14f, alpha: 0.42f));
+    public static readonly Picture SmoothButton = new(() => ButtonArt.Round("smooth button", Palette.Cream, PaintSmoothing, 170));
+
+    /// <summary>The menu tile: a patch of raked sand, five grooves curving round a stone.</summary>
+    public static Sprite Icon(int size) => TileArt.Tile("sand garden icon", Palette.Butter, (canvas, c, r) =>
+    {
+        var tray = Shape.Box(c, new Vector2(2.1f * r, 2.1f * r), 0.22f * r);
+        TileArt.PaintEmblem(canvas, tray, Sand);
+        var stone = c + new Vector2(0.3f * r, -0.25f * r);
+        for (int k = 0; k < 5; k++)
+        {
+            float radius = (0.42f + 0.13f * k) * r;
+            var groove = Shape.Ring(stone, radius, 0.035f * r) & tray;
+            canvas.Fill(groove.Moved(new Vector2(0f, 0.02f * r)), Palette.Lighter(Sand, 0.6f))
+                .Fill(groove, Palette.Darker(Sand, 0.16f));
+        }
+        var rock = Shape.Ellipse(stone, new Vector2(0.33f * r, 0.26f * r), -15f);
+        TileArt.PaintEmblem(canvas, rock, Color.Hex("#9C97A6"));
+        canvas.Highlight(rock, 0.6f);
+    }, size);
+
+    /// <summary>A wooden board drawn over a wave of sand that lies flat behind it.</summary>
+    private static void PaintSmoothing(PaintCanvas canvas, Vector2 c, float r)
+    {
+        var wave = Shape.Curve(c + new Vector2(-0.62f * r, 0.32f * r), c + new Vector2(-0.3f * r, 0.02f * r), c + new Vector2(0.02f * r, 0.32f * r), 0.07f * r)
+            | Shape.Curve(c + new Vector2(0.02f * r, 0.32f * r), c + new Vector2(0.3f * r, 0.62f * r), c + new Vector2(0.62f * r, 0.32f * r), 0.07f * r);
+        canvas.Fill(Shape.Box(c + new Vector2(0f, 0.42f * r), new Vector2(1.3f * r, 0.12f * r), 0.06f * r), Palette.Darker(Sand, 0.12f))
+            .Fill(wave & Shape.Box(c + new Vector2(-0.5f * r, 0.3f * r), new Vector2(r, 0.8f * r)), Palette.Darker(Sand, 0.3f));
+        var board = Shape.Box(c + new Vector2(0.1f * r, -0.2f * r), new Vector2(0.92f * r, 0.3f * r), 0.08f * r, -8f);
+        var handle = Shape.Capsule(c + new Vector2(0.1f * r, -0.3f * r), c + new Vector2(0.32f * r, -0.72f * r), 0.08f * r);
+        canvas.Fill(handle, Palette.Darker(Wood.Color, 0.12f)).Fill(board, Wood.Color);
+    }
+
+    /// <summary>The sand: one quad facing up whose UVs span it, u along +X and v along +Z, so mask texels are square.</summary>
+    private static Mesh BuildSandFace()
+    {
+        float hx = 0.5f * SandWidth, hz = 0.5f * SandDepth;
+        Vector3[] vertices = [new(-hx, 0f, -hz), new(hx, 0f, -hz), new(hx, 0f, hz), new(-hx, 0f, hz)];
+        Vector3[] normals = [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY];
+        Vector2[] uvs = [new(0f, 0f), new(1f, 0f), new(1f, 1f), new(0f, 1f)];
+        return new Mesh("sand", vertices, normals, [0, 2, 1, 0, 3, 2], uvs);
+    }
+}
