@@ -8,7 +8,7 @@ namespace Fidgetarium.Game.toys.sandGarden;
 
 /// <summary>
 /// The sand garden's look, made once per run on first use: a wooden tray with its sand as one flat quad (the painted
-/// surface), three smooth stones, the deck it stands on, their soft shadows and the smoothing button. World units, the
+/// surface), three smooth stones, their soft shadows and the smoothing button; round it the camera's plain colour. World units, the
 /// sand at y 0, its far edge at -Z (the top of the screen).
 /// </summary>
 public static class SandArt
@@ -36,14 +36,17 @@ public static class SandArt
     public static readonly Made<Mesh> SideRim = new(() => MeshKit.RoundedBox(new Vector3(RimWidth, RimHeight, SandDepth + 2f * RimWidth), 0.12f, steps: 3));
     public static readonly Made<Mesh> EndRim = new(() => MeshKit.RoundedBox(new Vector3(SandWidth + 0.02f, RimHeight, RimWidth), 0.12f, steps: 3));
     public static readonly Made<Mesh> Bed = new(() => MeshKit.RoundedBox(new Vector3(SandWidth + 2f * RimWidth, 0.5f, SandDepth + 2f * RimWidth), 0.1f, steps: 2));
-    public static readonly Made<Mesh> Deck = new(() => MeshKit.RoundedBox(new Vector3(30f, 1f, 36f), 0.2f, steps: 2));
 
     /// <summary>One smooth pebble, a unit across, scaled to each stone.</summary>
     public static readonly Made<Mesh> Stone = new(() => MeshKit.Sphere(0.5f, rings: 18, segments: 36));
 
     public static readonly Material SandMaterial = new("sand", Sand) { Gloss = 0.05f };
     public static readonly Material Wood = new("tray wood", Color.Hex("#B98A66")) { Gloss = 0.3f };
-    public static readonly Material DeckMaterial = new("deck", Color.Hex("#CFC6D9")) { Gloss = 0.1f };
+    /// <summary>What lies round the tray: plain colour, so no layer is drawn over the whole window for it.</summary>
+    public static readonly Color Deck = Color.Hex("#D3CBDD");
+
+    /// <summary>Stone shadows fall on sand: warm, not the house's lilac.</summary>
+    public static readonly Color ShadowTint = Color.Hex("#E2B98E");
     public static readonly Material[] Stones =
     [
         new("slate stone", Color.Hex("#8E8A98")) { Gloss = 0.55f },

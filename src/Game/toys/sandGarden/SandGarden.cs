@@ -211,7 +211,7 @@ public sealed class SandGarden : Component
             t.LocalPosition = new Vector3(p.X, rest[i] + LiftHeight * eased, p.Z);
             var shadow = shadows[i];
             shadow.Transform.LocalPosition = new Vector3(p.X + 0.25f * eased, shadow.Transform.LocalPosition.Y, p.Z + 0.2f * eased);
-            shadow.Color = Color.White.WithAlpha(1f - 0.45f * eased);
+            shadow.Color = SandArt.ShadowTint.WithAlpha(1f - 0.45f * eased);
             if (was > 0f && lift[i] == 0f) Land(i);
         }
     }

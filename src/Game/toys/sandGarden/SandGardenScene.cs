@@ -69,12 +69,11 @@ public sealed class SandGardenScene : SceneContent
 
     public override void Build()
     {
-        var camera = ToyStage.OpenPerspective(CameraAt.Length(), FieldOfView, SandArt.DeckMaterial.Color);
+        var camera = ToyStage.OpenPerspective(CameraAt.Length(), FieldOfView, SandArt.Deck);
         camera.Transform.LocalPosition = CameraAt;
         float pitch = MathF.Atan2(CameraAt.Y - LookAt.Y, CameraAt.Z - LookAt.Z);
         camera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -pitch);
 
-        ToyStage.Look(new SceneObject("deck", new Vector3(0f, -0.62f, 0f)), SandArt.Deck.Value, SandArt.DeckMaterial);
         BuildTray();
 
         var garden = new SceneObject("sand garden");
@@ -120,6 +119,7 @@ public sealed class SandGardenScene : SceneContent
         float height = SandArt.StoneHeight * (0.8f + 0.35f * r);
         var shadow = new SceneObject($"stone shadow {index}", new Vector3(place.X, 0.01f, place.Y), garden).AddComponent<SpriteRenderer>();
         shadow.Sprite = SandArt.StoneShadow.Sprite;
+        shadow.Color = SandArt.ShadowTint;
         shadow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
         shadow.Transform.LocalScale = new Vector3(r * SandArt.StoneLength / 0.55f * 1.05f);
 
