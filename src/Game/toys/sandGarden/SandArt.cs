@@ -37,6 +37,9 @@ public static class SandArt
     public static readonly Made<Mesh> EndRim = new(() => MeshKit.RoundedBox(new Vector3(SandWidth + 0.02f, RimHeight, RimWidth), 0.12f, steps: 3));
     public static readonly Made<Mesh> Bed = new(() => MeshKit.RoundedBox(new Vector3(SandWidth + 2f * RimWidth, 0.5f, SandDepth + 2f * RimWidth), 0.1f, steps: 2));
 
+    /// <summary>The rake: its head across the stroke (along x) on the sand, the handle rising ahead of it (+Z) towards the hand.</summary>
+    public static readonly Made<Mesh> Rake = new(BuildRake);
+
     /// <summary>One smooth pebble, a unit across, scaled to each stone.</summary>
     public static readonly Made<Mesh> Stone = new(() => MeshKit.Sphere(0.5f, rings: 18, segments: 36));
 
@@ -47,6 +50,7 @@ public static class SandArt
 
     /// <summary>Stone shadows fall on sand: warm, not the house's lilac.</summary>
     public static readonly Color ShadowTint = Color.Hex("#E2B98E");
+    public static readonly Material RakeWood = new("rake wood", Color.Hex("#C99A6C")) { Gloss = 0.35f };
     public static readonly Material[] Stones =
     [
         new("slate stone", Color.Hex("#8E8A98")) { Gloss = 0.55f },
@@ -85,6 +89,18 @@ public static class SandArt
         var board = Shape.Box(c + new Vector2(0.1f * r, -0.2f * r), new Vector2(0.92f * r, 0.3f * r), 0.08f * r, -8f);
         var handle = Shape.Capsule(c + new Vector2(0.1f * r, -0.3f * r), c + new Vector2(0.32f * r, -0.72f * r), 0.08f * r);
         canvas.Fill(handle, Palette.Darker(Wood.Color, 0.12f)).Fill(board, Wood.Color);
+    }
+
+    private static Mesh BuildRake()
+    {
+        const float handle = 2.4f, rise = 0.6f;
+        float width = SandField.Tines * SandField.TineSpacing / TexelsPerUnit + 0.2f;
+        var along = new Vector3(0f, MathF.Sin(rise), MathF.Cos(rise));
+        return MeshKit.Merge("rake",
+            (MeshKit.RoundedBox(new Vector3(width, 0.2f, 0.32f), 0.09f, steps: 2), Matrix4x4.CreateTranslation(0f, 0.14f, 0f)),
+            (MeshKit.Cylinder(0.085f, handle, segments: 10),
+                Matrix4x4.CreateRotationX(0.5f * MathF.PI - rise) * Matrix4x4.CreateTranslation(new Vector3(0f, 0.16f, 0.05f) + 0.5f * handle * along)),
+            (MeshKit.Sphere(0.11f, rings: 6, segments: 10), Matrix4x4.CreateTranslation(new Vector3(0f, 0.16f, 0.05f) + handle * along)));
     }
 
     /// <summary>The sand: one quad facing up whose UVs span it, u along +X and v along +Z, so mask texels are square.</summary>

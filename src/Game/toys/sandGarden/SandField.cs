@@ -117,6 +117,9 @@ public sealed class SandField
 
     public void EndStroke() => stroking = false;
 
+    /// <summary>The way the stroke last went (texels, unit length); zero before it has gone anywhere.</summary>
+    public Vector2 Heading => stroking && hasLast ? lastDirection : Vector2.Zero;
+
     /// <summary>
     /// Grooves the stretch from <paramref name="from"/>: each texel takes the profile at its distance from the
     /// stroke, so the grooves follow it round a bend as offset curves. On a bend's inner side the texels nearer

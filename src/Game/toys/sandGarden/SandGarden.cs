@@ -46,6 +46,9 @@ public sealed class SandGarden : Component
     private const float Gap = 0.08f;
 
     public PaintSurface sand = null!;
+
+    /// <summary>Shown on the sand under the raking finger, turned to the stroke.</summary>
+    public SceneObject rake = null!;
     public SceneObject[] stones = [];
     public SpriteRenderer[] shadows = [];
     public SoundSource rakeS = null!;
@@ -54,11 +57,11 @@ public sealed class SandGarden : Component
 
     private SandField sandField = null!;
     private float[] lift = [];
-    private float[] rest = [];
+    private float[] rest = [], stoneHeights = [];
     private int held = -1;
     private Vector2 grab;
     private bool raking;
-    private Vector2 rakeAt;
+    private Vector2 rakeAt, rakeHeading;
     private float rakeSpeed, quiet = Linger;
     private float sweepTravel;
     private bool swept;
@@ -78,9 +81,11 @@ public sealed class SandGarden : Component
         sandField = new SandField(sand.Mask, SandArt.Sand, SandArt.SandShade, stones.Length);
         lift = new float[stones.Length];
         rest = new float[stones.Length];
+        stoneHeights = new float[stones.Length];
         for (int i = 0; i < stones.Length; i++)
         {
             rest[i] = stones[i].Transform.LocalPosition.Y;
+            stoneHeights[i] = stones[i].GetComponent<CylinderCollider>()!.Height;
             PlaceOnField(i, lying: true);
             sandField.PressBed(i);
         }
@@ -130,6 +135,7 @@ public sealed class SandGarden : Component
                 {
                     raking = true;
                     rakeAt = at;
+                    rakeHeading = Vector2.Zero;
                     rakeSpeed = 0f;
                     sandField.BeginStroke(at);
                 }
@@ -140,7 +146,7 @@ public sealed class SandGarden : Component
                 break;
             default:
                 if (held >= 0) Carry(OnSand(camera, touch.Position) + grab);
-                else if (raking) Rake(Texel(OnSand(camera, touch.Position)), dt);
+                else if (raking) Rake(OnSand(camera, touch.Position), dt);
                 break;
         }
     }
@@ -163,12 +169,38 @@ public sealed class SandGarden : Component
         Smooth();
     }
 
-    private void Rake(Vector2 at, float dt)
+    private void Rake(Vector2 place, float dt)
     {
+        var at = Texel(place);
         if (dt > 0f) rakeSpeed = Vector2.Distance(at, rakeAt) / dt;
         if (rakeSpeed > 1f) quiet = 0f;
         rakeAt = at;
         sandField.RakeTo(at);
+        ShowRake(place);
+    }
+
+    /// <summary>The rake head under the finger, turning smoothly to the stroke's way once it has one.</summary>
+    private void ShowRake(Vector2 place)
+    {
+        var heading = sandField.Heading;
+        if (heading == Vector2.Zero) return;
+        rakeHeading = rakeHeading == Vector2.Zero ? heading : Vector2.Normalize(Vector2.Lerp(rakeHeading, heading, 0.4f) + 1e-4f * heading);
+        rake.Transform.LocalPosition = new Vector3(place.X, RideOver(place), place.Y);
+        rake.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(rakeHeading.X, rakeHeading.Y));
+        if (!rake.ActiveSelf) rake.SetActive(true);
+    }
+
+    /// <summary>How high the rake rides at <paramref name="place"/>: over the top of a lying stone its head would meet.</summary>
+    private float RideOver(Vector2 place)
+    {
+        float reach = SandField.HalfWidth / SandArt.TexelsPerUnit, y = 0f;
+        for (int i = 0; i < stones.Length; i++)
+        {
+            if (i == held || lift[i] > 0f) continue;
+            float d = Vector2.Distance(place, StoneAt(i)) - SandArt.StoneRadii[i] * SandArt.StoneLength;
+            if (d < reach) y = MathF.Max(y, (rest[i] + 0.5f * stoneHeights[i]) * Math.Clamp((reach - d) / 0.3f, 0f, 1f));
+        }
+        return y;
     }
 
     private void EndRake()
@@ -176,6 +208,7 @@ public sealed class SandGarden : Component
         raking = false;
         rakeSpeed = 0f;
         sandField.EndStroke();
+        if (rake.ActiveSelf) rake.SetActive(false);
     }
 
     /// <summary>Moves the held stone to <paramref name="to"/>, kept inside the rim and off the other stones.</summary>

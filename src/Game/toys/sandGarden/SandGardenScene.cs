@@ -39,7 +39,7 @@ public sealed class SandGardenScene : SceneContent
         [.. Preparables.In(typeof(SandArt)), SoundKit.SandRake, SoundKit.SandHiss, SoundKit.StoneSet];
 
     /// <summary>The rake drawn to and fro across the tray, turning at each side onto the next row, down to the near
-    /// side and again from the top: the picture (frame 200) shows a row, its turn and the next row begun.</summary>
+    /// side and again from the top: the picture (frame 175) shows a row, its turn and the rake halfway along the next.</summary>
     public override Vector2? ShowcaseFinger(long frame)
     {
         if (frame < 5 || Camera.Main is not { } camera) return null;
@@ -49,7 +49,7 @@ public sealed class SandGardenScene : SceneContent
         return new Vector2(p.X, p.Y);
     }
 
-    public override int ShowcaseFrames => 200;
+    public override int ShowcaseFrames => 175;
 
     /// <summary>Rows a rake's width apart, joined by half turns, at a calm stroke's speed; a lift of a frame between rounds.</summary>
     public static Vector2 ShowcasePath(float seconds, out bool lifted)
@@ -88,6 +88,9 @@ public sealed class SandGardenScene : SceneContent
         script.stones = new SceneObject[StonePlaces.Length];
         script.shadows = new SpriteRenderer[StonePlaces.Length];
         for (int i = 0; i < StonePlaces.Length; i++) (script.stones[i], script.shadows[i]) = BuildStone(i, garden.Transform);
+        script.rake = new SceneObject("rake", garden.Transform);
+        ToyStage.Look(script.rake, SandArt.Rake.Value, SandArt.RakeWood).CastsShadow = true;
+        script.rake.SetActive(false);
         script.rakeS = ToyStage.Sound(garden, SoundKit.SandRake);
         script.rakeS.Loop = true;
         script.hissS = ToyStage.Sound(garden, SoundKit.SandHiss);
