@@ -203,7 +203,7 @@ public sealed class SandGardenTests : GameTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_rakes_scrape_follows_the_strokes_speed_and_calm_mode_keeps_every_sound_softer(bool calm)
+    public void The_rake_shows_while_it_rakes_its_scrape_follows_the_strokes_speed_and_calm_mode_keeps_every_sound_softer(bool calm)
     {
         CalmMode.On = calm;
         float VolumeAt(float unitsPerFrame)
@@ -218,9 +218,11 @@ public sealed class SandGardenTests : GameTest
                 volume = Script.rakeS.Volume;
                 Assert.True(Script.rakeS.IsPlaying);
             }
+            Assert.True(Script.rake.ActiveSelf);
             Fingers[0] = null;
             AdvanceSeconds(0.3f);
             Assert.False(Script.rakeS.IsPlaying);
+            Assert.False(Script.rake.ActiveSelf);
             return volume;
         }
 

@@ -97,10 +97,9 @@ public static class SandArt
         float width = SandField.Tines * SandField.TineSpacing / TexelsPerUnit + 0.2f;
         var along = new Vector3(0f, MathF.Sin(rise), MathF.Cos(rise));
         return MeshKit.Merge("rake",
-            (MeshKit.RoundedBox(new Vector3(width, 0.2f, 0.32f), 0.09f, steps: 2), Matrix4x4.CreateTranslation(0f, 0.14f, 0f)),
-            (MeshKit.Cylinder(0.085f, handle, segments: 10),
-                Matrix4x4.CreateRotationX(0.5f * MathF.PI - rise) * Matrix4x4.CreateTranslation(new Vector3(0f, 0.16f, 0.05f) + 0.5f * handle * along)),
-            (MeshKit.Sphere(0.11f, rings: 6, segments: 10), Matrix4x4.CreateTranslation(new Vector3(0f, 0.16f, 0.05f) + handle * along)));
+            (MeshKit.RoundedBox(new Vector3(width, 0.2f, 0.32f), 0.09f, steps: 1), Matrix4x4.CreateTranslation(0f, 0.14f, 0f)),
+            (MeshKit.Cylinder(0.085f, handle, segments: 8),
+                Matrix4x4.CreateRotationX(0.5f * MathF.PI - rise) * Matrix4x4.CreateTranslation(new Vector3(0f, 0.16f, 0.05f) + 0.5f * handle * along)));
     }
 
     /// <summary>The sand: one quad facing up whose UVs span it, u along +X and v along +Z, so mask texels are square.</summary>

@@ -89,7 +89,7 @@ public sealed class SandGardenScene : SceneContent
         script.shadows = new SpriteRenderer[StonePlaces.Length];
         for (int i = 0; i < StonePlaces.Length; i++) (script.stones[i], script.shadows[i]) = BuildStone(i, garden.Transform);
         script.rake = new SceneObject("rake", garden.Transform);
-        ToyStage.Look(script.rake, SandArt.Rake.Value, SandArt.RakeWood).CastsShadow = true;
+        ToyStage.Look(script.rake, SandArt.Rake.Value, SandArt.RakeWood);
         script.rake.SetActive(false);
         script.rakeS = ToyStage.Sound(garden, SoundKit.SandRake);
         script.rakeS.Loop = true;
