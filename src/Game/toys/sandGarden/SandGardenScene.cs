@@ -79,6 +79,10 @@ public sealed class SandGardenScene : SceneContent
         var garden = new SceneObject("sand garden");
         var sand = new SceneObject("sand", garden.Transform);
         ToyStage.Look(sand, SandArt.SandFace.Value, SandArt.SandMaterial);
+        // A thin box over the sand, so whatever aims at things a tap can hit (a keyboard's finger) finds it.
+        var ground = sand.AddComponent<BoxCollider>();
+        ground.Size = new Vector3(SandArt.SandWidth, 0.02f, SandArt.SandDepth);
+        ground.Center = new Vector3(0f, -0.01f, 0f);
         var surface = sand.AddComponent<PaintSurface>();
         surface.Resolution = (int)MathF.Round(SandArt.SandDepth * SandArt.TexelsPerUnit);
         surface.Aspect = SandArt.SandWidth / SandArt.SandDepth;
