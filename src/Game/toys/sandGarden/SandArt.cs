@@ -61,20 +61,23 @@ public static class SandArt
     public static readonly Picture StoneShadow = new(() => ShadowArt.Disc("stone shadow", 0.55f, blur: 0.14f, alpha: 0.42f));
     public static readonly Picture SmoothButton = new(() => ButtonArt.Round("smooth button", Palette.Cream, PaintSmoothing, 170));
 
-    /// <summary>The menu tile: a patch of raked sand, five grooves curving round a stone.</summary>
+    /// <summary>The menu tile: a tray of sand, five grooves curving round a stone and running on in straight rows.</summary>
     public static Sprite Icon(int size) => TileArt.Tile("sand garden icon", Palette.Butter, (canvas, c, r) =>
     {
-        var tray = Shape.Box(c, new Vector2(2.1f * r, 2.1f * r), 0.22f * r);
-        TileArt.PaintEmblem(canvas, tray, Sand);
-        var stone = c + new Vector2(0.3f * r, -0.25f * r);
+        var frame = Shape.Box(c, new Vector2(2.15f * r, 2.15f * r), 0.24f * r);
+        var tray = Shape.Box(c, new Vector2(1.8f * r, 1.8f * r), 0.12f * r);
+        TileArt.PaintEmblem(canvas, frame, Wood.Color);
+        canvas.Fill(tray, Sand);
+        var stone = c + new Vector2(0.32f * r, -0.3f * r);
+        float groove = 0.045f * r;
         for (int k = 0; k < 5; k++)
         {
-            float radius = (0.42f + 0.13f * k) * r;
-            var groove = Shape.Ring(stone, radius, 0.035f * r) & tray;
-            canvas.Fill(groove.Moved(new Vector2(0f, 0.02f * r)), Palette.Lighter(Sand, 0.6f))
-                .Fill(groove, Palette.Darker(Sand, 0.16f));
+            float radius = (0.4f + 0.11f * k) * r;
+            var row = Shape.Box(new Vector2(c.X - 0.45f * r, stone.Y + radius), new Vector2(1.5f * r, groove));
+            var line = (Shape.Ring(stone, radius, groove) | row) & tray;
+            canvas.Fill(line.Moved(new Vector2(0f, 0.03f * r)), Palette.Lighter(Sand, 0.6f)).Fill(line, Palette.Darker(Sand, 0.28f));
         }
-        var rock = Shape.Ellipse(stone, new Vector2(0.33f * r, 0.26f * r), -15f);
+        var rock = Shape.Ellipse(stone, new Vector2(0.3f * r, 0.24f * r), -15f);
         TileArt.PaintEmblem(canvas, rock, Color.Hex("#9C97A6"));
         canvas.Highlight(rock, 0.6f);
     }, size);
