@@ -98,6 +98,13 @@ public static class SoundKit
         KitSound.Looping("cactusIsland", CactusMusic.Seconds(2), CactusMusic.Island),
     };
 
+    /// <summary>A rake drawn through sand, loop of 1.6 s; its loudness follows the rake's speed.</summary>
+    public static KitSound SandRake { get; } = KitSound.Looping("sandRake", 1.6f, SandSounds.Rake);
+
+    /// <summary>The sand wiped flat, a soft hiss of 1.2 s, and a stone set down in it, 0.3 s.</summary>
+    public static KitSound SandHiss { get; } = KitSound.OneShot("sandHiss", 1.2f, SandSounds.Hiss, fadeOut: 0.2f);
+    public static KitSound StoneSet { get; } = KitSound.OneShot("stoneSet", 0.3f, SandSounds.StoneSet, fadeOut: 0.06f);
+
     private static readonly Lazy<KitSound[]> all = new(Collect);
 
     /// <summary>Every sound of the kit, in the order of its properties.</summary>

@@ -12,7 +12,7 @@ public static class MenuOrder
         "fencePainting", "spinBall", "ballDrop", "sunflower", "tortoise", "sharpener", "glassCrack", "mirror",
         "lamp", "bubbles", "pushButtons", "torqueBall", "bulbs", "eating", "soundToys", "cactus", "treeLights",
         "emojiTaps", "spriteSwitches", "latchButtons", "doubleTap",
-        "cradle", "slime", "clickPen",
+        "cradle", "sandGarden", "slime", "clickPen",
     ];
 
     /// <summary>The build order of a toy in the list (the menu is 0, the first toy 1); null for a scene not in it.</summary>

@@ -43,7 +43,7 @@ public sealed class PaintMask
     /// <summary>The painted share of the surface, 0 to 1.</summary>
     public float Share => SurfaceCount == 0 ? 0f : PaintedCount / (float)SurfaceCount;
 
-    /// <summary>Raised on every change of <see cref="Pixels"/>.</summary>
+    /// <summary>Raised on every change of <see cref="Pixels"/>; each change is a change of the screen too.</summary>
     public int Version { get; private set; }
 
     public bool IsSurface(int x, int y) => surface[y * Width + x];
@@ -152,6 +152,7 @@ public sealed class PaintMask
         dirtyFirst = Math.Min(dirtyFirst, firstRow);
         dirtyLast = Math.Max(dirtyLast, lastRow);
         Version++;
+        ScreenChanges.Mark();
         return became;
     }
 
@@ -229,6 +230,22 @@ public sealed class PaintMask
         return became;
     }
 
+    /// <summary>
+    /// For a surface whose owner writes <see cref="Pixels"/> itself (a shaded height field): rows
+    /// <paramref name="first"/> to <paramref name="last"/> go up with the next upload. Such writes are not
+    /// counted in the share.
+    /// </summary>
+    public void MarkRowsChanged(int first, int last)
+    {
+        first = Math.Max(0, first);
+        last = Math.Min(Height - 1, last);
+        if (first > last) return;
+        dirtyFirst = Math.Min(dirtyFirst, first);
+        dirtyLast = Math.Max(dirtyLast, last);
+        Version++;
+        ScreenChanges.Mark();
+    }
+
     /// <summary>Takes the rows changed since the last call (first and count); false when none were.</summary>
     public bool TakeDirtyRows(out int first, out int count)
     {
@@ -252,6 +269,7 @@ public sealed class PaintMask
         dirtyFirst = 0;
         dirtyLast = Height - 1;
         Version++;
+        ScreenChanges.Mark();
     }
 
     private static int Round(float v) => Math.Clamp((int)(v + 0.5f), 0, 255);

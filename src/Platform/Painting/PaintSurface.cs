@@ -19,8 +19,11 @@ public sealed class PaintSurface : Component
     private PaintMeasure? measure;
     private bool measureFound;
 
-    /// <summary>Mask texels along the longer side (a sprite's mask keeps its aspect, a mesh's is square).</summary>
+    /// <summary>Mask texels along the longer side (a sprite's mask keeps its aspect, a mesh's is <see cref="Aspect"/>).</summary>
     public int Resolution { get; set; } = 128;
+
+    /// <summary>Width over height of a mesh's mask: a mesh whose UVs span a board of that shape gets square texels on it.</summary>
+    public float Aspect { get; set; } = 1f;
 
     public PaintMask Mask => mask ??= Build();
 
@@ -273,7 +276,9 @@ public sealed class PaintSurface : Component
 
     private PaintMask BuildForMesh(Mesh mesh)
     {
-        var m = new PaintMask(Resolution, Resolution);
+        int w = Aspect >= 1f ? Resolution : Math.Max(1, (int)MathF.Round(Resolution * Aspect));
+        int h = Aspect <= 1f ? Resolution : Math.Max(1, (int)MathF.Round(Resolution / Aspect));
+        var m = new PaintMask(w, h);
         var uvs = mesh.Uvs;
         var indices = mesh.Indices;
         for (int i = 0; i < indices.Length; i += 3) m.AddSurfaceTriangle(uvs[indices[i]], uvs[indices[i + 1]], uvs[indices[i + 2]]);

@@ -90,4 +90,24 @@ public sealed class PaintMaskTests
         Assert.True(mask.TakeDirtyRows(out first, out count));
         Assert.Equal((0, 64), (first, count));
     }
+
+    [Fact]
+    public void Rows_an_owner_wrote_itself_go_up_clamped_to_the_mask_and_count_as_a_change_of_the_screen()
+    {
+        var mask = new PaintMask(16, 16);
+        mask.TakeDirtyRows(out _, out _);
+        int version = mask.Version;
+        long screen = ScreenChanges.Count;
+
+        mask.MarkRowsChanged(12, 30);
+        mask.MarkRowsChanged(-3, 2);
+        Assert.True(mask.TakeDirtyRows(out int first, out int count));
+        Assert.Equal((0, 16), (first, count));
+        Assert.Equal(version + 2, mask.Version);
+        Assert.Equal(screen + 2, ScreenChanges.Count);
+
+        mask.MarkRowsChanged(20, 25);
+        Assert.False(mask.TakeDirtyRows(out _, out _));
+        Assert.Equal(version + 2, mask.Version);
+    }
 }

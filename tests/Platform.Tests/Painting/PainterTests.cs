@@ -293,4 +293,18 @@ public sealed class PainterTests : EngineTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(measure.Share > 0.05f);
     }
+
+    [Theory]
+    [InlineData(2f, 64, 32)]
+    [InlineData(0.5f, 32, 64)]
+    public void A_mesh_masks_aspect_gives_square_texels_on_a_board_of_that_shape(float aspect, int width, int height)
+    {
+        var board = new SceneObject("board");
+        board.AddComponent<MeshRenderer>().Mesh = Board(2f * MathF.Max(1f, aspect), 2f * MathF.Max(1f, 1f / aspect));
+        var surface = board.AddComponent<PaintSurface>();
+        surface.Resolution = 64;
+        surface.Aspect = aspect;
+        Assert.Equal((width, height), (surface.Mask.Width, surface.Mask.Height));
+        Assert.Equal(width * height, surface.Mask.SurfaceCount);
+    }
 }
