@@ -1,15 +1,17 @@
 using System.Diagnostics;
 using Fidgetarium.Platform.Input;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace Fidgetarium.Desktop.Host;
 
 /// <summary>
 /// The first gamepad as keys: the pad and the left stick are the arrows, A is Confirm, B is back
-/// (<see cref="Key.Home"/>). A direction held repeats as a key held does: after <see cref="RepeatDelay"/>,
-/// every <see cref="RepeatEvery"/>. No gamepad gives no keys.
+/// (<see cref="Key.Home"/>). Button presses come from SDL's events, so none is missed; a direction held
+/// repeats as a key held does: after <see cref="RepeatDelay"/>, every <see cref="RepeatEvery"/>. No gamepad
+/// gives no keys; one plugged in later is opened when SDL says it came.
 /// </summary>
-internal sealed class GamepadKeys
+internal sealed unsafe class GamepadKeys
 {
     public const double RepeatDelay = 0.4;
     public const double RepeatEvery = 0.12;
@@ -17,30 +19,57 @@ internal sealed class GamepadKeys
     /// <summary>A stick pushed further than this counts as a direction.</summary>
     public const float StickThreshold = 0.55f;
 
-    private const int Pad = 0;
     private static readonly Key[] directions = [Key.Up, Key.Down, Key.Left, Key.Right];
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly double[] heldSince = [-1, -1, -1, -1];
     private readonly double[] lastRepeat = new double[4];
 
+    private SDL_Gamepad* pad;
+
+    /// <summary>The keys of a gamepad event (a button pressed), and opens or lets go of pads as they come and go.</summary>
+    public Key Take(in SDL_Event e)
+    {
+        switch ((SDL_EventType)e.type)
+        {
+            case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED when pad is null:
+                pad = SDL_OpenGamepad(e.gdevice.which);
+                return Key.None;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_REMOVED when pad is not null && SDL_GetGamepadID(pad) == e.gdevice.which:
+                SDL_CloseGamepad(pad);
+                pad = null;
+                return Key.None;
+            case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN:
+                return (SDL_GamepadButton)e.gbutton.button switch
+                {
+                    SDL_GamepadButton.SDL_GAMEPAD_BUTTON_SOUTH => Key.Confirm,
+                    SDL_GamepadButton.SDL_GAMEPAD_BUTTON_EAST => Key.Home,
+                    SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_UP => Key.Up,
+                    SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_DOWN => Key.Down,
+                    SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_LEFT => Key.Left,
+                    SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT => Key.Right,
+                    _ => Key.None,
+                };
+            default:
+                return Key.None;
+        }
+    }
+
+    /// <summary>The direction keys the held pad and stick give now (repeats, and a stick pushed over the threshold).</summary>
     public Key Poll()
     {
-        if (!Raylib.IsGamepadAvailable(Pad))
+        if (pad is null)
         {
             Array.Fill(heldSince, -1);
             return Key.None;
         }
-        var keys = Key.None;
-        if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown)) keys |= Key.Confirm;
-        if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight)) keys |= Key.Home;
-        float x = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
-        float y = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY);
-        return keys | Directions(clock.Elapsed.TotalSeconds,
-            Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceUp) || y < -StickThreshold,
-            Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceDown) || y > StickThreshold,
-            Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceLeft) || x < -StickThreshold,
-            Raylib.IsGamepadButtonDown(Pad, GamepadButton.LeftFaceRight) || x > StickThreshold);
+        float x = SDL_GetGamepadAxis(pad, SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTX) / 32767f;
+        float y = SDL_GetGamepadAxis(pad, SDL_GamepadAxis.SDL_GAMEPAD_AXIS_LEFTY) / 32767f;
+        return Directions(clock.Elapsed.TotalSeconds,
+            SDL_GetGamepadButton(pad, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_UP) || y < -StickThreshold,
+            SDL_GetGamepadButton(pad, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_DOWN) || y > StickThreshold,
+            SDL_GetGamepadButton(pad, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_LEFT) || x < -StickThreshold,
+            SDL_GetGamepadButton(pad, SDL_GamepadButton.SDL_GAMEPAD_BUTTON_DPAD_RIGHT) || x > StickThreshold);
     }
 
     /// <summary>The direction keys of this moment from which ways are held now, at <paramref name="now"/> seconds.</summary>

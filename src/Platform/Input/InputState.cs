@@ -21,6 +21,8 @@ public sealed class InputState
     private readonly bool[] withheld = new bool[MaxTouches];
     private readonly bool[] worldDown = new bool[MaxTouches];
     private readonly bool[] worldWasDown = new bool[MaxTouches];
+    private readonly bool[] fingerPen = new bool[MaxTouches];
+    private readonly double[] fingerTime = new double[MaxTouches];
     private int touchCount;
 
     public bool PointerPressed { get; private set; }
@@ -40,6 +42,10 @@ public sealed class InputState
     /// <summary>Keys pressed this frame.</summary>
     public Key KeysPressed { get; set; }
 
+    /// <summary>When the earliest press or release this frame answers was reported, in seconds on the host's event
+    /// clock; 0 when there is none (or the input is scripted).</summary>
+    public double EventTime { get; set; }
+
     /// <summary>Set by the UI step when the primary pointer is over an on-screen control.</summary>
     public bool PointerOverUi { get; internal set; }
 
@@ -58,13 +64,17 @@ public sealed class InputState
         }
         Wheel = 0f;
         KeysPressed = Key.None;
+        EventTime = 0;
     }
 
-    /// <summary>Finger <paramref name="finger"/> (0 is the primary pointer) touches at <paramref name="position"/> this frame.</summary>
-    public void SetFinger(int finger, Vector2 position)
+    /// <summary>Finger <paramref name="finger"/> (0 is the primary pointer) touches at <paramref name="position"/> this frame;
+    /// <paramref name="time"/> is when the device reported it there, <paramref name="pen"/> a pen's tip.</summary>
+    public void SetFinger(int finger, Vector2 position, double time = 0, bool pen = false)
     {
         fingerDown[finger] = true;
         fingerNow[finger] = position;
+        fingerTime[finger] = time;
+        fingerPen[finger] = pen;
     }
 
     /// <summary>Moves the hovering pointer without pressing (a mouse over the window).</summary>
@@ -109,7 +119,7 @@ public sealed class InputState
             var delta = down && was ? pos - fingerWas[i] : Vector2.Zero;
             var phase = !was ? TouchPhase.Began : !down ? TouchPhase.Ended
                 : delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-            touches[touchCount++] = new Touch(i, pos, delta, phase);
+            touches[touchCount++] = new Touch(i, pos, delta, phase) { Pen = fingerPen[i], Time = fingerTime[i] };
         }
         WorldPressed = worldDown[0] && !worldWasDown[0];
         WorldReleased = !worldDown[0] && worldWasDown[0];
