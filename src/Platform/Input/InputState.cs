@@ -13,6 +13,9 @@ namespace Fidgetarium.Platform.Input;
 public sealed class InputState
 {
     private const int MaxTouches = 10;
+
+    /// <summary>How many fingers there can be; finger ids run from 0 (the primary pointer) below it.</summary>
+    public const int FingerCount = MaxTouches;
     private readonly Touch[] touches = new Touch[MaxTouches];
     private readonly Vector2[] fingerNow = new Vector2[MaxTouches];
     private readonly bool[] fingerDown = new bool[MaxTouches];
@@ -48,6 +51,12 @@ public sealed class InputState
 
     /// <summary>Set by the UI step when the primary pointer is over an on-screen control.</summary>
     public bool PointerOverUi { get; internal set; }
+
+    /// <summary>Finger <paramref name="finger"/> as it is, modal overlays or not (on-screen controls read these).</summary>
+    public bool FingerPressed(int finger) => fingerDown[finger] && !fingerWasDown[finger];
+    public bool FingerHeld(int finger) => fingerDown[finger];
+    public bool FingerReleased(int finger) => !fingerDown[finger] && fingerWasDown[finger];
+    public Vector2 FingerPosition(int finger) => fingerNow[finger];
 
     public int TouchCount => touchCount;
     public Touch GetTouch(int index) => touches[index];

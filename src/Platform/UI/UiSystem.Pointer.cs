@@ -12,6 +12,9 @@ internal sealed partial class UiSystem
     private ScrollView? dragCandidate;
     private int dragNode = -1;
 
+    /// <summary>The button each other finger (1 and up) pressed, while it is held; they press and click buttons, never drag.</summary>
+    private readonly Button?[] fingerButtons = new Button?[InputState.FingerCount];
+
     private void HandlePointer(ReadOnlySpan<UiNode> nodes, InputState input, float dt)
     {
         var position = input.PointerPosition;
@@ -19,6 +22,30 @@ internal sealed partial class UiSystem
         else if (pressActive && input.PointerHeld) HoldPress(nodes, position, dt);
 
         if (input.PointerReleased && pressActive) EndPress(nodes, position);
+        for (int f = 1; f < InputState.FingerCount; f++) HandleFinger(nodes, input, f);
+    }
+
+    /// <summary>A finger beside the primary one presses the button it lands on and clicks it when it lifts over it, so
+    /// a second touch works a control while the first holds another.</summary>
+    private void HandleFinger(ReadOnlySpan<UiNode> nodes, InputState input, int finger)
+    {
+        var position = input.FingerPosition(finger);
+        if (input.FingerPressed(finger))
+        {
+            int hit = HitTarget(nodes, position);
+            var button = hit >= 0 ? ButtonAbove(nodes, hit) : null;
+            fingerButtons[finger] = button;
+            if (button is { Interactable: true }) button.OnPress.Invoke();
+        }
+        else if (input.FingerReleased(finger) && fingerButtons[finger] is { } pressed)
+        {
+            fingerButtons[finger] = null;
+            if (!pressed.IsLive || !pressed.Interactable) return;
+            pressed.IsPressed = false;
+            pressed.OnRelease.Invoke();
+            int hit = HitTarget(nodes, position);
+            if (hit >= 0 && ButtonAbove(nodes, hit) == pressed && pressed.IsLive) pressed.OnClick.Invoke();
+        }
     }
 
     private void BeginPress(ReadOnlySpan<UiNode> nodes, Vector2 position)
@@ -81,7 +108,14 @@ internal sealed partial class UiSystem
             over = hit >= 0 && ButtonAbove(nodes, hit) == pressedButton;
         }
         for (int i = 0; i < nodes.Length; i++)
-            if (nodes[i].Button is { } b) b.IsPressed = over && b == pressedButton;
+            if (nodes[i].Button is { } b) b.IsPressed = (over && b == pressedButton) || HeldByFinger(b);
+    }
+
+    private bool HeldByFinger(Button button)
+    {
+        for (int f = 1; f < fingerButtons.Length; f++)
+            if (fingerButtons[f] == button && button.Interactable) return true;
+        return false;
     }
 
     /// <summary>The nearest live button on the element or above it, as a press goes up to its handler.</summary>
