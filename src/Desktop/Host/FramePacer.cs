@@ -15,6 +15,13 @@ internal sealed unsafe class FramePacer
 {
     private const int FallbackRate = 60;
 
+    /// <summary>After this many frames that drew nothing the screen is taken as still: the loop then wakes every
+    /// <see cref="StillPeriods"/> periods (a press still ends a wait at once).</summary>
+    public const int StillAfter = 30;
+    public const int StillPeriods = 4;
+
+    private int undrawn;
+
     private readonly long period;
     private long next;
 
@@ -28,26 +35,30 @@ internal sealed unsafe class FramePacer
     /// <summary>The display's period in seconds.</summary>
     public double Period => (double)period / Stopwatch.Frequency;
 
-    /// <summary>Waits until one period after the last frame began, or a press comes; a late frame starts the count again.</summary>
-    public void Wait()
+    /// <summary>Waits until one period after the last frame began (several, on a still screen), or a press comes; a
+    /// late frame starts the count again. <paramref name="drew"/>: the frame just run drew the scene.</summary>
+    public void Wait(bool drew)
     {
+        undrawn = drew ? 0 : undrawn + 1;
+        if (undrawn > StillAfter) next += period * (StillPeriods - 1);
         long now = Stopwatch.GetTimestamp();
         if (now >= next)
         {
             next = now + period;
             return;
         }
+        // The frame's poll has just emptied SDL's queue: whatever comes now is news, and a press ends the wait.
         while (now < next)
         {
-            if (PressWaiting())
-            {
-                // The frame that answers starts now; the next one a period after it.
-                next = now + period;
-                return;
-            }
             int ms = (int)Math.Ceiling((next - now) * 1000.0 / Stopwatch.Frequency);
-            if (SDL_WaitEventTimeout(null, ms) && !PressWaiting())
+            if (SDL_WaitEventTimeout(null, ms))
             {
+                if (PressWaiting())
+                {
+                    // The frame that answers starts now; the next one a period after it.
+                    next = Stopwatch.GetTimestamp() + period;
+                    return;
+                }
                 // Only moves or window news: they keep until the period is over.
                 long rest = next - Stopwatch.GetTimestamp();
                 if (rest > 0) Thread.Sleep(TimeSpan.FromSeconds((double)rest / Stopwatch.Frequency));
@@ -57,10 +68,9 @@ internal sealed unsafe class FramePacer
         next += period;
     }
 
-    /// <summary>Whether a press or release of a button, a touch or a key waits in SDL's queue.</summary>
+    /// <summary>Whether a press or release of a button, a touch or a key waits in SDL's queue (as last pumped).</summary>
     private static bool PressWaiting()
     {
-        SDL_PumpEvents();
         return Waiting(SDL_EventType.SDL_EVENT_KEY_DOWN, SDL_EventType.SDL_EVENT_KEY_UP)
             || Waiting(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP)
             || Waiting(SDL_EventType.SDL_EVENT_FINGER_DOWN, SDL_EventType.SDL_EVENT_FINGER_UP)
