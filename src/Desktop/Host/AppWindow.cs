@@ -267,26 +267,6 @@ internal static unsafe class AppWindow
         return SDL_GetDisplayUsableBounds(display == 0 ? SDL_GetPrimaryDisplay() : display, &r) ? r.h : 0;
     }
 
-    /// <summary>Saves the icon as a PNG of <paramref name="size"/> pixels (the release's desktop entry uses it); needs no
-    /// window. Null when the whole file was written, else why not.</summary>
-    public static string? SaveIcon(string file, int size)
-    {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var sprite = AppIcon.Paint(size);
-        fixed (byte* pixels = sprite.Pixels)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            return PngFile.Save(image, file);
-        }
-    }
-
     private static void SetIcon(Sprite icon)
     {
         fixed (byte* pixels = icon.Pixels)
