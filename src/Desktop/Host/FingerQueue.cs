@@ -45,8 +45,8 @@ public sealed class FingerQueue
     /// <summary>Whether the slot is held by a pen.</summary>
     public bool IsPen(int slot) => pen[slot];
 
-    /// <summary>The earliest time of a press or release taken by the last <see cref="NextFrame"/>; 0 when none.</summary>
-    public double EarliestEdge { get; private set; }
+    /// <summary>The earliest time of a press taken by the last <see cref="NextFrame"/>; 0 when none.</summary>
+    public double EarliestPress { get; private set; }
 
     /// <summary>Whether <paramref name="contact"/> holds a slot now (it came down and has not lifted).</summary>
     public bool Holds(long contact) => SlotOf(contact) >= 0;
@@ -97,7 +97,7 @@ public sealed class FingerQueue
     /// <summary>Starts a frame: each slot takes its changes in order up to its second press or release.</summary>
     public void NextFrame()
     {
-        EarliestEdge = 0;
+        EarliestPress = 0;
         for (int s = 0; s < Slots; s++)
         {
             int n = queued[s], taken = 0;
@@ -110,8 +110,11 @@ public sealed class FingerQueue
                     if (edge) break;
                     edge = true;
                     down[s] = c.Kind == Kind.Press;
-                    if (down[s]) pen[s] = penNext[s];
-                    if (EarliestEdge == 0 || c.Time < EarliestEdge) EarliestEdge = c.Time;
+                    if (down[s])
+                    {
+                        pen[s] = penNext[s];
+                        if (EarliestPress == 0 || c.Time < EarliestPress) EarliestPress = c.Time;
+                    }
                 }
                 at[s] = c.At;
                 time[s] = c.Time;

@@ -71,7 +71,7 @@ internal sealed unsafe class InputPoller
         {
             fingers.NextFrame();
             SetFingers(input, fingers, box.ToVirtual(mouse));
-            input.EventTime = Earliest(fingers.EarliestEdge, keyTime);
+            input.EventTime = Earliest(fingers.EarliestPress, keyTime);
         }
         keyTime = 0;
         input.Wheel = wheel;

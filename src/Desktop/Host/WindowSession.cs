@@ -24,6 +24,7 @@ internal sealed class WindowSession : IDisposable
     private readonly RaylibAudio audio;
     private readonly GamepadRumble rumble;
     private readonly InputPoller input = new();
+    private readonly LatencyLog latency = new();
     private bool disposed;
     private long drawnAt = -1;
     private long lastFrame;
@@ -108,6 +109,7 @@ internal sealed class WindowSession : IDisposable
         System.Numerics.Vector2? scriptedSecond = null)
     {
         input.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger, scriptedSecond);
+        latency.Input(Driver.Input.EventTime);
         var keys = Driver.Input.KeysPressed;
         if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
         if ((keys & Key.Mute) != 0) SoundMixer.ToggleMute();
@@ -126,7 +128,9 @@ internal sealed class WindowSession : IDisposable
         // The driver takes the window's size afresh for every frame shown, so it is checked only then.
         AppWindow.KeepWithinLimit();
         drawnAt = ScreenChanges.Count;
+        long drawStart = Stopwatch.GetTimestamp();
         renderer.Draw(Scene.Active);
+        latency.Shown(Stopwatch.GetElapsedTime(drawStart).TotalSeconds);
         return true;
     }
 
@@ -154,6 +158,7 @@ internal sealed class WindowSession : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        latency.Dispose();
         rumble.Dispose();
         audio.Dispose();
         renderer.Dispose();

@@ -45,8 +45,8 @@ public sealed class InputState
     /// <summary>Keys pressed this frame.</summary>
     public Key KeysPressed { get; set; }
 
-    /// <summary>When the earliest press or release this frame answers was reported, in seconds on the host's event
-    /// clock; 0 when there is none (or the input is scripted).</summary>
+    /// <summary>When the earliest press (of a finger or a key) this frame answers was reported, in seconds on the host's
+    /// event clock; 0 when there is none (or the input is scripted).</summary>
     public double EventTime { get; set; }
 
     /// <summary>Set by the UI step when the primary pointer is over an on-screen control.</summary>

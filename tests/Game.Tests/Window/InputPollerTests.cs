@@ -67,10 +67,10 @@ public sealed class InputPollerTests
 
         fingers.NextFrame();
         Assert.True(fingers.IsDown(0));
-        Assert.Equal((new Vector2(30, 10), 0.7, 0.5), (fingers.Position(0), fingers.Time(0), fingers.EarliestEdge));
+        Assert.Equal((new Vector2(30, 10), 0.7, 0.5), (fingers.Position(0), fingers.Time(0), fingers.EarliestPress));
         fingers.NextFrame();
         Assert.False(fingers.IsDown(0));
-        Assert.Equal(0.8, fingers.EarliestEdge);
+        Assert.Equal((0.8, 0.0), (fingers.Time(0), fingers.EarliestPress));
     }
 
     [Fact]
