@@ -13,8 +13,8 @@ namespace Fidgetarium.Desktop.Host;
 /// resizable, vsynced, drawn at its real pixels, 540 x 960 times the display's content scale at first (no
 /// more than <see cref="ScreenShare"/> of the screen's height) and afterwards as the player left it
 /// (<see cref="WindowPlacement"/>: size, place and full screen, brought inside the screens there are now).
-/// It opens hidden, is placed, given its painted icon, and only then shown. On X11 its class is
-/// "Fidgetarium" (the desktop entry's StartupWMClass). It asks for no multisampling: on a GPU every frame
+/// It opens hidden, is placed, given its painted icon, and only then shown. Its X11 class and Wayland
+/// application id are "Fidgetarium" (the desktop entry's StartupWMClass; see <see cref="SdlVideo"/>). It asks for no multisampling: on a GPU every frame
 /// is drawn supersampled into a render texture and only that reaches the window; on a software renderer
 /// window samples would cost 2 ms a frame. F11 switches borderless full screen, never the display's mode.
 /// Sizes and places are in window coordinates (what mouse positions use); <see cref="PixelWidth"/> and
@@ -25,9 +25,6 @@ internal static unsafe class AppWindow
     public const int Width = 540;
     public const int Height = 960;
     public const string Title = "Fidgetarium";
-
-    /// <summary>The X11 class and the application id desktops match windows to their entry by.</summary>
-    public const string Class = "Fidgetarium";
 
     public const int IconSize = 128;
 
