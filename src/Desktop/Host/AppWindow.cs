@@ -44,8 +44,6 @@ internal static unsafe class AppWindow
     /// <summary>The largest the open window may be (<see cref="KeepWithinLimit"/>).</summary>
     private static WindowSizeLimit limit = new(Width, Height);
 
-    public static bool IsOpen => window is not null;
-
     public static SDL_WindowID Id => SDL_GetWindowID(window);
 
     /// <summary>

@@ -32,9 +32,6 @@ internal sealed unsafe class FramePacer
         next = Stopwatch.GetTimestamp() + period;
     }
 
-    /// <summary>The display's period in seconds.</summary>
-    public double Period => (double)period / Stopwatch.Frequency;
-
     /// <summary>Waits until one period after the last frame began (several, on a still screen), or a press comes; a
     /// late frame starts the count again. <paramref name="drew"/>: the frame just run drew the scene.</summary>
     public void Wait(bool drew)

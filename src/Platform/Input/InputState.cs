@@ -54,7 +54,6 @@ public sealed class InputState
 
     /// <summary>Finger <paramref name="finger"/> as it is, modal overlays or not (on-screen controls read these).</summary>
     public bool FingerPressed(int finger) => fingerDown[finger] && !fingerWasDown[finger];
-    public bool FingerHeld(int finger) => fingerDown[finger];
     public bool FingerReleased(int finger) => !fingerDown[finger] && fingerWasDown[finger];
     public Vector2 FingerPosition(int finger) => fingerNow[finger];
 
