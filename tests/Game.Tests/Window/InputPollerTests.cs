@@ -133,6 +133,28 @@ public sealed class InputPollerTests
     }
 
     [Fact]
+    public void A_lost_focus_lifts_the_mouses_fingers_but_not_a_touch_and_a_cancelled_touch_lifts()
+    {
+        var poller = new InputPoller();
+        var input = new InputState();
+        poller.Take(Button(InputPoller.Left, down: true, 100, 100), Box, 540, 960);
+        poller.Take(Finger(SDL_EventType.SDL_EVENT_FINGER_DOWN, 1, 0.5f, 0.5f), Box, 540, 960);
+        Frame(poller, input);
+        Assert.Equal(2, input.TouchCount);
+
+        poller.Take(new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST }, Box, 540, 960);
+        Frame(poller, input);
+        Assert.True(input.PointerReleased);
+        Frame(poller, input);
+        Assert.Equal((1, 1), (input.TouchCount, input.GetTouch(0).FingerId));
+
+        poller.Take(Finger(SDL_EventType.SDL_EVENT_FINGER_CANCELED, 1, 0.5f, 0.5f), Box, 540, 960);
+        Frame(poller, input);
+        Frame(poller, input);
+        Assert.Equal(0, input.TouchCount);
+    }
+
+    [Fact]
     public void A_pen_tip_is_a_finger_marked_as_a_pen_beside_a_touch()
     {
         var poller = new InputPoller();
