@@ -37,6 +37,14 @@ internal sealed class WindowSession : IDisposable
         this.rumble = rumble;
         Renderer = rendererName;
         Browser.Launcher = new SystemBrowser();
+        LiveResize.Watch(DrawAsItIs);
+    }
+
+    /// <summary>Draws the scene as it stands, with no step (the window is being resized and no frame runs).</summary>
+    private void DrawAsItIs()
+    {
+        drawnAt = ScreenChanges.Count;
+        renderer.Draw(Scene.Active);
     }
 
     public FrameDriver Driver { get; } = new();
@@ -158,6 +166,7 @@ internal sealed class WindowSession : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        LiveResize.Stop();
         latency.Dispose();
         rumble.Dispose();
         audio.Dispose();
