@@ -59,8 +59,7 @@ public sealed class HostFrames : IBenchmark
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < StillRun)
         {
-            session.Frame();
-            pacer.Wait();
+            pacer.Wait(session.Frame());
         }
         process.Refresh();
         return 100.0 * (process.TotalProcessorTime - cpu0).TotalMilliseconds / clock.Elapsed.TotalMilliseconds;

@@ -5,7 +5,7 @@ using Fidgetarium.Game.toykit;
 namespace Fidgetarium.Bench;
 
 /// <summary>
-/// Window start-up against the floor: a bare Raylib-cs program with the host's own window flags,
+/// Window start-up against the floor: a bare program that makes the host's window the host's way (SDL, rlgl),
 /// beside the host opening the menu and every scene with <c>--scene</c>. Each run is a process from
 /// its start through its first drawn frame to its exit; the programs take turns, round after round,
 /// so a busy moment of the machine falls on all of them alike. Medians of wall and CPU time. The

@@ -51,7 +51,7 @@ public static class Program
         }
         if (options.Icon is { } icon)
         {
-            if (AppWindow.SaveIcon(icon, 256) is not { } failure) return 0;
+            if (IconFile.Save(icon, 256) is not { } failure) return 0;
             Console.Error.WriteLine($"fidgetarium: could not save the icon to '{icon}': {failure}");
             return 1;
         }

@@ -7,7 +7,7 @@ namespace Fidgetarium.Desktop.Cli;
 public sealed record Options
 {
     public const string Usage =
-        "usage: fidgetarium [--scene NAME] [--list-scenes] [--seed N] [--frames N] [--screenshot FILE.png] [--showcase] [--render full|lean] [--headless [--monkey SECONDS]] [--icon FILE.png] [--help] [--version]";
+        "usage: fidgetarium [--scene NAME] [--list-scenes] [--seed N] [--frames N] [--screenshot FILE.png] [--showcase] [--render full|lean] [--headless [--monkey SECONDS]] [--icon FILE.png|FILE.ico] [--help] [--version]";
 
     /// <summary>What <c>--help</c> prints: the usage line and a line a flag.</summary>
     public const string Help = Usage + """
@@ -24,7 +24,7 @@ public sealed record Options
           --headless              run the frames with no window
           --monkey SECONDS        with --headless: random play of every scene (or of --scene),
                                   SECONDS of simulated time each (above 0, at most 86400)
-          --icon FILE.png         save the program's icon (256 pixels) and exit
+          --icon FILE.png|.ico    save the program's icon (256 pixels; an .ico holds 16 to 256) and exit
           --help, -h              print this and exit
           --version               print the version and exit
         """;
@@ -102,8 +102,9 @@ public sealed record Options
                     break;
                 case "--icon":
                     var icon = Value();
-                    if (string.IsNullOrWhiteSpace(icon) || !icon.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                    { error = "--icon needs a file name ending in .png"; return null; }
+                    if (string.IsNullOrWhiteSpace(icon) || !(icon.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+                        || icon.EndsWith(".ico", StringComparison.OrdinalIgnoreCase)))
+                    { error = "--icon needs a file name ending in .png or .ico"; return null; }
                     o = o with { Icon = icon };
                     break;
                 case "--monkey":

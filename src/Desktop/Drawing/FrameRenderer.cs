@@ -64,14 +64,20 @@ internal sealed class FrameRenderer : IDisposable
     public static readonly Color NudgeGlow = Color.Hex("#FFC69E");
 
     /// <summary>Where the virtual screen sits in the window now, in window (screen) coordinates.</summary>
-    public static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    public static Letterbox CurrentLetterbox() => Fit();
+
+    private static Letterbox Fit()
+    {
+        var (width, height) = AppWindow.Size();
+        return Letterbox.Fit(width, height);
+    }
 
     /// <summary>Draws the scene and shows it.</summary>
     public void Draw(Scene scene)
     {
         frame++;
         var box = CurrentLetterbox();
-        Raylib.BeginDrawing();
+        WindowTarget.Begin();
         if (Direct)
         {
             DrawInWindow(scene, box);
@@ -82,13 +88,13 @@ internal sealed class FrameRenderer : IDisposable
             if (box.Scale > 0f)
             {
                 EnsureTarget(box);
-                Raylib.BeginTextureMode(target);
+                WindowTarget.BeginTexture(target);
                 DrawScene(scene, target.Texture.Width, target.Texture.Height, 0, 0, shift: Nudge() * target.Texture.Width / box.Width);
-                Raylib.EndTextureMode();
+                WindowTarget.EndTexture();
             }
             ShowTarget(box);
         }
-        Raylib.EndDrawing();
+        WindowTarget.End();
         drawnFor = box;
         drawn = true;
         if (frame % 120 == 0) textures.Sweep(frame);
@@ -107,9 +113,9 @@ internal sealed class FrameRenderer : IDisposable
             Draw(scene);
             return;
         }
-        Raylib.BeginDrawing();
+        WindowTarget.Begin();
         ShowTarget(CurrentLetterbox());
-        Raylib.EndDrawing();
+        WindowTarget.End();
     }
 
     /// <summary>The supersampled frame filtered down into the letterbox; render textures come out upside
@@ -128,7 +134,7 @@ internal sealed class FrameRenderer : IDisposable
     /// letterbox are cleared, colour, depth and stencil at once (a depth-only clear is slow on Mesa).</summary>
     private void DrawInWindow(Scene scene, Letterbox box)
     {
-        int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
+        AppWindow.PixelSize(out int windowWidth, out int windowHeight);
         float dpi = Dpi();
         int width = (int)MathF.Round(box.Width * dpi), height = (int)MathF.Round(box.Height * dpi);
         int x = (int)MathF.Round(box.X * dpi), y = windowHeight - (int)MathF.Round(box.Y * dpi) - height;
@@ -148,12 +154,7 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.LoadIdentity();
         DrawScene(scene, width, height, x, y, cleared: whole, shift: Nudge() * dpi);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        WindowTarget.Begin();
     }
 
     /// <summary>A vibration nobody felt (no gamepad): 0 to 1, fading.</summary>
@@ -227,7 +228,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
     }
 
-    private static float Dpi() => MathF.Max(Raylib.GetWindowScaleDPI().X, 1f);
+    private static float Dpi() => AppWindow.PixelDensity;
 
     /// <summary>Saves the last frame of <paramref name="scene"/> as a PNG of the letterboxed size (no bars); null when
     /// the whole file was written, else why not. Drawn straight into the window, the frame is drawn once more into a texture.</summary>
@@ -238,9 +239,9 @@ internal sealed class FrameRenderer : IDisposable
         if (Direct && box.Scale > 0f)
         {
             EnsureTarget(box);
-            Raylib.BeginTextureMode(target);
+            WindowTarget.BeginTexture(target);
             DrawScene(scene, target.Texture.Width, target.Texture.Height, 0, 0);
-            Raylib.EndTextureMode();
+            WindowTarget.EndTexture();
         }
         if (target.Id == 0) return "the window shows no picture";
         var image = Raylib.LoadImageFromTexture(target.Texture);

@@ -3,31 +3,37 @@ using Fidgetarium.Desktop.Drawing;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Rendering;
 using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace Fidgetarium.Desktop.Host;
 
 /// <summary>
-/// The program's one window: resizable, high-DPI aware, vsynced, 540 x 960 at first and afterwards as the
-/// player left it (<see cref="WindowPlacement"/>: size, place and full screen, brought inside the screens
-/// there are now). It opens hidden, is placed, given its painted icon, and only then shown. On X11 its
-/// class is "Fidgetarium" and its instance "fidgetarium" (the desktop entry's StartupWMClass). It asks for
-/// no multisampling: on a GPU every frame is drawn supersampled into a render texture and only that
-/// texture reaches the window, so window samples would smooth nothing; on a software renderer they
-/// would cost 2 ms a frame; and on some virtual machines they make window creation fail. Esc does not
-/// close it; F11 switches borderless full screen, never the monitor's video mode.
+/// The program's one window, made by SDL with an OpenGL 3.3 core context that Raylib's rlgl draws on:
+/// resizable, vsynced, drawn at its real pixels, 540 x 960 times the display's content scale at first (no
+/// more than <see cref="ScreenShare"/> of the screen's height) and afterwards as the player left it
+/// (<see cref="WindowPlacement"/>: size, place and full screen, brought inside the screens there are now).
+/// It opens hidden, is placed, given its painted icon, and only then shown. Its X11 class and Wayland
+/// application id are "Fidgetarium" (the desktop entry's StartupWMClass; see <see cref="SdlVideo"/>). It asks for no multisampling: on a GPU every frame
+/// is drawn supersampled into a render texture and only that reaches the window; on a software renderer
+/// window samples would cost 2 ms a frame. F11 switches borderless full screen, never the display's mode.
+/// Sizes and places are in window coordinates (what mouse positions use); <see cref="PixelWidth"/> and
+/// <see cref="PixelHeight"/> are what is drawn, larger where the system scales coordinates (Wayland, macOS).
 /// </summary>
-internal static class AppWindow
+internal static unsafe class AppWindow
 {
     public const int Width = 540;
     public const int Height = 960;
     public const string Title = "Fidgetarium";
 
-    /// <summary>The X11 instance name; GLFW takes the class from the title.</summary>
-    public const string Instance = "fidgetarium";
-
     public const int IconSize = 128;
 
-    private const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint;
+    /// <summary>A first window at the display's scale never takes more of the screen's height than this.</summary>
+    public const float ScreenShare = 0.85f;
+
+    private static SDL_Window* window;
+    private static SDL_GLContextState* context;
+    private static bool drawing;
 
     /// <summary>The windowed placement, kept while in full screen so the next start leaves full screen to it.</summary>
     private static WindowPlacement windowed = WindowPlacement.Default;
@@ -38,150 +44,233 @@ internal static class AppWindow
     /// <summary>The largest the open window may be (<see cref="KeepWithinLimit"/>).</summary>
     private static WindowSizeLimit limit = new(Width, Height);
 
-    /// <summary>Makes the window, hidden and at the default size; null when it can, else why it cannot. It needs
-    /// nothing of the run, so the run can begin beside it; <see cref="Show"/> places it as the player left it.</summary>
+    public static SDL_WindowID Id => SDL_GetWindowID(window);
+
+    /// <summary>
+    /// Makes the window, hidden and at the default size, with its GL context current and rlgl set up on it; null
+    /// when it can, else why it cannot. It needs nothing of the run, so the run can begin beside it;
+    /// <see cref="Show"/> places it as the player left it.
+    /// </summary>
     public static string? Open()
     {
-        try
+        if (!SdlVideo.Start(out var why)) return why;
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DOUBLEBUFFER, 1);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
+        var flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        fixed (byte* title = "Fidgetarium\0"u8)
+            window = SDL_CreateWindow(title, Width, Height, flags);
+        if (window is null) return $"the window could not be made ({SDL_GetError()})";
+        context = SDL_GL_CreateContext(window);
+        if (context is null)
         {
-            switch (DisplayProbe.Check())
-            {
-                case DisplayProbe.Result.NoDisplay: return "no display to open a window on (DISPLAY is unset or unreachable)";
-                case DisplayProbe.Result.NoOpenGl: return "the display offers no OpenGL (GLX)";
-            }
-            NameTheInstance();
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            Raylib.SetConfigFlags(Flags | ConfigFlags.HiddenWindow);
-            Raylib.InitWindow(Width, Height, Title);
+            string error = SDL_GetError() ?? "";
+            Discard();
+            return $"the display offers no OpenGL 3.3 ({error})";
         }
-        finally
-        {
-            DisplayProbe.Release();
-        }
-        if (!Raylib.IsWindowReady()) return "the window could not be made";
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        SDL_GL_MakeCurrent(window, context);
+        SDL_GL_SetSwapInterval(1);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rlgl.LoadExtensions((void*)SdlVideo.GlLoader);
+        PixelSize(out int w, out int h);
+        Rlgl.GlInit(w, h);
+        drawing = true;
+        SDL_SetWindowMinimumSize(window, WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         return null;
     }
 
-    /// <summary>Gives the open window its stored size and place (from the settings of the run) within what the
-    /// screens and <paramref name="limits"/> allow, the icon (<see cref="PaintIcon"/>), and shows it.</summary>
+    /// <summary>Gives the open window its stored size and place (from the settings of the run), or the display's
+    /// scale of the default size, within what the screens and <paramref name="limits"/> allow, the icon
+    /// (<see cref="PaintIcon"/>), and shows it.</summary>
     public static void Show(Sprite icon, GlLimits limits)
     {
         gl = limits;
         var screens = Screens();
-        limit = Limit(screens);
-        Raylib.SetWindowMaxSize(limit.Width, limit.Height);
-        windowed = limit.Clamp(WindowPlacement.Stored().Within(screens));
-        Raylib.SetWindowSize(windowed.Width, windowed.Height);
-        if (windowed.HasPosition) Raylib.SetWindowPosition(windowed.X, windowed.Y);
-        WithImage(icon, Raylib.SetWindowIcon);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (windowed.FullScreen) Raylib.ToggleBorderlessWindowed();
+        limit = Limit();
+        SDL_SetWindowMaximumSize(window, limit.Width, limit.Height);
+        var stored = WindowPlacement.Stored();
+        if (!stored.HasPosition && stored.Width == Width && stored.Height == Height)
+            stored = WindowPlacement.AtScale(ContentScale(), UsableHeight());
+        windowed = limit.Clamp(stored.Within(screens));
+        SDL_SetWindowSize(window, windowed.Width, windowed.Height);
+        if (windowed.HasPosition) SDL_SetWindowPosition(window, windowed.X, windowed.Y);
+        SetIcon(icon);
+        SDL_ShowWindow(window);
+        SDL_SyncWindow(window);
+        if (windowed.FullScreen) EnterFullScreen();
     }
 
     /// <summary>The window's icon, painted; needs no window, so it can be painted while the window opens.</summary>
     public static Sprite PaintIcon() => AppIcon.Paint(IconSize);
 
     /// <summary>Undoes a resize past what the screens and the GL driver allow (a window manager that ignores the
-    /// window's maximum, or none, lets a tool make it 32767 pixels square) before a frame is drawn at it. The size
-    /// is the display server's own: the driver reads it at every frame, ahead of the resize event.</summary>
+    /// window's maximum, or none, lets a tool make it 32767 pixels square) before a frame is drawn at it; the size
+    /// is SDL's as of the frame's poll of events.</summary>
     public static void KeepWithinLimit()
     {
-        var (width, height) = GlfwEvents.ServerWindowSize() ?? (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var (width, height) = Size();
         if (limit.Allows(width, height)) return;
         // A screen may have come since the limit was set.
-        limit = Limit(Screens());
-        Raylib.SetWindowMaxSize(limit.Width, limit.Height);
+        limit = Limit();
+        SDL_SetWindowMaximumSize(window, limit.Width, limit.Height);
         if (limit.Allows(width, height)) return;
         var (w, h) = limit.Clamp(width, height);
-        Raylib.SetWindowSize(w, h);
+        SDL_SetWindowSize(window, w, h);
+        SDL_SyncWindow(window);
     }
 
-    private static WindowSizeLimit Limit(IReadOnlyList<ScreenArea> screens) =>
-        WindowSizeLimit.For(screens, gl, Raylib.GetWindowScaleDPI().X);
+    private static WindowSizeLimit Limit() => WindowSizeLimit.For(Screens(whole: true), gl, PixelDensity);
 
     /// <summary>Closes a window that was never shown, storing nothing of it.</summary>
-    public static void Discard() => Raylib.CloseWindow();
+    public static void Discard()
+    {
+        if (drawing) Rlgl.GlClose();
+        drawing = false;
+        if (context is not null) SDL_GL_DestroyContext(context);
+        if (window is not null) SDL_DestroyWindow(window);
+        context = null;
+        window = null;
+        coveringScreen = false;
+    }
 
-    public static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    /// <summary>Full screen the window manager could not give (there is none): the window made borderless over its screen.</summary>
+    private static bool coveringScreen;
+
+    public static bool IsFullScreen => coveringScreen || (SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0;
 
     public static void ToggleFullScreen()
     {
-        if (!IsFullScreen) windowed = Current();
-        Raylib.ToggleBorderlessWindowed();
+        if (IsFullScreen) LeaveFullScreen();
+        else
+        {
+            windowed = Current();
+            EnterFullScreen();
+        }
     }
 
-    /// <summary>Stores how the window is left, then closes it. Full screen is left first: Raylib keeps its
-    /// window flags across a close, so a window opened later in the same process would start in it.</summary>
+    /// <summary>The desktop's own full screen (never a change of the display's mode); where no window manager answers
+    /// (a bare X server), a borderless window over the whole screen, as full screen is there.</summary>
+    private static void EnterFullScreen()
+    {
+        SDL_SetWindowFullscreen(window, true);
+        SDL_SyncWindow(window);
+        if ((SDL_GetWindowFlags(window) & SDL_WindowFlags.SDL_WINDOW_FULLSCREEN) != 0) return;
+        SDL_SetWindowFullscreen(window, false);
+        SDL_Rect r;
+        if (!SDL_GetDisplayBounds(SDL_GetDisplayForWindow(window), &r)) return;
+        SDL_SetWindowBordered(window, false);
+        SDL_SetWindowPosition(window, r.x, r.y);
+        SDL_SetWindowSize(window, r.w, r.h);
+        SDL_SyncWindow(window);
+        coveringScreen = true;
+    }
+
+    private static void LeaveFullScreen()
+    {
+        if (!coveringScreen)
+        {
+            SDL_SetWindowFullscreen(window, false);
+            return;
+        }
+        coveringScreen = false;
+        SDL_SetWindowBordered(window, true);
+        SDL_SetWindowSize(window, windowed.Width, windowed.Height);
+        SDL_SetWindowPosition(window, windowed.X, windowed.Y);
+    }
+
+    /// <summary>Stores how the window is left, then closes it.</summary>
     public static void Close()
     {
         bool full = IsFullScreen;
         (full ? windowed with { FullScreen = true } : Current()).Store();
-        if (full) Raylib.ToggleBorderlessWindowed();
-        Raylib.CloseWindow();
+        Discard();
     }
+
+    /// <summary>Shows what was drawn since the last swap.</summary>
+    public static void Swap() => SDL_GL_SwapWindow(window);
 
     /// <summary>The window's place and size now, windowed.</summary>
     public static WindowPlacement Current()
     {
-        var at = Raylib.GetWindowPosition();
-        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false, true);
+        int x, y, w, h;
+        SDL_GetWindowPosition(window, &x, &y);
+        SDL_GetWindowSize(window, &w, &h);
+        return new WindowPlacement(x, y, w, h, false, true);
     }
 
-    /// <summary>The screens there are now, in desktop coordinates.</summary>
-    public static List<ScreenArea> Screens()
+    /// <summary>The window's size in window coordinates (mouse positions and the letterbox use them).</summary>
+    public static (int Width, int Height) Size()
+    {
+        int w, h;
+        SDL_GetWindowSize(window, &w, &h);
+        return (w, h);
+    }
+
+    /// <summary>The window's drawable size in pixels.</summary>
+    public static void PixelSize(out int width, out int height)
+    {
+        int w, h;
+        SDL_GetWindowSizeInPixels(window, &w, &h);
+        width = w;
+        height = h;
+    }
+
+    /// <summary>Pixels per window coordinate: 1 where the system does not scale coordinates (X11, Windows).</summary>
+    public static float PixelDensity => MathF.Max(SDL_GetWindowPixelDensity(window), 1f);
+
+    /// <summary>The display's content scale (2 at 200%: Windows' display scale, Xft.dpi 192 on X11).</summary>
+    public static float ContentScale()
+    {
+        var display = SDL_GetDisplayForWindow(window);
+        float scale = SDL_GetDisplayContentScale(display == 0 ? SDL_GetPrimaryDisplay() : display);
+        return scale > 0f ? scale : 1f;
+    }
+
+    /// <summary>The refresh rate of the window's display, 0 when unknown.</summary>
+    public static float RefreshRate()
+    {
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(window));
+        return mode is null ? 0f : mode->refresh_rate;
+    }
+
+    /// <summary>The screens there are now, in desktop coordinates: their usable areas (without task bars), or with
+    /// <paramref name="whole"/> all of them (full screen covers that).</summary>
+    public static List<ScreenArea> Screens(bool whole = false)
     {
         var screens = new List<ScreenArea>();
-        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        int count;
+        SDL_DisplayID* ids = SDL_GetDisplays(&count);
+        if (ids is null) return screens;
+        for (int i = 0; i < count; i++)
         {
-            var at = Raylib.GetMonitorPosition(i);
-            screens.Add(new ScreenArea((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+            SDL_Rect r;
+            if ((!whole && SDL_GetDisplayUsableBounds(ids[i], &r)) || SDL_GetDisplayBounds(ids[i], &r))
+                screens.Add(new ScreenArea(r.x, r.y, r.w, r.h));
         }
+        SDL_free(ids);
         return screens;
     }
 
-    /// <summary>Saves the icon as a PNG of <paramref name="size"/> pixels (the release's desktop entry uses it); needs no
-    /// window. Null when the whole file was written, else why not.</summary>
-    public static string? SaveIcon(string file, int size)
+    private static int UsableHeight()
     {
-        string? failure = null;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        WithImage(AppIcon.Paint(size), image => failure = PngFile.Save(image, file));
-        return failure;
+        SDL_Rect r;
+        var display = SDL_GetDisplayForWindow(window);
+        return SDL_GetDisplayUsableBounds(display == 0 ? SDL_GetPrimaryDisplay() : display, &r) ? r.h : 0;
     }
 
-    /// <summary>The sprite as a Raylib image over its pixels, for as long as <paramref name="use"/> runs.</summary>
-    private static unsafe void WithImage(Sprite sprite, Action<Image> use)
+    private static void SetIcon(Sprite icon)
     {
-        fixed (byte* pixels = sprite.Pixels)
+        fixed (byte* pixels = icon.Pixels)
         {
-            use(new Image
-            {
-                Data = pixels,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
+            // RGBA bytes in memory are SDL's ABGR8888 on a little-endian machine.
+            var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, (nint)pixels, icon.Width * 4);
+            if (surface is null) return;
+            SDL_SetWindowIcon(window, surface);
+            SDL_DestroySurface(surface);
         }
     }
-
-    /// <summary>GLFW names an X11 window's instance from RESOURCE_NAME (its class is the title); set in the
-    /// process's own environment, which .NET's environment calls do not reach, unless the user set it.</summary>
-    private static void NameTheInstance()
-    {
-        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("RESOURCE_NAME"))) return;
-        try
-        {
-            SetEnvironment("RESOURCE_NAME", Instance, 0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // The window is only named after its title then.
-        }
-    }
-
-    [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int SetEnvironment([MarshalAs(UnmanagedType.LPStr)] string name, [MarshalAs(UnmanagedType.LPStr)] string value, int overwrite);
 }

@@ -11,15 +11,19 @@ internal static class PngFile
 {
     /// <summary>Writes <paramref name="image"/> to <paramref name="file"/>, making its folder; null when the whole
     /// file is on the disk, else why not.</summary>
-    public static unsafe string? Save(Image image, string file)
+    public static string? Save(Image image, string file) =>
+        Encode(image) is { } png ? Write(file, png) : "the picture could not be encoded";
+
+    /// <summary>The image as the bytes of a PNG file; null when it cannot be encoded.</summary>
+    public static unsafe byte[]? Encode(Image image)
     {
         int size = 0;
         byte* png;
         fixed (byte* type = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
-        if (png is null || size <= 0) return "the picture could not be encoded";
+        if (png is null || size <= 0) return null;
         try
         {
-            return Write(file, new ReadOnlySpan<byte>(png, size));
+            return new ReadOnlySpan<byte>(png, size).ToArray();
         }
         finally
         {

@@ -21,6 +21,22 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
 
     public static WindowPlacement Default => new(0, 0, AppWindow.Width, AppWindow.Height, false, false);
 
+    /// <summary>
+    /// The first window on a display of content scale <paramref name="scale"/> (2 at 200%): the default size that
+    /// many times over, so its text is the size the player chose for every program, but where that would take
+    /// more than <see cref="AppWindow.ScreenShare"/> of <paramref name="screenHeight"/> (0 when unknown), that
+    /// share of it, in the same shape. At a scale of 1 (or less) it is the default size.
+    /// </summary>
+    public static WindowPlacement AtScale(float scale, int screenHeight)
+    {
+        if (!(scale > 1f)) return Default;
+        float height = AppWindow.Height * scale;
+        if (screenHeight > 0) height = MathF.Min(height, screenHeight * AppWindow.ScreenShare);
+        height = MathF.Max(height, AppWindow.Height);
+        int h = (int)MathF.Round(height);
+        return Default with { Width = (int)MathF.Round(h * (float)AppWindow.Width / AppWindow.Height), Height = h };
+    }
+
     /// <summary>What the settings hold; the default size, placed by the desktop, when nothing (or nonsense) is stored.</summary>
     public static WindowPlacement Stored()
     {

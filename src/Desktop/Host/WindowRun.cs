@@ -28,11 +28,11 @@ public static class WindowRun
         var pacer = new FramePacer();
         for (long frames = 0; !session.CloseRequested;)
         {
-            session.Frame(showcase?.ShowcaseFinger(frames), showcase is null ? null : HeadlessRun.Step,
+            bool drew = session.Frame(showcase?.ShowcaseFinger(frames), showcase is null ? null : HeadlessRun.Step,
                 scriptedSecond: showcase?.ShowcaseSecondFinger(frames));
             if (++frames >= options.Frames) break;
             if (frames == 1) ProgramRun.FirstFrameShown();
-            pacer.Wait();
+            pacer.Wait(drew || showcase is not null);
         }
 
         if (options.Screenshot is { } file && !session.SaveScreenshot(file, out var why))

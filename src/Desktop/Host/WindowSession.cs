@@ -9,7 +9,6 @@ using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Runtime;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.Services;
-using Raylib_cs;
 
 namespace Fidgetarium.Desktop.Host;
 
@@ -25,6 +24,7 @@ internal sealed class WindowSession : IDisposable
     private readonly RaylibAudio audio;
     private readonly GamepadRumble rumble;
     private readonly InputPoller input = new();
+    private readonly LatencyLog latency = new();
     private bool disposed;
     private long drawnAt = -1;
     private long lastFrame;
@@ -37,6 +37,14 @@ internal sealed class WindowSession : IDisposable
         this.rumble = rumble;
         Renderer = rendererName;
         Browser.Launcher = new SystemBrowser();
+        LiveResize.Watch(DrawAsItIs);
+    }
+
+    /// <summary>Draws the scene as it stands, with no step (the window is being resized and no frame runs).</summary>
+    private void DrawAsItIs()
+    {
+        drawnAt = ScreenChanges.Count;
+        renderer.Draw(Scene.Active);
     }
 
     public FrameDriver Driver { get; } = new();
@@ -47,11 +55,8 @@ internal sealed class WindowSession : IDisposable
     /// <summary>Supersampling of the frame's render texture (see <see cref="FrameRenderer"/>), chosen by renderer.</summary>
     public float Supersampling => renderer.Supersampling;
 
-    /// <summary>False when a click shorter than a frame can be missed (see <see cref="InputPoller"/>).</summary>
-    public bool SeesEveryClick => input.SeesEveryClick;
-
     /// <summary>The window's close button was pressed.</summary>
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool CloseRequested => input.CloseRequested;
 
     /// <summary>Opens the window with <paramref name="firstScene"/> built (see the other overload); null, with the
     /// reason in <paramref name="failure"/>, when it cannot.</summary>
@@ -66,10 +71,9 @@ internal sealed class WindowSession : IDisposable
     /// Opens the window once <paramref name="beginRun"/> has built the first scene. Making the window is the
     /// slow part of a start, so what needs no window happens beside it on workers: the run begins (its state
     /// made fresh and its first scene built; it owns the engine's state until it is done), the font is found
-    /// and rasterised, the icon painted, and GLFW's functions read from the library file. Null when the
+    /// and rasterised, and the icon painted. Null when the
     /// window cannot be made (the reason in <paramref name="failure"/>) or the run cannot begin (failure null:
-    /// the run has said why). The audio device and the gamepad open on a worker once the window exists:
-    /// Raylib crashes when the window and the audio device start at once.
+    /// the run has said why). The audio device and the gamepad's motors open on a worker once the window exists.
     /// </summary>
     /// <param name="leanDrawing">Draw with the software renderer's savings (true) or without (false) whatever the
     /// renderer; null chooses by renderer (<see cref="RenderProfile.For"/>).</param>
@@ -78,7 +82,6 @@ internal sealed class WindowSession : IDisposable
         var run = Task.Run(beginRun);
         var font = Task.Run(() => LabelFont.Prepare(FontFinder.Find()));
         var icon = Task.Run(AppWindow.PaintIcon);
-        GlfwEvents.FindAhead();
         failure = AppWindow.Open();
         // Waited for even when the window failed: a run that cannot begin (no such scene) is what the user hears of.
         if (!run.GetAwaiter().GetResult())
@@ -102,8 +105,8 @@ internal sealed class WindowSession : IDisposable
     /// <summary>
     /// One turn of the loop. The scene is drawn only when something it shows changed since the last
     /// drawing (<see cref="ScreenChanges"/>). Otherwise the picture on screen is still right: the
-    /// window is left alone, and only shown the last frame again when it lost it (it was uncovered)
-    /// or when its repaint requests cannot be heard. <paramref name="draw"/> draws regardless.
+    /// window is left alone, and only shown the last frame again when it asks to be painted (it was
+    /// uncovered). <paramref name="draw"/> draws regardless.
     /// </summary>
     /// <param name="scriptedFinger">Where the primary finger is held this frame in place of the mouse (virtual
     /// units); null reads the devices.</param>
@@ -114,6 +117,7 @@ internal sealed class WindowSession : IDisposable
         System.Numerics.Vector2? scriptedSecond = null)
     {
         input.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger, scriptedSecond);
+        latency.Input(Driver.Input.EventTime);
         var keys = Driver.Input.KeysPressed;
         if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();
         if ((keys & Key.Mute) != 0) SoundMixer.ToggleMute();
@@ -122,22 +126,23 @@ internal sealed class WindowSession : IDisposable
         audio.Update();
         if (!draw && ScreenChanges.Count == drawnAt && renderer.LastFrameFits())
         {
-            if (GlfwEvents.TakeRefreshRequest() || !GlfwEvents.Installed)
+            if (input.TakeRefreshRequest())
             {
                 AppWindow.KeepWithinLimit();
                 renderer.ShowAgain(Scene.Active);
             }
-            else Raylib.PollInputEvents();
             return false;
         }
         // The driver takes the window's size afresh for every frame shown, so it is checked only then.
         AppWindow.KeepWithinLimit();
         drawnAt = ScreenChanges.Count;
+        long drawStart = Stopwatch.GetTimestamp();
         renderer.Draw(Scene.Active);
+        latency.Shown(Stopwatch.GetElapsedTime(drawStart).TotalSeconds);
         return true;
     }
 
-    /// <summary>Time since the last frame began (0 for the first): Raylib's own clock stops while nothing is shown.</summary>
+    /// <summary>Time since the last frame began (0 for the first).</summary>
     private float FrameSeconds()
     {
         long now = Stopwatch.GetTimestamp();
@@ -161,7 +166,8 @@ internal sealed class WindowSession : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        GlfwEvents.Uninstall();
+        LiveResize.Stop();
+        latency.Dispose();
         rumble.Dispose();
         audio.Dispose();
         renderer.Dispose();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Fidgetarium.Desktop.Drawing;
 using Raylib_cs;
@@ -8,7 +9,7 @@ namespace Fidgetarium.Desktop.Text;
 /// <summary>
 /// The font labels are drawn with: the desktop's sans font rasterised large (<see cref="BaseSize"/>
 /// pixels, mipmapped and filtered so smaller labels stay smooth), with ASCII, Latin-1 and the common
-/// typographic marks; Raylib's built-in font when no usable file is found. The atlas is
+/// typographic marks; a blank font when no usable file is found. The atlas is
 /// premultiplied, like everything drawn into the frame.
 /// </summary>
 internal sealed unsafe class LabelFont : IDisposable
@@ -27,7 +28,7 @@ internal sealed unsafe class LabelFont : IDisposable
         Source = source;
     }
 
-    /// <summary>The font file in use, or "built-in".</summary>
+    /// <summary>The font file in use, or "none".</summary>
     public string Source { get; }
 
     public Font Font => font;
@@ -73,10 +74,10 @@ internal sealed unsafe class LabelFont : IDisposable
     }
 
     /// <summary>Uploads a prepared font (needs the window), with its smaller levels or without them
-    /// (<see cref="RenderProfile.Mipmaps"/>); the built-in font when there is none.</summary>
+    /// (<see cref="RenderProfile.Mipmaps"/>); a blank font when there is none.</summary>
     public static LabelFont Load(Prepared? prepared, bool mipmapped)
     {
-        if (prepared is null) return BuiltIn();
+        if (prepared is null) return Blank();
         var texture = MipChain.Upload(prepared.Chain, prepared.Width, prepared.Height, PixelFormat.UncompressedGrayAlpha, mipmapped);
         var font = new Font
         {
@@ -90,19 +91,26 @@ internal sealed unsafe class LabelFont : IDisposable
         return new LabelFont(font, builtIn: false, prepared.File!);
     }
 
-    /// <summary>Raylib's own font with its atlas premultiplied (it is white with alpha 0 between glyphs,
-    /// which would add white under premultiplied blending); its glyph data stays Raylib's.</summary>
-    private static LabelFont BuiltIn()
+    /// <summary>No font file at all: Raylib's built-in font is loaded only by Raylib's own window, so labels are
+    /// drawn with a font of one blank glyph (they take their room and show nothing), and the log says so.</summary>
+    private static LabelFont Blank()
     {
-        var font = Raylib.GetFontDefault();
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-        var pixels = new Span<byte>(image.Data, image.Width * image.Height * 2);
-        for (int i = 0; i < pixels.Length; i += 2) pixels[i] = pixels[i + 1];
-        font.Texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new LabelFont(font, builtIn: true, "built-in");
+        Platform.Services.Log.Print("Text: no font file was found; labels are not shown.");
+        var glyph = (GlyphInfo*)Marshal.AllocHGlobal(sizeof(GlyphInfo));
+        var rec = (Rectangle*)Marshal.AllocHGlobal(sizeof(Rectangle));
+        *glyph = new GlyphInfo { Value = ' ', AdvanceX = BaseSize / 4 };
+        *rec = new Rectangle(0, 0, 1, 1);
+        byte clear = 0;
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(&clear, 1, 1, PixelFormat.UncompressedGrayscale, 1),
+            Width = 1,
+            Height = 1,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayscale,
+        };
+        var font = new Font { BaseSize = BaseSize, GlyphCount = 1, Texture = texture, Recs = rec, Glyphs = glyph };
+        return new LabelFont(font, builtIn: true, "none");
     }
 
     /// <summary>ASCII, Latin-1, and the dashes, quotes, bullets and signs labels commonly use.</summary>
@@ -155,7 +163,15 @@ internal sealed unsafe class LabelFont : IDisposable
 
     public void Dispose()
     {
-        if (builtIn) Raylib.UnloadTexture(font.Texture);
-        else Raylib.UnloadFont(font);
+        if (builtIn)
+        {
+            Raylib.UnloadTexture(font.Texture);
+            Marshal.FreeHGlobal((nint)font.Glyphs);
+            Marshal.FreeHGlobal((nint)font.Recs);
+        }
+        else
+        {
+            Raylib.UnloadFont(font);
+        }
     }
 }

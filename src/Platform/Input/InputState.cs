@@ -15,6 +15,9 @@ namespace Fidgetarium.Platform.Input;
 public sealed class InputState
 {
     internal const int MaxTouches = 10;
+
+    /// <summary>How many fingers there can be; finger ids run from 0 (the primary pointer) below it.</summary>
+    public const int FingerCount = MaxTouches;
     private readonly Touch[] touches = new Touch[MaxTouches];
     private readonly Vector2[] fingerNow = new Vector2[MaxTouches];
     private readonly bool[] fingerDown = new bool[MaxTouches];
@@ -23,6 +26,8 @@ public sealed class InputState
     private readonly bool[] withheld = new bool[MaxTouches];
     private readonly bool[] worldDown = new bool[MaxTouches];
     private readonly bool[] worldWasDown = new bool[MaxTouches];
+    private readonly bool[] fingerPen = new bool[MaxTouches];
+    private readonly double[] fingerTime = new double[MaxTouches];
     private int touchCount;
     private Vector2 lastHover;
     private bool hoverSeen;
@@ -52,6 +57,9 @@ public sealed class InputState
 
     /// <summary>The mouse moved over the window this frame (<see cref="Hover"/> at a new place).</summary>
     internal bool HoverMoved { get; private set; }
+    /// <summary>When the earliest press (of a finger or a key) this frame answers was reported, in seconds on the host's
+    /// event clock; 0 when there is none (or the input is scripted).</summary>
+    public double EventTime { get; set; }
 
     /// <summary>Set by the UI step when the primary pointer is over an on-screen control.</summary>
     public bool PointerOverUi { get; internal set; }
@@ -73,13 +81,17 @@ public sealed class InputState
         KeysPressed = KeysHeld = Key.None;
         Stick = Vector2.Zero;
         HoverMoved = false;
+        EventTime = 0;
     }
 
-    /// <summary>Finger <paramref name="finger"/> (0 is the primary pointer) touches at <paramref name="position"/> this frame.</summary>
-    public void SetFinger(int finger, Vector2 position)
+    /// <summary>Finger <paramref name="finger"/> (0 is the primary pointer) touches at <paramref name="position"/> this frame;
+    /// <paramref name="time"/> is when the device reported it there, <paramref name="pen"/> a pen's tip.</summary>
+    public void SetFinger(int finger, Vector2 position, double time = 0, bool pen = false)
     {
         fingerDown[finger] = true;
         fingerNow[finger] = position;
+        fingerTime[finger] = time;
+        fingerPen[finger] = pen;
     }
 
     /// <summary>Moves the hovering pointer without pressing (a mouse over the window).</summary>
@@ -143,7 +155,7 @@ public sealed class InputState
             var delta = down && was ? pos - fingerWas[i] : Vector2.Zero;
             var phase = !was ? TouchPhase.Began : !down ? TouchPhase.Ended
                 : delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-            touches[touchCount++] = new Touch(i, pos, delta, phase);
+            touches[touchCount++] = new Touch(i, pos, delta, phase) { Pen = fingerPen[i], Time = fingerTime[i] };
         }
         WorldPressed = worldDown[0] && !worldWasDown[0];
         WorldReleased = !worldDown[0] && worldWasDown[0];

@@ -74,17 +74,7 @@ public static class StoredSettings
         Save();
     }
 
-    public static string DefaultFolder()
-    {
-        if (FolderOverridden) return Environment.GetEnvironmentVariable(FolderVariable)!;
-        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        var root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            // Not verified: a home folder that does not exist yet would come back empty, and the settings would land
-            // in whatever folder the game was started from.
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify), ".config");
-        return Path.Combine(root, "fidgetarium");
-    }
+    public static string DefaultFolder() => SettingsFolder.Default();
 
     /// <summary>Forgets what is in memory; the next access reads the file in <paramref name="folder"/> (or the default).</summary>
     public static void Reopen(string? folder = null)

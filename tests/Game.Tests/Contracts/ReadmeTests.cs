@@ -1,5 +1,5 @@
+using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Game.toykit;
-
 
 namespace Fidgetarium.Game.Tests.Contracts;
 
@@ -9,10 +9,7 @@ public sealed class ReadmeTests
     [Fact]
     public void The_list_of_toys_names_every_toy_of_the_menu_with_its_scene()
     {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Fidgetarium.sln"))) folder = folder.Parent;
-        Assert.NotNull(folder);
-        var rows = File.ReadAllLines(Path.Combine(folder.FullName, "README.md")).Where(l => l.StartsWith("| ")).ToList();
+        var rows = File.ReadAllLines(Path.Combine(RepoFolder.Path, "README.md")).Where(l => l.StartsWith("| ")).ToList();
         var missing = SceneCatalog.Toys.Where(t => !rows.Any(r => r.StartsWith($"| {t.MenuTitle} | `{t.SceneName}` |"))).Select(t => t.MenuTitle);
         Assert.Empty(missing);
     }

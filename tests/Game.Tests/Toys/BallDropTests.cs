@@ -90,6 +90,28 @@ public sealed class BallDropTests : GameTest
     }
 
     [Fact]
+    public void A_second_finger_taps_a_colour_while_the_first_holds_the_pour_and_a_second_finger_on_pour_pours_too()
+    {
+        Fingers[0] = Pour;
+        AdvanceSeconds(0.35f);
+        Fingers[1] = ScreenCentre("colour 4");
+        Advance();
+        Assert.True(Named("colour 4").GetComponent<Platform.UI.Button>()!.IsPressed, "the touched colour shows pressed");
+        Fingers[1] = null;
+        AdvanceSeconds(0.2f);
+        Fingers[0] = null;
+        Advance();
+        Assert.Equal(3, Balls(1).Count);
+        Assert.Equal(2, Balls(4).Count);
+
+        Fingers[1] = Pour;
+        AdvanceSeconds(0.25f);
+        Fingers[1] = null;
+        Advance();
+        Assert.Equal(4, Balls(4).Count);
+    }
+
+    [Fact]
     public void Two_pours_at_once_double_the_rate_and_one_release_stops_both()
     {
         Script.pressDown();

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Fidgetarium.Desktop.Host;
 using Fidgetarium.Platform.Input;
-using Raylib_cs;
+using SDL;
+using static SDL.SDL3;
 
 namespace Fidgetarium.Game.Tests.Window;
 
-/// <summary>Button events between frames become one state a frame that loses no click.</summary>
+/// <summary>Device events between frames become the frame's fingers and keys, losing none.</summary>
 public sealed class InputPollerTests
 {
+    private static readonly Letterbox Box = Letterbox.Fit(540, 960);
+
     /// <summary>Events before each frame ('+' press, '-' release, '|' the next frame) and the state each frame reads.</summary>
     [Theory]
     [InlineData("+-|", "10")]          // a click inside one frame: down, then up
@@ -18,61 +21,96 @@ public sealed class InputPollerTests
     [InlineData("-|+|", "01")]         // a release while up changes nothing
     public void Every_change_shows_for_at_least_one_frame_in_order(string events, string expected)
     {
-        var edges = new ButtonEdges(2);
+        var fingers = new FingerQueue();
         var seen = "";
         foreach (char c in events)
         {
-            if (c == '+') edges.Record(1, true);
-            else if (c == '-') edges.Record(1, false);
-            else { edges.NextFrame(); seen += edges.IsDown(1) ? '1' : '0'; }
+            if (c == '+') fingers.Press(7, Vector2.Zero, 1, preferredSlot: 1);
+            else if (c == '-') fingers.Release(7, Vector2.Zero, 1);
+            else { fingers.NextFrame(); seen += fingers.IsDown(1) ? '1' : '0'; }
         }
-        while (seen.Length < expected.Length) { edges.NextFrame(); seen += edges.IsDown(1) ? '1' : '0'; }
+        while (seen.Length < expected.Length) { fingers.NextFrame(); seen += fingers.IsDown(1) ? '1' : '0'; }
 
         Assert.Equal(expected, seen);
-        Assert.False(edges.IsDown(0), "the other button never moved");
+        Assert.False(fingers.IsDown(0), "no other slot moved");
     }
 
     [Fact]
-    public void A_flood_of_clicks_keeps_the_newest_and_ends_up()
+    public void A_flood_of_taps_keeps_the_newest_and_ends_up()
     {
-        var edges = new ButtonEdges(1);
+        var fingers = new FingerQueue();
         for (int i = 0; i < 50; i++)
         {
-            edges.Record(0, true);
-            edges.Record(0, false);
+            fingers.Press(1, new Vector2(i, 0), i);
+            fingers.Move(1, new Vector2(i, 5), i);
+            fingers.Release(1, new Vector2(i, 9), i);
         }
         int downs = 0;
-        for (int f = 0; f < ButtonEdges.Backlog; f++)
+        for (int f = 0; f < FingerQueue.Backlog; f++)
         {
-            edges.NextFrame();
-            if (edges.IsDown(0)) downs++;
+            fingers.NextFrame();
+            if (fingers.IsDown(0)) downs++;
         }
-        Assert.Equal(ButtonEdges.Backlog / 2, downs);
-        Assert.False(edges.IsDown(0));
+        Assert.Equal(FingerQueue.Backlog / 2, downs);
+        Assert.False(fingers.IsDown(0));
+        Assert.Equal(new Vector2(49, 9), fingers.Position(0));
+    }
+
+    [Fact]
+    public void A_press_its_moves_and_release_in_one_frame_press_where_it_was_last_held_then_release()
+    {
+        var fingers = new FingerQueue();
+        fingers.Press(1, new Vector2(10, 10), 0.5);
+        fingers.Move(1, new Vector2(20, 10), 0.6);
+        fingers.Move(1, new Vector2(30, 10), 0.7);
+        fingers.Release(1, new Vector2(40, 10), 0.8);
+
+        fingers.NextFrame();
+        Assert.True(fingers.IsDown(0));
+        Assert.Equal((new Vector2(30, 10), 0.7, 0.5), (fingers.Position(0), fingers.Time(0), fingers.EarliestPress));
+        fingers.NextFrame();
+        Assert.False(fingers.IsDown(0));
+        Assert.Equal((0.8, 0.0), (fingers.Time(0), fingers.EarliestPress));
+    }
+
+    [Fact]
+    public void Contacts_keep_their_slots_while_others_come_and_go_and_an_eleventh_is_ignored()
+    {
+        var fingers = new FingerQueue();
+        for (long c = 100; c < 111; c++) fingers.Press(c, new Vector2(c, 0), 0);
+        fingers.NextFrame();
+        Assert.All(Enumerable.Range(0, FingerQueue.Slots), s => Assert.Equal(new Vector2(100 + s, 0), fingers.Position(s)));
+        Assert.False(fingers.Holds(110));
+
+        fingers.Release(102, Vector2.Zero, 1);
+        fingers.Release(100, Vector2.Zero, 1);
+        fingers.NextFrame();
+        fingers.Press(200, new Vector2(7, 7), 2);
+        fingers.Move(105, new Vector2(5, 5), 2);
+        fingers.NextFrame();
+
+        Assert.True(fingers.IsDown(0), "the new touch takes the lowest free slot");
+        Assert.Equal(new Vector2(7, 7), fingers.Position(0));
+        Assert.False(fingers.IsDown(2));
+        Assert.Equal(new Vector2(5, 5), fingers.Position(5));
+        Assert.True(fingers.IsDown(1));
     }
 
     [Theory]
     [InlineData(InputPoller.Left, 0)]
     [InlineData(InputPoller.Right, 1)]
-    public void A_click_shorter_than_a_frame_presses_the_finger_then_releases_it(int button, int finger)
+    public void A_click_shorter_than_a_frame_presses_its_finger_then_releases_it(int button, int finger)
     {
-        var edges = new ButtonEdges(2);
+        var poller = new InputPoller();
         var input = new InputState();
-        var at = new Vector2(300f, 700f);
-        edges.Record(button, true);
-        edges.Record(button, false);
+        poller.Take(Button(button, down: true, 300, 400), Box, 540, 960);
+        poller.Take(Button(button, down: false, 300, 400), Box, 540, 960);
 
         var phases = new List<TouchPhase?>();
         for (int frame = 0; frame < 3; frame++)
         {
-            edges.NextFrame();
-            input.BeginFrame();
-            InputPoller.SetFingers(input, edges, at);
-            input.EndFrame();
-            TouchPhase? phase = null;
-            for (int t = 0; t < input.TouchCount; t++)
-                if (input.GetTouch(t).FingerId == finger) phase = input.GetTouch(t).Phase;
-            phases.Add(phase);
+            Frame(poller, input);
+            phases.Add(Phase(input, finger));
             if (finger == 0 && frame == 0) Assert.True(input.PointerPressed);
             if (finger == 0 && frame == 1) Assert.True(input.PointerReleased);
         }
@@ -80,33 +118,68 @@ public sealed class InputPollerTests
     }
 
     [Fact]
-    public void Every_queued_key_press_counts_in_its_frame_and_unbound_keys_are_ignored()
+    public void A_touch_and_the_mouse_events_the_system_makes_of_it_are_one_finger_at_the_touch()
     {
-        var queue = new Queue<int>([(int)KeyboardKey.M, (int)KeyboardKey.A, (int)KeyboardKey.F11]);
+        var poller = new InputPoller();
+        var input = new InputState();
+        poller.Take(Finger(SDL_EventType.SDL_EVENT_FINGER_DOWN, 1, 0.25f, 0.5f), Box, 540, 960);
+        poller.Take(Button(InputPoller.Left, down: true, 135, 480, SDL_TOUCH_MOUSEID), Box, 540, 960);
+        poller.Take(Button(InputPoller.Right, down: true, 135, 480, SDL_PEN_MOUSEID), Box, 540, 960);
+        Frame(poller, input);
 
-        var keys = InputPoller.KeysPressed(() => queue.Count > 0 ? queue.Dequeue() : 0, false, out _);
-
-        Assert.Equal(Key.Mute | Key.FullScreen, keys);
-        Assert.Empty(queue);
+        Assert.Equal(1, input.TouchCount);
+        Assert.Equal(Box.ToVirtual(new Vector2(135, 480)), input.GetTouch(0).Position);
+        Assert.True(input.PointerPressed);
     }
 
     [Fact]
-    public void Enter_Space_and_the_arrows_are_the_focus_keys()
+    public void A_lost_focus_lifts_the_mouses_fingers_but_not_a_touch_and_a_cancelled_touch_lifts()
     {
-        var queue = new Queue<int>([(int)KeyboardKey.Left, (int)KeyboardKey.Right, (int)KeyboardKey.Space, (int)KeyboardKey.KpEnter]);
-        Assert.Equal(Key.Left | Key.Right | Key.Confirm, InputPoller.KeysPressed(() => queue.Count > 0 ? queue.Dequeue() : 0, false, out _));
+        var poller = new InputPoller();
+        var input = new InputState();
+        poller.Take(Button(InputPoller.Left, down: true, 100, 100), Box, 540, 960);
+        poller.Take(Finger(SDL_EventType.SDL_EVENT_FINGER_DOWN, 1, 0.5f, 0.5f), Box, 540, 960);
+        Frame(poller, input);
+        Assert.Equal(2, input.TouchCount);
+
+        poller.Take(new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST }, Box, 540, 960);
+        Frame(poller, input);
+        Assert.True(input.PointerReleased);
+        Frame(poller, input);
+        Assert.Equal((1, 1), (input.TouchCount, input.GetTouch(0).FingerId));
+
+        poller.Take(Finger(SDL_EventType.SDL_EVENT_FINGER_CANCELED, 1, 0.5f, 0.5f), Box, 540, 960);
+        Frame(poller, input);
+        Frame(poller, input);
+        Assert.Equal(0, input.TouchCount);
     }
 
-    [Theory]
-    [InlineData(new[] { KeyboardKey.Tab }, false, Key.Next)]
-    [InlineData(new[] { KeyboardKey.Tab }, true, Key.Previous)]
-    [InlineData(new[] { KeyboardKey.LeftShift, KeyboardKey.Tab }, false, Key.Previous)]   // a quick Shift+Tab, over before the poll
-    [InlineData(new[] { KeyboardKey.Tab, KeyboardKey.RightShift }, false, Key.Next)]
-    [InlineData(new[] { KeyboardKey.F }, false, Key.SecondFinger)]
-    public void Tab_Shift_Tab_and_F_are_the_toy_keys(KeyboardKey[] pressed, bool shiftHeld, Key expected)
+    [Fact]
+    public void A_pen_tip_is_a_finger_marked_as_a_pen_beside_a_touch()
     {
-        var queue = new Queue<int>(pressed.Select(k => (int)k));
-        Assert.Equal(expected, InputPoller.KeysPressed(() => queue.Count > 0 ? queue.Dequeue() : 0, shiftHeld, out _));
+        var poller = new InputPoller();
+        var input = new InputState();
+        poller.Take(Finger(SDL_EventType.SDL_EVENT_FINGER_DOWN, 3, 0.5f, 0.5f), Box, 540, 960);
+        poller.Take(Finger(SDL_EventType.SDL_EVENT_FINGER_DOWN, 1, 0.2f, 0.2f, SDL_PEN_TOUCHID), Box, 540, 960);
+        Frame(poller, input);
+
+        Assert.Equal(2, input.TouchCount);
+        Assert.Equal([false, true], new[] { input.GetTouch(0).Pen, input.GetTouch(1).Pen });
+    }
+
+    [Fact]
+    public void Every_key_press_counts_in_its_frame_unbound_keys_are_ignored_and_only_moves_repeat()
+    {
+        var poller = new InputPoller();
+        var input = new InputState();
+        foreach (var (key, repeat) in new[] { (SDL_Keycode.SDLK_M, false), (SDL_Keycode.SDLK_A, false), (SDL_Keycode.SDLK_F11, false),
+                     (SDL_Keycode.SDLK_KP_ENTER, false), (SDL_Keycode.SDLK_R, true), (SDL_Keycode.SDLK_LEFT, true) })
+            poller.Take(KeyDown(key, repeat), Box, 540, 960);
+        Frame(poller, input);
+
+        Assert.Equal(Key.Mute | Key.FullScreen | Key.Confirm | Key.Left, input.KeysPressed);
+        Frame(poller, input);
+        Assert.Equal(Key.None, input.KeysPressed);
     }
 
     [Fact]
@@ -122,5 +195,83 @@ public sealed class InputPollerTests
         Assert.All(pressed.Zip(pressed.Skip(1)).Skip(1), p => Assert.InRange(p.Second - p.First, GamepadKeys.RepeatEvery, GamepadKeys.RepeatEvery + 0.021));
         Assert.True(pressed[^1] < 0.9);
         Assert.Equal(Key.Down, pad.Directions(1.0, up: false, down: true, left: false, right: false));
+    }
+
+    /// <summary>One frame of input from what the poller has taken, as the window's poll makes it.</summary>
+    private static void Frame(InputPoller poller, InputState input)
+    {
+        input.BeginFrame();
+        poller.Fill(input, Box);
+        input.EndFrame();
+    }
+
+    private static TouchPhase? Phase(InputState input, int finger)
+    {
+        for (int t = 0; t < input.TouchCount; t++)
+            if (input.GetTouch(t).FingerId == finger) return input.GetTouch(t).Phase;
+        return null;
+    }
+
+    private static SDL_Event Button(int button, bool down, float x, float y, SDL_MouseID which = (SDL_MouseID)1)
+    {
+        var e = new SDL_Event { type = (uint)(down ? SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN : SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP) };
+        e.button.which = which;
+        e.button.button = (byte)button;
+        e.button.down = down;
+        e.button.x = x;
+        e.button.y = y;
+        return e;
+    }
+
+    internal static SDL_Event Finger(SDL_EventType type, ulong finger, float x, float y, SDL_TouchID device = (SDL_TouchID)1)
+    {
+        var e = new SDL_Event { type = (uint)type };
+        e.tfinger.touchID = device;
+        e.tfinger.fingerID = (SDL_FingerID)finger;
+        e.tfinger.x = x;
+        e.tfinger.y = y;
+        return e;
+    }
+
+    [Theory]
+    [InlineData(SDL_Keycode.SDLK_TAB, false, Key.Next)]
+    [InlineData(SDL_Keycode.SDLK_TAB, true, Key.Previous)]   // the Shift rides on the Tab's own event, however quick
+    [InlineData(SDL_Keycode.SDLK_F, false, Key.SecondFinger)]
+    public void Tab_Shift_Tab_and_F_are_the_toy_keys(SDL_Keycode key, bool shift, Key expected)
+    {
+        var poller = new InputPoller();
+        var input = new InputState();
+        var e = KeyDown(key, repeat: false);
+        if (shift) e.key.mod = SDL_Keymod.SDL_KMOD_LSHIFT;
+        poller.Take(e, Box, 540, 960);
+        Frame(poller, input);
+        Assert.Equal(expected, input.KeysPressed);
+    }
+
+    [Fact]
+    public void The_arrows_and_Enter_are_held_from_their_press_to_their_release()
+    {
+        var poller = new InputPoller();
+        var input = new InputState();
+        poller.Take(KeyDown(SDL_Keycode.SDLK_SPACE, repeat: false), Box, 540, 960);
+        poller.Take(KeyDown(SDL_Keycode.SDLK_LEFT, repeat: false), Box, 540, 960);
+        Frame(poller, input);
+        Frame(poller, input);
+        Assert.Equal(Key.Confirm | Key.Left, input.KeysHeld);
+
+        var up = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_KEY_UP };
+        up.key.key = SDL_Keycode.SDLK_SPACE;
+        poller.Take(up, Box, 540, 960);
+        Frame(poller, input);
+        Assert.Equal(Key.Left, input.KeysHeld);
+    }
+
+    private static SDL_Event KeyDown(SDL_Keycode key, bool repeat)
+    {
+        var e = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_KEY_DOWN };
+        e.key.key = key;
+        e.key.down = true;
+        e.key.repeat = repeat;
+        return e;
     }
 }

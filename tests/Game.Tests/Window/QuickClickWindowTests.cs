@@ -12,7 +12,6 @@ public sealed class QuickClickWindowTests
         RunState.Reset(1, Directory.CreateTempSubdirectory("fidget-click-").FullName);
         using var session = WindowSession.Open("empty", out var failure) ?? throw new Xunit.Sdk.XunitException($"no window: {failure}");
         WindowWait.For(session, 0.1);
-        Assert.True(session.SeesEveryClick, "the button events reach the poller");
 
         // Both events wait in the queue before the next poll, as a touchpad tap's do.
         XdoTool.Run($"search --sync {XdoTool.OwnWindow(AppWindow.Title)} mousemove --window %1 270 480 click 1");

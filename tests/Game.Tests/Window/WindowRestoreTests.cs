@@ -1,7 +1,6 @@
 using Fidgetarium.Desktop.Host;
 using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Services;
-using Raylib_cs;
 
 namespace Fidgetarium.Game.Tests.Window;
 
@@ -64,9 +63,9 @@ public sealed class WindowRestoreTests
         new WindowPlacement(40, 30, 500, 700, true, true).Store();
         using (var session = Open())
         {
-            WindowWait.Until(session, () => Raylib.GetScreenWidth() > 500, "full screen");
+            WindowWait.Until(session, () => AppWindow.Size().Width > 500, "full screen");
             Assert.True(AppWindow.IsFullScreen);
-            Assert.True(Raylib.GetScreenWidth() > 500, "full screen covers the screen");
+            Assert.True(AppWindow.Size().Width > 500, "full screen covers the screen");
         }
         Assert.Equal(1, StoredSettings.GetInt(WindowPlacement.FullScreenKey));
         Assert.Equal((500, 700), (StoredSettings.GetInt(WindowPlacement.WidthKey), StoredSettings.GetInt(WindowPlacement.HeightKey)));
