@@ -1,6 +1,6 @@
 using Fidgetarium.Desktop.Drawing;
 
-namespace Fidgetarium.Game.Tests.Window;
+namespace Fidgetarium.Desktop.Tests.Drawing;
 
 /// <summary>
 /// The pixels a texture is uploaded with, against the plain arithmetic they stand for: each channel times

@@ -1,7 +1,7 @@
 using Fidgetarium.Desktop.Drawing;
 using Fidgetarium.Desktop.Host;
 
-namespace Fidgetarium.Game.Tests.Window;
+namespace Fidgetarium.Desktop.Tests.Host;
 
 /// <summary>The window may span the screens there are and no more, and never more pixels than the GL driver can draw.</summary>
 public sealed class WindowSizeLimitTests

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Desktop.Host;
 
-namespace Fidgetarium.Game.Tests.Window;
+namespace Fidgetarium.Desktop.Tests.Host;
 
 public sealed class LetterboxTests
 {

@@ -1,7 +1,7 @@
 using Fidgetarium.Desktop.Drawing;
 using Fidgetarium.Platform.Rendering;
 
-namespace Fidgetarium.Game.Tests.Window;
+namespace Fidgetarium.Desktop.Tests.Drawing;
 
 public sealed class TextureKeepingTests
 {

@@ -2,7 +2,7 @@ using Fidgetarium.Desktop.Haptics;
 using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Services;
 
-namespace Fidgetarium.Game.Tests.Rumble;
+namespace Fidgetarium.Desktop.Tests.Haptics;
 
 public sealed class GamepadRumbleTests
 {
@@ -24,14 +24,14 @@ public sealed class GamepadRumbleTests
         RunState.Reset(settingsFolder: folder);
         using (var rumble = GamepadRumble.Open())
         {
-            Assert.Same(rumble, Haptics.Backend);
-            Haptics.Soft();
-            Haptics.Light();
-            Assert.Equal((1, 1), (Haptics.LightCount, Haptics.SoftCount));
+            Assert.Same(rumble, Platform.Services.Haptics.Backend);
+            Platform.Services.Haptics.Soft();
+            Platform.Services.Haptics.Light();
+            Assert.Equal((1, 1), (Platform.Services.Haptics.LightCount, Platform.Services.Haptics.SoftCount));
             // CI boxes and this test have no gamepad; a desktop with one plugged in feels it.
-            if (!Haptics.LastFelt) Assert.True(Haptics.NudgeAmount(Haptics.LastAt) > 0f);
+            if (!Platform.Services.Haptics.LastFelt) Assert.True(Platform.Services.Haptics.NudgeAmount(Platform.Services.Haptics.LastAt) > 0f);
         }
-        Assert.Null(Haptics.Backend);
+        Assert.Null(Platform.Services.Haptics.Backend);
         Directory.Delete(folder, recursive: true);
     }
 }

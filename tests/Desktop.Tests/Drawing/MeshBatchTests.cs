@@ -2,7 +2,7 @@ using System.Numerics;
 using Fidgetarium.Desktop.Drawing;
 using Fidgetarium.Game.art;
 
-namespace Fidgetarium.Game.Tests.Window;
+namespace Fidgetarium.Desktop.Tests.Drawing;
 
 /// <summary>Small meshes gathered into one: each part lands where its renderer would have drawn it, its
 /// normals still square to its surface however it is scaled, its triangles pointing at its own vertices.</summary>

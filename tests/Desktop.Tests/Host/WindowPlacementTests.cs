@@ -1,6 +1,6 @@
 using Fidgetarium.Desktop.Host;
 
-namespace Fidgetarium.Game.Tests.Window;
+namespace Fidgetarium.Desktop.Tests.Host;
 
 /// <summary>A stored placement is brought inside the screens there are now, whatever was stored.</summary>
 public sealed class WindowPlacementTests

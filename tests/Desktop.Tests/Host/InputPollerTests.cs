@@ -4,7 +4,7 @@ using Fidgetarium.Platform.Input;
 using SDL;
 using static SDL.SDL3;
 
-namespace Fidgetarium.Game.Tests.Window;
+namespace Fidgetarium.Desktop.Tests.Host;
 
 /// <summary>Device events between frames become the frame's fingers and keys, losing none.</summary>
 public sealed class InputPollerTests

@@ -1,6 +1,6 @@
 using Fidgetarium.Desktop.Cli;
 
-namespace Fidgetarium.Game.Tests.Window;
+namespace Fidgetarium.Desktop.Tests.Cli;
 
 /// <summary>Numbers on the command line: a value out of bounds is told apart from one that is not a number,
 /// and the message names the bounds.</summary>

@@ -2,7 +2,7 @@ using Fidgetarium.Desktop.Audio;
 using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Audio;
 
-namespace Fidgetarium.Game.Tests.Sounds;
+namespace Fidgetarium.Desktop.Tests.Audio;
 
 /// <summary>
 /// The device backend on whatever this machine has. Without an audio device it must fall back to

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Desktop.Drawing;
 
-namespace Fidgetarium.Game.Tests.Window;
+namespace Fidgetarium.Desktop.Tests.Drawing;
 
 /// <summary>A picture may be drawn before the meshes only when every mesh lies on the camera's side of its plane,
 /// whichever way the plane and the view are tipped.</summary>

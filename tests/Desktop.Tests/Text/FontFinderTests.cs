@@ -1,6 +1,6 @@
 using Fidgetarium.Desktop.Text;
 
-namespace Fidgetarium.Game.Tests.Window;
+namespace Fidgetarium.Desktop.Tests.Text;
 
 public sealed class FontFinderTests
 {
