@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fidgetarium.Game.behaviours;
 using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Game.toys.fan;
 using Fidgetarium.Platform.Objects;
@@ -101,6 +102,32 @@ public sealed class FanTests : GameTest
         Assert.Equal(0, Script.startS.PlayCount);
         AdvanceSeconds(0.3f);
         Assert.Equal(360f / (SpinDown.SecondsPerTurn[0] * 60f), BladeStep(), 0.5f); // a spin-down of its own
+    }
+
+    [Fact]
+    public void Running_blades_trail_a_blur_that_is_gone_once_they_stand_still_and_the_head_is_back_where_it_began()
+    {
+        var blur = Script.wings.GetComponent<SpinBlur>()!;
+        var begun = Head.LocalRotation;
+        Tap(OnSwitch);
+        AdvanceSeconds(1f);
+        Assert.Equal(MathF.Tau / fanScript.RunningSecondsPerTurn, blur.Speed, 0.5f);
+        Assert.Equal(1f, blur.Strength);
+        Assert.Equal(SpinBlur.Copies, BlurCopies(shown: true));
+
+        Tap(OnSwitch);
+        AdvanceSeconds(4f);
+        Assert.Equal(0f, blur.Strength);
+        Assert.Equal(0, BlurCopies(shown: true));
+        Assert.True(MathF.Abs(Quaternion.Dot(begun, Head.LocalRotation)) > 0.99999f);
+    }
+
+    private static int BlurCopies(bool shown)
+    {
+        int n = 0;
+        for (int i = 0; i < Wings.ChildCount; i++)
+            if (Wings.GetChild(i).Owner is { Name: "wings blur" } copy && copy.ActiveSelf == shown) n++;
+        return n;
     }
 
     [Fact]

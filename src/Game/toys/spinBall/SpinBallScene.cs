@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
+using Fidgetarium.Game.behaviours;
 using Fidgetarium.Game.shell.sponsor;
 using Fidgetarium.Game.sounds;
 using Fidgetarium.Game.toykit;
@@ -132,6 +133,10 @@ public sealed class SpinBallScene : SceneContent
                 }
                 break;
         }
+        var blur = look.AddComponent<SpinBlur>();
+        blur.slowSpeed = 3f;
+        blur.fastSpeed = 12f;
+        blur.fastTrail = 0.9f;
         look.SetActive(variant == 0);
         return (body, look);
     }

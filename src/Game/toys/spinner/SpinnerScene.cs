@@ -87,6 +87,10 @@ public sealed class SpinnerScene : SceneContent
 
         spinner.AddComponent<spinnerScript>().obj = body;
         spinner.AddComponent<SpinByDrag>().body = body;
+        var blur = spinner.AddComponent<SpinBlur>();
+        blur.slowSpeed = 2f;
+        blur.fastSpeed = MaxSpin;
+        blur.fastTrail = 1.2f;
         return body;
     }
 
