@@ -45,6 +45,7 @@ public sealed class MenuScene : SceneContent
         canvas.AddComponent<KeyShortcuts>();
         // The privacy page's web copy and the promotions, when addresses are set for them, open the browser.
         BrowserNote.Add();
+        MuteSign.Add();
 
         var backdrop = Ui.Element("background", canvas.Transform, Ui.Centre, new Vector2(1080f, 1920f));
         ShowWhenPainted(backdrop, Ui.Image(backdrop, null, Color.Clear), MenuArt.Background, placeholder: null);
