@@ -126,8 +126,10 @@ public static class ToyStage
 
     /// <summary>A row of picture buttons centred across the foot of the screen, <paramref name="up"/> screen units up and
     /// <paramref name="spacing"/> apart, named "<paramref name="name"/> 0", "... 1" and so on; button i calls
-    /// <paramref name="choose"/> with i, as variant and look buttons do.</summary>
-    public static Button[] ChoiceRow(string name, IReadOnlyList<Picture> pictures, float up, float spacing, float size, Action<int> choose)
+    /// <paramref name="choose"/> with i, as variant and look buttons do; a ring marks the button of the variant
+    /// <paramref name="chosen"/> says is on show.</summary>
+    public static Button[] ChoiceRow(string name, IReadOnlyList<Picture> pictures, float up, float spacing, float size, Action<int> choose,
+        Func<int> chosen)
     {
         var canvas = Ui.Canvas(name);
         var buttons = new Button[pictures.Count];
@@ -136,6 +138,7 @@ public static class ToyStage
             buttons[i] = Ui.PictureButton($"{name} {i}", canvas.Transform, Ui.Bottom, new Vector2(spacing * (i - 0.5f * (pictures.Count - 1)), up), pictures[i].Sprite, size);
             buttons[i].OnClick.Bind(choose, i);
         }
+        ChosenMark.Add(buttons, size, chosen);
         return buttons;
     }
 
