@@ -35,6 +35,12 @@ public sealed class SpriteRenderer : Renderer
     public System.Numerics.Vector4? ClipXY
     {
         get => clipXY;
-        set => ScreenChanges.Set(ref clipXY, value);
+        set
+        {
+            // Compared here: the default comparer of a nullable is made on first use, inside a frame of play.
+            if (clipXY == value) return;
+            clipXY = value;
+            ScreenChanges.Mark();
+        }
     }
 }
