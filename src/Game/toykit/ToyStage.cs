@@ -96,10 +96,13 @@ public static class ToyStage
         return backdrop;
     }
 
-    /// <summary>The count just under the band, on a soft cream pill so it reads over any backdrop.</summary>
+    /// <summary>The count just under the band, on a soft cream pill edged in faint ink, so it reads over any
+    /// backdrop, a cream one included.</summary>
     public static UIText CounterLabel()
     {
         var canvas = Ui.Canvas("Counter");
+        var edge = Ui.Element("count edge", canvas.Transform, Ui.Top, new Vector2(368f, 158f), new Vector2(0f, -BandHeight - 6f));
+        Ui.Image(edge, null, Palette.InkFaint.WithAlpha(0.85f), cornerRadius: 79f).RaycastTarget = false;
         var pill = Ui.Element("count", canvas.Transform, Ui.Top, new Vector2(360f, 150f), new Vector2(0f, -BandHeight - 10f));
         Ui.Image(pill, null, Palette.Cream, cornerRadius: 75f);
         var text = Ui.Element("countTxt", pill.Transform, Ui.Centre, new Vector2(360f, 150f));
