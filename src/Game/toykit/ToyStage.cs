@@ -109,6 +109,14 @@ public static class ToyStage
         return Ui.Label(text, "", 120f);
     }
 
+    /// <summary>A quiet word under the counter's pill saying what it counts.</summary>
+    public static UIText CounterCaption(string text)
+    {
+        var canvas = Ui.Canvas("Counter caption");
+        var caption = Ui.Element("count caption", canvas.Transform, Ui.Top, new Vector2(600f, 70f), new Vector2(0f, -BandHeight - 170f));
+        return Ui.Label(caption, text, 48f, Palette.InkSoft);
+    }
+
     /// <summary>How high above the bottom edge a hint line stands unless its toy needs the room.</summary>
     public const float HintHeight = 250f;
 

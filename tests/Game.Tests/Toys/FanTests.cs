@@ -1,6 +1,8 @@
 using System.Numerics;
 using Fidgetarium.Game.behaviours;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.toykit;
+using Fidgetarium.Platform.UI;
 using Fidgetarium.Game.toys.fan;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Physics;
@@ -120,6 +122,21 @@ public sealed class FanTests : GameTest
         Assert.Equal(0f, blur.Strength);
         Assert.Equal(0, BlurCopies(shown: true));
         Assert.True(MathF.Abs(Quaternion.Dot(begun, Head.LocalRotation)) > 0.99999f);
+    }
+
+    [Fact]
+    public void The_hint_stays_until_the_fan_is_switched_on_then_fades_away()
+    {
+        var hint = Named("hint");
+        Tap(new Vector2(980f, 400f));
+        AdvanceSeconds(2f);
+        Assert.True(hint.ActiveSelf);
+
+        Tap(OnSwitch);
+        AdvanceSeconds(0.5f * HintLeaves.FadeSeconds);
+        Assert.True(hint.GetComponent<UIText>()!.Color.A < 0.8f);      // on its way out
+        AdvanceSeconds(HintLeaves.FadeSeconds);
+        Assert.False(hint.ActiveSelf);
     }
 
     private static int BlurCopies(bool shown)

@@ -56,7 +56,7 @@ public sealed class FanScene : SceneContent
         script.btnMat = FanArt.SwitchMaterials;
         script.startS = ToyStage.Sound(game, SoundKit.FanRun, volume: 0.8f);
         script.stopS = ToyStage.Sound(game, SoundKit.FanStop, volume: 0.8f);
-        ToyStage.Hint("press the switch");
+        HintLeaves.After(ToyStage.Hint("press the switch"), () => !script.IsStopped);
     }
 
     private static (SceneObject Head, SceneObject Wings) BuildHead()

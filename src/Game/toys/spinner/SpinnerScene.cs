@@ -45,7 +45,7 @@ public sealed class SpinnerScene : SceneContent
         ToyStage.Backdrop(SpinnerArt.Backdrop.Sprite, camera, BackdropDepth);
         var body = BuildSpinner();
         BuildShadow(body.Transform);
-        ToyStage.Hint("flick it round");
+        HintLeaves.After(ToyStage.Hint("flick it round"), () => body.AngularVelocity.LengthSquared() > 4f);
     }
 
     private static RigidBody BuildSpinner()
