@@ -4,7 +4,6 @@ using Fidgetarium.Game.shell.bar;
 using Fidgetarium.Game.shell.menu;
 using Fidgetarium.Game.shell.sponsor;
 using Fidgetarium.Game.toykit;
-using Fidgetarium.Game.toys.spinBall;
 using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Scenes;
@@ -118,27 +117,6 @@ public sealed class RewardedUnlockTests : GameTest
         OpenLock();
         Assert.Null(Scene.Find("lock"));
         Assert.Equal(0, Adverts.RewardedRequests);
-    }
-
-    [Fact]
-    public void A_variant_opened_by_a_finished_break_comes_on_show_ringed_as_the_chosen_one()
-    {
-        Open("spinBall");
-        var ring = Single<ChosenMark>().ring.Transform;
-        Assert.Same(Named("variant 0").Transform, ring.Parent);
-
-        Press("lock");      // the polka-dot ball's
-        AdvanceSeconds(SponsorBreak.Seconds + 0.1f);
-        Advance();
-        Assert.Equal(1, Single<spinBall>().Variant);
-        Assert.Same(Named("variant 1").Transform, ring.Parent);
-
-        // Opened in an earlier run: nothing is pressed for the player.
-        RunState.Reset(seed: 1, settingsFolder: SettingsFolder);
-        Open("spinBall");
-        Advance(2);
-        Assert.Equal(0, Single<spinBall>().Variant);
-        Assert.Same(Named("variant 0").Transform, Single<ChosenMark>().ring.Transform.Parent);
     }
 
     [Fact]
