@@ -14,7 +14,7 @@ public static class EffectArt
     /// <summary>A balloon's rubber flying apart: shards of its colour and a few confetti flecks.</summary>
     public static ParticleBurst BalloonBurst(Color color) => new()
     {
-        Count = 32,
+        Count = 24,
         Speed = new(4f, 9f),
         Lifetime = new(0.5f, 0.9f),
         Drag = 2.5f,
