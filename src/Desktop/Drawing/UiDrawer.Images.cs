@@ -98,15 +98,14 @@ internal sealed partial class UiDrawer
 
         // Triangles go as quads with a doubled corner: rlgl drops the bound texture when the mode changes.
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var previous = EdgePoint(centre, half, angles[0]);
         for (int i = 1; i < count; i++)
         {
             var next = EdgePoint(centre, half, angles[i]);
-            Vertex(node, centre);
-            Vertex(node, previous);
-            Vertex(node, next);
-            Vertex(node, next);
+            Vertex(node, centre, color);
+            Vertex(node, previous, color);
+            Vertex(node, next, color);
+            Vertex(node, next, color);
             previous = next;
         }
         Rlgl.End();
@@ -121,27 +120,60 @@ internal sealed partial class UiDrawer
     }
 
     /// <summary>One vertex of the element's own space, textured by where it falls in the rectangle.</summary>
-    private static void Vertex(in UiNode node, Vector2 local)
+    private static void Vertex(in UiNode node, Vector2 local, Raylib_cs.Color color)
     {
         var uv = (local - node.RectMin) / node.RectSize;
-        var p = Flip(Vector2.Transform(local, node.ToScreen));
+        var screen = Vector2.Transform(local, node.ToScreen);
+        var p = Flip(screen);
+        Faded(color, node.FadeAt(screen));
         Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
     /// <summary>The part of the element from <paramref name="lo"/> to <paramref name="hi"/> (its own space) with
-    /// texture coordinates left, top, right, bottom.</summary>
+    /// texture coordinates left, top, right, bottom. Where it crosses a faded clip edge it is cut into strips, so the
+    /// fade runs smoothly across it rather than from corner to corner.</summary>
     private static void Quad(in UiNode node, Vector2 lo, Vector2 hi, Vector4 uv, Raylib_cs.Color color)
     {
-        var a = Flip(Vector2.Transform(lo, node.ToScreen));
-        var b = Flip(Vector2.Transform(new Vector2(hi.X, lo.Y), node.ToScreen));
-        var c = Flip(Vector2.Transform(hi, node.ToScreen));
-        var d = Flip(Vector2.Transform(new Vector2(lo.X, hi.Y), node.ToScreen));
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        // Top left, bottom left, bottom right, top right: counter-clockwise on a y-down screen.
-        Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(d.X, d.Y);
-        Rlgl.TexCoord2f(uv.X, uv.W); Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.TexCoord2f(uv.Z, uv.W); Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.TexCoord2f(uv.Z, uv.Y); Rlgl.Vertex2f(c.X, c.Y);
+        int strips = FadeStrips(node, lo, hi);
+        for (int k = 0; k < strips; k++)
+        {
+            float s0 = k / (float)strips, s1 = (k + 1) / (float)strips;
+            float y0 = lo.Y + (hi.Y - lo.Y) * s0, y1 = lo.Y + (hi.Y - lo.Y) * s1;
+            // Texture rows run downwards: the bottom of the part is uv.W, its top uv.Y.
+            float v0 = uv.W + (uv.Y - uv.W) * s0, v1 = uv.W + (uv.Y - uv.W) * s1;
+            // Top left, bottom left, bottom right, top right: counter-clockwise on a y-down screen.
+            Corner(node, new Vector2(lo.X, y1), uv.X, v1, color);
+            Corner(node, new Vector2(lo.X, y0), uv.X, v0, color);
+            Corner(node, new Vector2(hi.X, y0), uv.Z, v0, color);
+            Corner(node, new Vector2(hi.X, y1), uv.Z, v1, color);
+        }
+    }
+
+    private static void Corner(in UiNode node, Vector2 local, float u, float v, Raylib_cs.Color color)
+    {
+        var screen = Vector2.Transform(local, node.ToScreen);
+        var p = Flip(screen);
+        Faded(color, node.FadeAt(screen));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>One strip, unless the part reaches into a faded band at its clip's top or bottom.</summary>
+    private static int FadeStrips(in UiNode node, Vector2 lo, Vector2 hi)
+    {
+        if (node.ClipFade <= 0f) return 1;
+        float y0 = Vector2.Transform(lo, node.ToScreen).Y, y1 = Vector2.Transform(hi, node.ToScreen).Y;
+        float bottom = MathF.Min(y0, y1), top = MathF.Max(y0, y1);
+        var clip = node.Clip;
+        if (bottom >= clip.Min.Y + node.ClipFade && top <= clip.Max.Y - node.ClipFade) return 1;
+        return Math.Clamp((int)MathF.Ceiling((top - bottom) / (0.2f * node.ClipFade)), 1, 24);
+    }
+
+    /// <summary>Sets the vertex colour, a premultiplied colour scaled whole by how much shows.</summary>
+    private static void Faded(Raylib_cs.Color color, float shown)
+    {
+        if (shown >= 1f) Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        else Rlgl.Color4ub((byte)(color.R * shown), (byte)(color.G * shown), (byte)(color.B * shown), (byte)(color.A * shown));
     }
 }

@@ -19,7 +19,9 @@ internal sealed partial class UiDrawer
         if (scaleX <= 0f || scaleY <= 0f) return;
         float angle = MathF.Atan2(m.M12, m.M11);
         float size = label.FontSize * scaleY;
-        var tint = RaylibConvert.Premultiplied(label.Color);
+        // A label is small next to a faded clip edge: one fade for all of it, at its middle.
+        var middle = Vector2.Transform(node.RectMin + node.RectSize / 2f, m);
+        var tint = RaylibConvert.Premultiplied(label.Color.WithAlpha(label.Color.A * node.FadeAt(middle)));
         if (tint.A == 0) return;
 
         var encoded = font.Encode(label.Text);

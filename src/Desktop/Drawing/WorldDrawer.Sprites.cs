@@ -66,7 +66,7 @@ internal sealed partial class WorldDrawer
         Covering.Begin(covers);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
-        Quad(a, b, c, d, uv, RaylibConvert.Premultiplied(tint));
+        SpriteQuad(a, b, c, d, uv, RaylibConvert.Premultiplied(tint), renderer.ClipXY);
         Rlgl.End();
         Covering.End(covers);
 
@@ -74,7 +74,68 @@ internal sealed partial class WorldDrawer
         if (paint is not { } mask) return;
         Rlgl.SetTexture(mask.Id);
         Rlgl.Begin(DrawMode.Quads);
-        Quad(a, b, c, d, uv, RaylibConvert.Premultiplied(Platform.Rendering.Color.White.WithAlpha(tint.A)));
+        SpriteQuad(a, b, c, d, uv, RaylibConvert.Premultiplied(Platform.Rendering.Color.White.WithAlpha(tint.A)), renderer.ClipXY);
         Rlgl.End();
+    }
+
+    /// <summary>The quad, or the part of it inside <paramref name="clip"/> (cut edge by edge, its texture cut with it),
+    /// drawn as a fan of quads with a doubled corner.</summary>
+    private static void SpriteQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector4 uv, Raylib_cs.Color color, Vector4? clip)
+    {
+        if (clip is not { } box)
+        {
+            Quad(a, b, c, d, uv, color);
+            return;
+        }
+        Span<Vector3> at = stackalloc Vector3[8];
+        Span<Vector2> tex = stackalloc Vector2[8];
+        Span<Vector3> nextAt = stackalloc Vector3[8];
+        Span<Vector2> nextTex = stackalloc Vector2[8];
+        at[0] = a; at[1] = b; at[2] = c; at[3] = d;
+        tex[0] = new(uv.X, uv.W); tex[1] = new(uv.Z, uv.W); tex[2] = new(uv.Z, uv.Y); tex[3] = new(uv.X, uv.Y);
+        int n = 4;
+        for (int edge = 0; edge < 4 && n > 0; edge++)
+        {
+            int kept = 0;
+            for (int i = 0; i < n; i++)
+            {
+                int j = (i + 1) % n;
+                float di = Inside(at[i], box, edge), dj = Inside(at[j], box, edge);
+                if (di >= 0f) { nextAt[kept] = at[i]; nextTex[kept++] = tex[i]; }
+                if ((di >= 0f) != (dj >= 0f) && kept < 8)
+                {
+                    float t = di / (di - dj);
+                    nextAt[kept] = Vector3.Lerp(at[i], at[j], t);
+                    nextTex[kept++] = Vector2.Lerp(tex[i], tex[j], t);
+                }
+            }
+            n = kept;
+            nextAt[..n].CopyTo(at);
+            nextTex[..n].CopyTo(tex);
+        }
+        if (n < 3) return;
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 1; i + 1 < n; i++)
+        {
+            Corner(at[0], tex[0]);
+            Corner(at[i], tex[i]);
+            Corner(at[i + 1], tex[i + 1]);
+            Corner(at[i + 1], tex[i + 1]);
+        }
+    }
+
+    /// <summary>How far inside one edge of the box a point is: 0 least x, 1 least y, 2 most x, 3 most y.</summary>
+    private static float Inside(Vector3 p, Vector4 box, int edge) => edge switch
+    {
+        0 => p.X - box.X,
+        1 => p.Y - box.Y,
+        2 => box.Z - p.X,
+        _ => box.W - p.Y,
+    };
+
+    private static void Corner(Vector3 p, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 }

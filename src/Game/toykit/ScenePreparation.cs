@@ -16,7 +16,7 @@ public static class ScenePreparation
     private static SceneContent? entered;
 
     /// <summary>Pictures every toy shows; made once and kept.</summary>
-    public static IEnumerable<IPreparable> Shared => Preparables.In(typeof(BarArt)).Concat(ParticleArt.Pictures);
+    public static IEnumerable<IPreparable> Shared => Preparables.In(typeof(BarArt)).Concat(ParticleArt.Pictures).Append(ChosenMark.Ring);
 
     /// <summary>Starts making what the scene needs, each thing as its own task; the task ends when all are made.</summary>
     public static Task Begin(SceneContent content) =>

@@ -96,14 +96,25 @@ public static class ToyStage
         return backdrop;
     }
 
-    /// <summary>The count just under the band, on a soft cream pill so it reads over any backdrop.</summary>
+    /// <summary>The count just under the band, on a soft cream pill edged in faint ink, so it reads over any
+    /// backdrop, a cream one included.</summary>
     public static UIText CounterLabel()
     {
         var canvas = Ui.Canvas("Counter");
+        var edge = Ui.Element("count edge", canvas.Transform, Ui.Top, new Vector2(368f, 158f), new Vector2(0f, -BandHeight - 6f));
+        Ui.Image(edge, null, Palette.InkFaint.WithAlpha(0.85f), cornerRadius: 79f).RaycastTarget = false;
         var pill = Ui.Element("count", canvas.Transform, Ui.Top, new Vector2(360f, 150f), new Vector2(0f, -BandHeight - 10f));
         Ui.Image(pill, null, Palette.Cream, cornerRadius: 75f);
         var text = Ui.Element("countTxt", pill.Transform, Ui.Centre, new Vector2(360f, 150f));
         return Ui.Label(text, "", 120f);
+    }
+
+    /// <summary>A quiet word under the counter's pill saying what it counts.</summary>
+    public static UIText CounterCaption(string text)
+    {
+        var canvas = Ui.Canvas("Counter caption");
+        var caption = Ui.Element("count caption", canvas.Transform, Ui.Top, new Vector2(600f, 70f), new Vector2(0f, -BandHeight - 170f));
+        return Ui.Label(caption, text, 48f, Palette.InkSoft);
     }
 
     /// <summary>How high above the bottom edge a hint line stands unless its toy needs the room.</summary>
@@ -126,8 +137,10 @@ public static class ToyStage
 
     /// <summary>A row of picture buttons centred across the foot of the screen, <paramref name="up"/> screen units up and
     /// <paramref name="spacing"/> apart, named "<paramref name="name"/> 0", "... 1" and so on; button i calls
-    /// <paramref name="choose"/> with i, as variant and look buttons do.</summary>
-    public static Button[] ChoiceRow(string name, IReadOnlyList<Picture> pictures, float up, float spacing, float size, Action<int> choose)
+    /// <paramref name="choose"/> with i, as variant and look buttons do; a ring marks the button of the variant
+    /// <paramref name="chosen"/> says is on show.</summary>
+    public static Button[] ChoiceRow(string name, IReadOnlyList<Picture> pictures, float up, float spacing, float size, Action<int> choose,
+        Func<int> chosen)
     {
         var canvas = Ui.Canvas(name);
         var buttons = new Button[pictures.Count];
@@ -136,6 +149,7 @@ public static class ToyStage
             buttons[i] = Ui.PictureButton($"{name} {i}", canvas.Transform, Ui.Bottom, new Vector2(spacing * (i - 0.5f * (pictures.Count - 1)), up), pictures[i].Sprite, size);
             buttons[i].OnClick.Bind(choose, i);
         }
+        ChosenMark.Add(buttons, size, chosen);
         return buttons;
     }
 

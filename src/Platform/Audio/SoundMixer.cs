@@ -13,7 +13,8 @@ public static class SoundMixer
     public const string MutedKey = "muted";
 
     private static IAudioBackend backend = SilentAudio.Instance;
-    private static bool loaded;
+    /// <summary>Set once the stored values are in: a read from another thread meanwhile must not find the defaults.</summary>
+    private static volatile bool loaded;
     private static int volumePercent = 100;
     private static bool muted;
 
@@ -72,9 +73,9 @@ public static class SoundMixer
     private static void Load()
     {
         if (loaded) return;
-        loaded = true;
         volumePercent = StoredSettings.HasKey(VolumeKey) ? Math.Clamp(StoredSettings.GetInt(VolumeKey), 0, 100) : 100;
         muted = StoredSettings.GetInt(MutedKey) != 0;
+        loaded = true;
     }
 
     internal static void Reset()

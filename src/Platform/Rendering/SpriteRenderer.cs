@@ -9,6 +9,7 @@ public sealed class SpriteRenderer : Renderer
     private Sprite? sprite;
     private Color color = Color.White;
     private bool flipX;
+    private System.Numerics.Vector4? clipXY;
 
     public Sprite? Sprite
     {
@@ -27,5 +28,19 @@ public sealed class SpriteRenderer : Renderer
     {
         get => flipX;
         set => ScreenChanges.Set(ref flipX, value);
+    }
+
+    /// <summary>The world box (least x, least y, most x, most y) the sprite shows inside, for a mark lying on a
+    /// surface that faces along z: what falls outside is not drawn. Null shows all of it.</summary>
+    public System.Numerics.Vector4? ClipXY
+    {
+        get => clipXY;
+        set
+        {
+            // Compared here: the default comparer of a nullable is made on first use, inside a frame of play.
+            if (clipXY == value) return;
+            clipXY = value;
+            ScreenChanges.Mark();
+        }
     }
 }

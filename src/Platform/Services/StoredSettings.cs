@@ -19,7 +19,11 @@ public static class StoredSettings
     public const string FolderVariable = "FIDGETARIUM_CONFIG_DIR";
     public const string FileName = "settings.json";
 
-    private static bool opened;
+    /// <summary>Set last, once the file's values are in <see cref="content"/>: the first reads of a run come from
+    /// several threads at once (the scene being built, pictures and sounds made ahead), and one that found the
+    /// store opened but not yet filled would take every stored value for absent.</summary>
+    private static volatile bool opened;
+    private static readonly object opening = new();
     private static SettingsFile? file;
     private static SettingsFile.Content content = new();
 
@@ -79,21 +83,29 @@ public static class StoredSettings
     /// <summary>Forgets what is in memory; the next access reads the file in <paramref name="folder"/> (or the default).</summary>
     public static void Reopen(string? folder = null)
     {
-        Flush();
-        Forget();
-        opened = true;
-        file = new SettingsFile(Path.Combine(folder ?? DefaultFolder(), FileName));
-        content = file.Load();
+        lock (opening)
+        {
+            Flush();
+            Forget();
+            opened = false;
+            var reopened = new SettingsFile(Path.Combine(folder ?? DefaultFolder(), FileName));
+            content = reopened.Load();
+            file = reopened;
+            opened = true;
+        }
     }
 
     /// <summary>Forgets what is in memory and starts from defaults that are never read from or saved to a file.</summary>
     public static void OpenInMemory()
     {
-        Flush();
-        Forget();
-        opened = true;
-        file = null;
-        content = new SettingsFile.Content();
+        lock (opening)
+        {
+            Flush();
+            Forget();
+            file = null;
+            content = new SettingsFile.Content();
+            opened = true;
+        }
     }
 
     /// <summary>True when <see cref="FolderVariable"/> names a folder.</summary>
@@ -101,7 +113,9 @@ public static class StoredSettings
 
     private static SettingsFile? Opened()
     {
-        if (!opened) Reopen();
+        if (!opened)
+            lock (opening)
+                if (!opened) Reopen();
         return file;
     }
 
@@ -181,10 +195,13 @@ public static class StoredSettings
 
     internal static void Reset()
     {
-        Flush();
-        Forget();
-        opened = false;
-        file = null;
-        content = new SettingsFile.Content();
+        lock (opening)
+        {
+            Flush();
+            Forget();
+            opened = false;
+            file = null;
+            content = new SettingsFile.Content();
+        }
     }
 }

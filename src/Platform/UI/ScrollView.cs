@@ -28,6 +28,9 @@ public sealed class ScrollView : Component
     /// <summary>Share of the coasting speed kept after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
+    /// <summary>Units over which the content fades out at the viewport's top and bottom instead of being cut there.</summary>
+    public float EdgeFade { get; set; }
+
     /// <summary>Distance one wheel notch or arrow key scrolls, in virtual units.</summary>
     public float WheelStep { get; set; } = 220f;
 

@@ -11,7 +11,7 @@ namespace Fidgetarium.Platform.UI;
 /// </summary>
 public readonly struct UiNode
 {
-    public UiNode(SceneObject owner, int parent, Matrix3x2 toScreen, Vector2 rectMin, Vector2 rectSize, ScreenBox clip,
+    public UiNode(SceneObject owner, int parent, Matrix3x2 toScreen, Vector2 rectMin, Vector2 rectSize, ScreenBox clip, float clipFade,
         UIImage? image, UIText? text, Button? button, ScrollView? scroll)
     {
         Owner = owner;
@@ -20,6 +20,7 @@ public readonly struct UiNode
         RectMin = rectMin;
         RectSize = rectSize;
         Clip = clip;
+        ClipFade = clipFade;
         Image = image;
         Text = text;
         Button = button;
@@ -37,6 +38,18 @@ public readonly struct UiNode
 
     /// <summary>What of the element may show: the screen, narrowed by every scroll view above it.</summary>
     public ScreenBox Clip { get; }
+
+    /// <summary>Units over which the element fades out towards its clip's top and bottom; 0 cuts it sharp.</summary>
+    public float ClipFade { get; }
+
+    /// <summary>How much of the element shows at a screen point, 0 to 1, by its nearness to the clip's top or bottom.</summary>
+    public float FadeAt(Vector2 screen)
+    {
+        if (ClipFade <= 0f) return 1f;
+        float inside = MathF.Min(screen.Y - Clip.Min.Y, Clip.Max.Y - screen.Y) / ClipFade;
+        float t = Math.Clamp(inside, 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
 
     /// <summary>Live graphics and controls of the element; null when absent or disabled.</summary>
     public UIImage? Image { get; }

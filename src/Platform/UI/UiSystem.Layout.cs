@@ -26,7 +26,7 @@ internal sealed partial class UiSystem
             if (!canvas.IsLive) continue;
             var root = canvas.Transform;
             for (int i = 0; i < root.ChildCount; i++)
-                Visit(root.GetChild(i), -1, Matrix3x2.Identity, Vector2.Zero, screen, ScreenBox.Everything);
+                Visit(root.GetChild(i), -1, Matrix3x2.Identity, Vector2.Zero, screen, ScreenBox.Everything, 0f);
         }
         return CollectionsMarshal.AsSpan(nodes);
     }
@@ -48,7 +48,7 @@ internal sealed partial class UiSystem
     private static bool After(Canvas a, Canvas b) =>
         a.SortingOrder > b.SortingOrder || (a.SortingOrder == b.SortingOrder && a.Sequence > b.Sequence);
 
-    private void Visit(Transform t, int parent, Matrix3x2 parentToScreen, Vector2 parentMin, Vector2 parentSize, ScreenBox clip)
+    private void Visit(Transform t, int parent, Matrix3x2 parentToScreen, Vector2 parentMin, Vector2 parentSize, ScreenBox clip, float fade)
     {
         var o = t.Owner;
         // A canvas inside a canvas lays out on its own.
@@ -69,13 +69,14 @@ internal sealed partial class UiSystem
         var toScreen = local * parentToScreen;
 
         var scroll = Live<ScrollView>(o);
-        var node = new UiNode(o, parent, toScreen, min, size, clip, Live<UIImage>(o), Live<UIText>(o), button, scroll);
+        var node = new UiNode(o, parent, toScreen, min, size, clip, fade, Live<UIImage>(o), Live<UIText>(o), button, scroll);
         int index = nodes.Count;
         nodes.Add(node);
         if (rect is not null) rect.ScreenBounds = node.Bounds();
 
         var childClip = scroll is null ? clip : clip.Intersect(node.Bounds());
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), index, toScreen, min, size, childClip);
+        float childFade = scroll is null ? fade : scroll.EdgeFade;
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), index, toScreen, min, size, childClip, childFade);
     }
 
     private static T? Live<T>(SceneObject o) where T : Component

@@ -6,6 +6,7 @@ using Fidgetarium.Platform.Audio;
 using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Scenes;
+using Fidgetarium.Platform.Services;
 using Fidgetarium.Platform.UI;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 
@@ -127,6 +128,39 @@ public sealed class InGameBarTests : GameTest
         Advance();
         Assert.False(SoundMixer.Muted);
         Assert.Same(on, sound.Sprite);
+    }
+
+    [Fact]
+    public void A_mute_stored_by_an_earlier_run_shows_on_the_toggle_from_the_first_frame()
+    {
+        SoundMixer.Muted = true;
+        StoredSettings.Flush();
+        RunState.Reset(settingsFolder: SettingsFolder);
+        SceneRegistry.Register(Toy, () => InGameBar.Add());
+        Open(Toy);
+
+        Assert.True(SoundMixer.Muted);
+        Assert.Same(BarArt.SoundOff.Sprite, Named("sound").GetComponent<UIImage>()!.Sprite);
+        Assert.False(Single<MuteSign>().sign.ActiveSelf);    // nothing changed: no sign
+    }
+
+    [Fact]
+    public void M_shows_a_brief_sign_of_the_new_sound_setting()
+    {
+        var sign = Single<MuteSign>();
+        SoundMixer.ToggleMute();   // as the M key does
+        Advance();
+        Assert.True(sign.sign.ActiveSelf);
+        Assert.Equal("sound off", sign.label.Text);
+        Assert.Same(BarArt.SoundOff.Sprite, sign.icon.Sprite);
+
+        AdvanceSeconds(MuteSign.ShownSeconds + MuteSign.FadeSeconds + 0.1f);
+        Assert.False(sign.sign.ActiveSelf);
+
+        SoundMixer.ToggleMute();
+        Advance();
+        Assert.True(sign.sign.ActiveSelf);
+        Assert.Equal("sound on", sign.label.Text);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fidgetarium.Game.behaviours;
 using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.shell.bar;
@@ -135,6 +136,25 @@ public sealed class BubbleWrapTests : GameTest
         for (int i = 1; i < levels.Length; i++) AssertSheet(levels[i], active: false, bubleWrap.PoppedTag, Wrap.wrap[0]);
         Assert.Equal(popped, Haptics.LightCount);
         Assert.Equal(popped, SoundsPlayed());
+    }
+
+    [Fact]
+    public void The_next_sheet_comes_in_from_the_top_row_down_and_its_bubbles_pop_all_the_while()
+    {
+        Open(Toy);
+        AdvanceSeconds(1f);
+        var next = BubblesOf(Wrap.levels[1]).ToList();
+        var top = next.MaxBy(b => b.Transform.Position.Y)!;
+        var bottom = next.MinBy(b => b.Transform.Position.Y)!;
+        float full = BubbleWrapArt.BubbleTint(BubbleWrapScene.Sheets[1].Tint).A;
+        foreach (var bubble in BubblesOf(Wrap.levels[0])) Tap(ScreenOf(bubble));
+        Advance(3);
+        Assert.True(top.GetComponent<SpriteRenderer>()!.Color.A > bottom.GetComponent<SpriteRenderer>()!.Color.A);
+
+        Tap(ScreenOf(bottom));      // still clear: taken all the same
+        Assert.Equal(bubleWrap.PoppedTag, bottom.Tag);
+        AdvanceSeconds(SheetWave.Sweep + ComeIn.Seconds);
+        Assert.All(next, b => Assert.Equal(full, b.GetComponent<SpriteRenderer>()!.Color.A, 3));
     }
 
     [Fact]

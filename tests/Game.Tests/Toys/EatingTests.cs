@@ -79,7 +79,7 @@ public sealed class EatingTests : GameTest
         Scene.CollectComponents(crumbs);
         Assert.Equal("crumbs", Assert.Single(crumbs, c => c.IsLive).Owner.Name);
 
-        Assert.Equal(0, AlphaAt(cookie, at));                      // a hole where the teeth went
+        Assert.Equal((byte)(FoodBites.HoleShadow.A * 255f + 0.5f), AlphaAt(cookie, at));   // a hole: only the food's shadow is left
         Assert.Equal(255, AlphaAt(cookie, away));                  // the rest untouched
         Assert.True(cookie.Version > version);                      // the window uploads it again
         Assert.Same(cookie, Food.Sprite);

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Fidgetarium.Game.behaviours;
 using Fidgetarium.Game.Tests.Support;
+using Fidgetarium.Game.toykit;
+using Fidgetarium.Platform.UI;
 using Fidgetarium.Game.toys.fan;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Physics;
@@ -101,6 +104,47 @@ public sealed class FanTests : GameTest
         Assert.Equal(0, Script.startS.PlayCount);
         AdvanceSeconds(0.3f);
         Assert.Equal(360f / (SpinDown.SecondsPerTurn[0] * 60f), BladeStep(), 0.5f); // a spin-down of its own
+    }
+
+    [Fact]
+    public void Running_blades_trail_a_blur_that_is_gone_once_they_stand_still_and_the_head_is_back_where_it_began()
+    {
+        var blur = Script.wings.GetComponent<SpinBlur>()!;
+        var begun = Head.LocalRotation;
+        Tap(OnSwitch);
+        AdvanceSeconds(1f);
+        Assert.Equal(MathF.Tau / fanScript.RunningSecondsPerTurn, blur.Speed, 0.5f);
+        Assert.Equal(1f, blur.Strength);
+        Assert.Equal(SpinBlur.Copies, BlurCopies(shown: true));
+
+        Tap(OnSwitch);
+        AdvanceSeconds(4f);
+        Assert.Equal(0f, blur.Strength);
+        Assert.Equal(0, BlurCopies(shown: true));
+        Assert.True(MathF.Abs(Quaternion.Dot(begun, Head.LocalRotation)) > 0.99999f);
+    }
+
+    [Fact]
+    public void The_hint_stays_until_the_fan_is_switched_on_then_fades_away()
+    {
+        var hint = Named("hint");
+        Tap(new Vector2(980f, 400f));
+        AdvanceSeconds(2f);
+        Assert.True(hint.ActiveSelf);
+
+        Tap(OnSwitch);
+        AdvanceSeconds(0.5f * HintLeaves.FadeSeconds);
+        Assert.True(hint.GetComponent<UIText>()!.Color.A < 0.8f);      // on its way out
+        AdvanceSeconds(HintLeaves.FadeSeconds);
+        Assert.False(hint.ActiveSelf);
+    }
+
+    private static int BlurCopies(bool shown)
+    {
+        int n = 0;
+        for (int i = 0; i < Wings.ChildCount; i++)
+            if (Wings.GetChild(i).Owner is { Name: "wings blur" } copy && copy.ActiveSelf == shown) n++;
+        return n;
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Game.toys.glassCrack;
+using Fidgetarium.Platform.Rendering;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 
 namespace Fidgetarium.Game.Tests.Toys;
@@ -84,15 +85,17 @@ public sealed class GlassCrackTests : GameTest
     }
 
     [Theory]
-    [InlineData(0f, 0f, 1f)]
-    [InlineData(0.95f, 0f, 0.15f)]       // at the glass's side: as small as a crack gets
-    [InlineData(0f, -1.8f, 0.464f)]      // its rays end at the glass's bottom
-    public void A_crack_near_the_glass_edge_is_drawn_small_enough_to_stay_on_the_glass(float x, float y, float scale)
+    [InlineData(0f, 0f)]
+    [InlineData(0.95f, 0f)]       // at the glass's side
+    [InlineData(0f, -1.8f)]       // near its bottom
+    public void A_crack_is_as_large_near_the_glass_edge_as_in_the_middle_and_ends_at_the_edge(float x, float y)
     {
         Tap(OnGlass(x, y));
         Advance();
         var crack = Assert.Single(AllNamed("crack"));
-        Assert.Equal(scale, crack.Transform.LocalScale.X, 2);
+        Assert.Equal(Vector3.One, crack.Transform.LocalScale);
+        var half = 0.5f * GlassCrackArt.ScreenSize;
+        Assert.Equal(new Vector4(-half.X, -half.Y, half.X, half.Y), crack.GetComponent<SpriteRenderer>()!.ClipXY);
     }
 
     /// <summary>Cover of the glass's paint under a world point on the glass, 0 to 255.</summary>

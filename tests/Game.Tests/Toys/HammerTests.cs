@@ -30,6 +30,27 @@ public sealed class HammerTests : GameTest
         }
     }
 
+    [Theory]
+    [InlineData(0)]     // the left half: held from the right, as at rest
+    [InlineData(1)]     // the right half: held from the left, so the handle stays on screen
+    public void After_a_strike_the_mallet_goes_back_to_rest_while_the_carrier_stays_at_the_tap(int nail)
+    {
+        var handle = Named("handle").Transform;
+        var hand = Named("hand").Transform;
+        var rest = hand.Position;
+        Tap(OnNail(0, nail));
+        Advance();
+        var carrier = Script.hammer1.Transform.LocalPosition;
+        var struck = Nail(0, nail).Transform.Position;
+        // The handle runs from the strike towards the middle of the board.
+        Assert.True(MathF.Sign(handle.Position.X - struck.X) == -MathF.Sign(struck.X), $"{handle.Position} {struck}");
+
+        AdvanceSeconds(MalletReturn.Linger + MalletReturn.Back + 0.1f);
+        Assert.Equal(carrier, Script.hammer1.Transform.LocalPosition);
+        Assert.True(Vector3.Distance(rest, hand.Position) < 1e-3f, $"{hand.Position} against {rest}");
+        Assert.True(handle.Position.X > hand.Position.X);   // held from the right again
+    }
+
     [Fact]
     public void The_first_board_slides_in_and_its_nails_are_counted()
     {

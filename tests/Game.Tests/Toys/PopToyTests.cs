@@ -204,6 +204,23 @@ public sealed class PopToyTests : GameTest
     }
 
     [Fact]
+    public void Turned_round_each_toy_shows_a_cup_behind_every_bubble_at_both_levels_of_detail()
+    {
+        foreach (var design in new[] { PopToyDesign.Round(), PopToyDesign.Heart(), PopToyDesign.Star() })
+        {
+            var body = new PopToyLook(design).Body.Value;
+            foreach (var mesh in new[] { body, body.Coarser })
+                foreach (var bubble in design.Bubbles)
+                {
+                    var behind = PopToyLook.Lying(bubble.At, 0f) with { Y = -0.5f * PopToyLook.Thickness };
+                    // The cup's lowest point stands out of the back, under the bubble's middle.
+                    Assert.Contains(mesh.Vertices, v => MathF.Abs(v.X - behind.X) < 0.01f && MathF.Abs(v.Z - behind.Z) < 0.01f
+                        && v.Y < behind.Y - 0.2f * design.BubbleRadius);
+                }
+        }
+    }
+
+    [Fact]
     public void Every_toy_has_its_bubbles_buttons_and_nut_tagged_with_a_sound_each()
     {
         Assert.Equal(3, Script.obj.Length);

@@ -4,6 +4,7 @@ using Fidgetarium.Game.toys.sunflower;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Physics;
+using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Services;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 
@@ -148,5 +149,18 @@ public sealed class SunflowerTests : GameTest
         long allocated = AllocatedOver(600, pluck);
         Assert.True(Script.Total - plucked > 8 * sunFlower.RefillEvery, $"{Script.Total - plucked} plucks");
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_tap_by_any_petal_s_tip_plucks_it_and_the_plucked_petal_falls_in_front_of_the_head()
+    {
+        foreach (var leaf in Scene.FindAllWithTag(sunFlower.LeafTag).ToList())
+        {
+            Tap(ScreenOf(leaf.Transform.Position + leaf.Transform.Up * (0.92f * SunflowerArt.PetalLength)));
+            Advance();
+            Assert.Equal(sunFlower.PluckedTag, leaf.Tag);
+            Assert.True(leaf.Transform.GetChild(0).Owner.GetComponent<SpriteRenderer>()!.SortingOrder
+                > Named("base1").GetComponent<SpriteRenderer>()!.SortingOrder);
+        }
     }
 }

@@ -24,6 +24,36 @@ public sealed class SoundMixerTests : EngineTest
     }
 
     [Fact]
+    public void A_stored_mute_is_read_right_by_threads_that_all_first_ask_at_once()
+    {
+        SoundMixer.Muted = true;
+        StoredSettings.Flush();
+        string? before = Environment.GetEnvironmentVariable(StoredSettings.FolderVariable);
+        Environment.SetEnvironmentVariable(StoredSettings.FolderVariable, SettingsFolder);
+        try
+        {
+            // A window run opens the store lazily: the scene being built and the workers making its
+            // pictures and sounds ask at once, and none may read the defaults while the file loads.
+            for (int round = 0; round < 20; round++)
+            {
+                StoredSettings.Reset();
+                SoundMixer.Reset();
+                using var start = new Barrier(8);
+                var readers = Enumerable.Range(0, 8).Select(_ => Task.Run(() =>
+                {
+                    start.SignalAndWait();
+                    return SoundMixer.Muted;
+                })).ToArray();
+                Assert.All(readers, r => Assert.True(r.Result));
+            }
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(StoredSettings.FolderVariable, before);
+        }
+    }
+
+    [Fact]
     public void The_backend_hears_the_gain_when_installed_and_on_every_change()
     {
         SoundMixer.MasterVolume = 0.8f;

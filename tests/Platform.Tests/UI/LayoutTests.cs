@@ -46,6 +46,28 @@ public sealed class LayoutTests : UiFixture
         Assert.Equal(new Vector2(640f, 1060f), node.Corner(2));
     }
 
+    [Theory]
+    // a point's height on screen -> how much shows, in a view from y 500 to 1500 that fades over 100 units
+    [InlineData(1000f, 1f)]
+    [InlineData(1450f, 0.5f)]       // half way into the top band
+    [InlineData(1500f, 0f)]         // on the top edge
+    [InlineData(550f, 0.5f)]
+    [InlineData(450f, 0f)]          // past the bottom edge
+    public void A_fading_view_fades_everything_inside_it_towards_its_top_and_bottom(float y, float shown)
+    {
+        var view = Element("view", new Vector2(540f, 1000f), new Vector2(1080f, 1000f));
+        view.AddComponent<ScrollView>().EdgeFade = 100f;
+        var tile = Element("tile", new Vector2(0f, 0f), new Vector2(100f, 100f), view.Transform);
+        var name = Element("name", new Vector2(0f, 0f), new Vector2(100f, 20f), tile.Transform);
+        var outside = Element("outside", new Vector2(540f, 1000f), new Vector2(10f, 10f));
+
+        var point = new Vector2(540f, y);
+        Assert.Equal(shown, NodeOf(tile).FadeAt(point), 3);
+        Assert.Equal(shown, NodeOf(name).FadeAt(point), 3);
+        Assert.Equal(1f, NodeOf(view).FadeAt(new Vector2(540f, 1500f)));
+        Assert.Equal(1f, NodeOf(outside).FadeAt(new Vector2(540f, 1500f)));
+    }
+
     [Fact]
     public void Inactive_elements_and_their_children_are_not_laid_out_and_a_higher_canvas_comes_last()
     {

@@ -15,11 +15,11 @@ public static class EffectArt
     public static ParticleBurst BalloonBurst(Color color) => new()
     {
         Count = 24,
-        Speed = new(3f, 7f),
+        Speed = new(4f, 9f),
         Lifetime = new(0.5f, 0.9f),
         Drag = 2.5f,
         Gravity = new Vector3(0f, -5f, 0f),
-        SizeStart = 0.28f,
+        SizeStart = 0.34f,
         SizeEnd = 0.1f,
         Colors = [color, Palette.Lighter(color, 0.35f), Palette.Darker(color, 0.15f)],
         Shape = ParticleShape.Shard,

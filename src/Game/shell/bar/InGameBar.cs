@@ -106,6 +106,7 @@ public sealed class InGameBar : Component
 
         canvas.AddComponent<KeyShortcuts>().bar = bar;
         CursorLayer.Add(canvas.GetComponent<Canvas>()!);
+        MuteSign.Add();
         return home;
     }
 }

@@ -45,6 +45,7 @@ public sealed class MenuScene : SceneContent
         canvas.AddComponent<KeyShortcuts>();
         // The privacy page's web copy and the promotions, when addresses are set for them, open the browser.
         BrowserNote.Add();
+        MuteSign.Add();
 
         var backdrop = Ui.Element("background", canvas.Transform, Ui.Centre, new Vector2(1080f, 1920f));
         ShowWhenPainted(backdrop, Ui.Image(backdrop, null, Color.Clear), MenuArt.Background, placeholder: null);
@@ -57,6 +58,8 @@ public sealed class MenuScene : SceneContent
         var view = Ui.Element("tiles", canvas.Transform, Ui.Bottom, new Vector2(1080f, ViewHeight), new Vector2(0f, FooterHeight));
         var scroll = view.AddComponent<ScrollView>();
         scroll.WheelStep = Grid.RowHeight * 0.5f;
+        // Tiles and names fade under the subtitle and over the banner rather than being cut off there.
+        scroll.EdgeFade = 110f;
 
         var toys = SceneCatalog.Toys.ToList();
         var container = Ui.Element("container", view.Transform, Ui.Top, new Vector2(1080f, Grid.Height(toys.Count + 1)));

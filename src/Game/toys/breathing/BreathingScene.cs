@@ -57,6 +57,7 @@ public sealed class BreathingScene : SceneContent
         guide.circle = circle;
         guide.name1 = BuildLabel();
         guide.countTxt = ToyStage.CounterLabel();
+        ToyStage.CounterCaption("breaths");
         ToyStage.Hint("breathe with the circle");
     }
 

@@ -54,7 +54,7 @@ public sealed class BubbleWrapScene : SceneContent
             wrap.levels[i] = Sheets[i].Build(SheetCentre, active: i == 0);
         wrap.hitS = ToyStage.Sounds(toy, SoundKit.BubblePops);
         wrap.part1 = ParticleTemplates.Burst("pop spray", Spray());
-        wrap.part2 = ParticleTemplates.Burst("pop ring", EffectArt.PopRing(Color.White.WithAlpha(0.9f)));
+        wrap.part2 = ParticleTemplates.Burst("pop ring", Ring());
         AddPages(wrap.levels);
     }
 
@@ -85,7 +85,19 @@ public sealed class BubbleWrapScene : SceneContent
         colours[0] = Color.White;
         for (int i = 0; i < Sheets.Count; i++) colours[i + 1] = Palette.Darker(Sheets[i].Tint, 0.15f);
         spray.Colors = colours;
+        // Wide and bright enough to show round the fingertip that made it.
+        spray.Count += 8;
         spray.Speed = new FloatRange(2f, 5f);
-        return spray;
+        return ToyStage.HouseSized(spray);
+    }
+
+    /// <summary>A white ring that opens past the bubble's edge, out from under the finger.</summary>
+    private static ParticleBurst Ring()
+    {
+        var ring = EffectArt.PopRing(Color.White);
+        ring.SizeStart = 0.6f;
+        ring.SizeEnd = 3.2f;
+        ring.Lifetime = 0.35f;
+        return ring;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fidgetarium.Game.behaviours;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Rendering;
@@ -81,6 +82,7 @@ public sealed class BubbleWrapSheet
         backing.Sprite = Film.Sprite;
         backing.SortingOrder = FilmOrder;
         foreach (var at in bubbles) AddBubble(sheet.Transform, at);
+        sheet.AddComponent<SheetWave>();
         sheet.SetActive(active);
         return sheet;
     }
@@ -93,6 +95,7 @@ public sealed class BubbleWrapSheet
         picture.Sprite = BubbleWrapArt.Whole.Sprite;
         picture.Color = BubbleWrapArt.BubbleTint(Tint);
         picture.SortingOrder = BubbleOrder;
+        bubble.AddComponent<ComeIn>().picture = picture;
         // Flat and as wide as the disc; scaled with the bubble.
         bubble.AddComponent<BoxCollider>().Size = new Vector3(BubbleWrapArt.DiscShare, BubbleWrapArt.DiscShare, 0f);
     }

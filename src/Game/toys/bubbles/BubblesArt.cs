@@ -61,12 +61,12 @@ public static class BubblesArt
     /// <summary>A pop: droplets of film flung out evenly, so they open into a ring, and fading fast.</summary>
     public static ParticleBurst Droplets() => new()
     {
-        Count = 28,
-        Speed = new(3.8f, 4.3f),
-        Lifetime = new(0.35f, 0.5f),
+        Count = 36,
+        Speed = new(4.8f, 6.2f),
+        Lifetime = new(0.4f, 0.6f),
         Drag = 4.5f,
         Gravity = new Vector3(0f, -1.5f, 0f),
-        SizeStart = 0.17f,
+        SizeStart = 0.23f,
         SizeEnd = 0.05f,
         ColorEnd = Color.White.WithAlpha(0.3f),
         Colors = [Color.White, Color.White, Palette.Lighter(Palette.Ocean, 0.4f), Palette.Lighter(Palette.Bubblegum, 0.4f), Palette.Lighter(Palette.Leaf, 0.4f)],

@@ -69,6 +69,9 @@ public sealed class CarsScene : SceneContent
         toy.myPart.Warm(ToyStage.WarmBursts);
     }
 
+    /// <summary>Seconds between one car of a new pile coming in and the next.</summary>
+    private const float PileStagger = 0.035f;
+
     /// <summary>One pooled template per car: tagged, a flat box to tap lifted by its drawing order, its own
     /// crash sound, and a mover held off until the crash.</summary>
     private static Template[] CarTemplates()
@@ -94,12 +97,15 @@ public sealed class CarsScene : SceneContent
                     var pick = car.AddComponent<OrderedPick>();
                     pick.picture = drawn;
                     pick.target = box;
+                    car.AddComponent<ComeIn>().picture = drawn;
                     return car;
                 }, Offstage, reuse: static car =>
                 {
                     car.Tag = CarScript.CarTag;
                     car.GetComponent<Collider>()!.Enabled = true;
                     car.GetComponent<moveCar>()!.Park();
+                    // A new pile comes in car by car, in the order the cars are stacked.
+                    car.GetComponent<ComeIn>()!.PlayInOrder(PileStagger, CarScript.FirstOrder);
                 });
                 template.Warm(WarmCars);
                 templates.Add(template);

@@ -75,7 +75,8 @@ public sealed class DoubleTapScene : SceneContent
         binding.OnPress.Bind(script.doubleTape);
         binding.OnRelease.Bind(script.onFigerUp);
 
-        ToyStage.ChoiceRow("look", DoubleTapArt.Choices, ButtonsUp, ButtonSpacing, size: 150f, script.selectObj);
+        ToyStage.ChoiceRow("look", DoubleTapArt.Choices, ButtonsUp, ButtonSpacing, size: 150f, script.selectObj,
+            () => Array.IndexOf(script.objMat, script.toy.Material));
         ToyStage.Hint("press with both mouse buttons");
     }
 }

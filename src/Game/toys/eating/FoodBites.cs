@@ -15,6 +15,10 @@ public sealed class FoodBites : Component
     /// <summary>How far the bitten edge turns to the food's inside colour at most.</summary>
     private const float EdgeStrength = 0.8f;
 
+    /// <summary>What a hole leaves of the picture: the food's soft shadow on the plate, so a bite reads as a hole
+    /// in the food rather than a bright patch of plate.</summary>
+    public static readonly Color HoleShadow = new(0.36f, 0.27f, 0.3f, 0.24f);
+
     public SpriteRenderer food = null!;
     public Transform marks = null!;
 
@@ -101,6 +105,7 @@ public sealed class FoodBites : Component
         int x0 = Math.Max(0, (int)(cx - stamp.HalfSide)), x1 = Math.Min(w, (int)(cx + stamp.HalfSide) + 1);
         int y0 = Math.Max(0, (int)(cy - stamp.HalfSide)), y1 = Math.Min(h, (int)(cy + stamp.HalfSide) + 1);
         byte ir = ToByte(inside.R), ig = ToByte(inside.G), ib = ToByte(inside.B);
+        float shadowAlpha = HoleShadow.A * 255f;
         for (int y = y0; y < y1; y++)
             for (int x = x0; x < x1; x++)
             {
@@ -108,11 +113,18 @@ public sealed class FoodBites : Component
                 if (px[i + 3] == 0) continue;
                 var (hole, edge) = stamp.Sample(x + 0.5f - cx, y + 0.5f - cy, cos, sin);
                 if (hole <= 0f && edge <= 0f) continue;
-                float toInside = EdgeStrength * edge;
-                px[i] = Mix(px[i], ir, toInside);
-                px[i + 1] = Mix(px[i + 1], ig, toInside);
-                px[i + 2] = Mix(px[i + 2], ib, toInside);
-                px[i + 3] = (byte)(px[i + 3] * (1f - hole) + 0.5f);
+                // Only food takes the inside colour: where an earlier bite left shadow there is no edge to show.
+                float food = Math.Clamp((px[i + 3] - shadowAlpha) / (255f - shadowAlpha), 0f, 1f);
+                float toInside = EdgeStrength * edge * food;
+                byte r = Mix(px[i], ir, toInside), g = Mix(px[i + 1], ig, toInside), b = Mix(px[i + 2], ib, toInside);
+                // What is left of the food over the shadow, blended as light is, in straight alpha.
+                float kept = px[i + 3] * (1f - hole), shade = shadowAlpha * hole * MathF.Min(1f, px[i + 3] / shadowAlpha);
+                float alpha = kept + shade;
+                if (alpha <= 0f) { px[i + 3] = 0; continue; }
+                px[i] = (byte)((r * kept + ToByte(HoleShadow.R) * shade) / alpha + 0.5f);
+                px[i + 1] = (byte)((g * kept + ToByte(HoleShadow.G) * shade) / alpha + 0.5f);
+                px[i + 2] = (byte)((b * kept + ToByte(HoleShadow.B) * shade) / alpha + 0.5f);
+                px[i + 3] = (byte)MathF.Min(255f, alpha + 0.5f);
             }
         picture.MarkChanged();
     }

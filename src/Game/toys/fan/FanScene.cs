@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
+using Fidgetarium.Game.behaviours;
 using Fidgetarium.Game.sounds;
 using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Maths;
@@ -55,7 +56,7 @@ public sealed class FanScene : SceneContent
         script.btnMat = FanArt.SwitchMaterials;
         script.startS = ToyStage.Sound(game, SoundKit.FanRun, volume: 0.8f);
         script.stopS = ToyStage.Sound(game, SoundKit.FanStop, volume: 0.8f);
-        ToyStage.Hint("press the switch");
+        HintLeaves.After(ToyStage.Hint("press the switch"), () => !script.IsStopped);
     }
 
     private static (SceneObject Head, SceneObject Wings) BuildHead()
@@ -80,6 +81,11 @@ public sealed class FanScene : SceneContent
         var hub = Part("hub", wings.Transform, new Vector3(0f, 0f, 0.04f), FanArt.Hub.Value, FanArt.HubMaterial);
         hub.Transform.LocalRotation = faceFront;
         hub.Transform.LocalScale = new Vector3(1f, 0.7f, 1f);
+        // A turn every 0.3 s steps the blades most of their spacing a frame: drawn as a blur instead.
+        var blur = wings.AddComponent<SpinBlur>();
+        blur.slowSpeed = 2.5f;
+        blur.fastSpeed = 18f;
+        blur.fastTrail = 1.15f;
 
         foreach (float z in new[] { -0.1f, 0.32f })
             Part("cage rim", head.Transform, new Vector3(0f, 0f, z), FanArt.Rim.Value, FanArt.CageMaterial).Transform.LocalRotation = faceFront;

@@ -131,7 +131,11 @@ public sealed class HammerScene : SceneContent
         var carrier = new SceneObject("hammer", new Vector3(HammerRest, hammerScript.HammerDepth), rig.Transform);
         // The hand to the right of the strike point, the handle running left to the head; at the strike
         // pose the head's face meets a standing nail's head.
-        var swing = new SceneObject("mallet", new Vector3(HammerArt.HandleLength, 0f, NailOut - 0.38f - (RigDepth + hammerScript.HammerDepth)), carrier.Transform);
+        var hand = new SceneObject("hand", carrier.Transform);
+        var back = hand.AddComponent<MalletReturn>();
+        back.carrier = carrier.Transform;
+        back.rest = carrier.Transform.LocalPosition;
+        var swing = new SceneObject("mallet", new Vector3(HammerArt.HandleLength, 0f, NailOut - 0.38f - (RigDepth + hammerScript.HammerDepth)), hand.Transform);
         swing.Transform.LocalEulerAngles = new Vector3(0f, HammerArt.Raised, 0f);
         var handle = new SceneObject("handle", new Vector3(-0.5f * HammerArt.HandleLength, 0f, 0f), swing.Transform);
         handle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);

@@ -25,10 +25,14 @@ public sealed class PopToyLook
     /// <summary>A dome's height as a share of its radius: pop-toy bubbles are low.</summary>
     public const float DomeHeight = 0.8f;
 
+    /// <summary>How far a bubble's cup stands out of the back, as a share of its radius.</summary>
+    private const float BackCupHeight = 0.35f;
+
     public static readonly Vector3 ButtonSize = new(0.22f, 0.15f, 0.1f);
 
-    /// <summary>Steps round a bubble and its collar at the coarser level.</summary>
-    private const int CoarseSteps = 10;
+    /// <summary>Steps round a bubble and its collar at the coarser level: the toy is seen closest of all, its
+    /// bubbles some forty pixels across, where ten steps show as corners.</summary>
+    private const int CoarseSteps = 18;
 
     /// <summary>Nut and bolt in their mount's units (the mount is <see cref="PopToyScene.NutMountScale"/> toy units to one).</summary>
     public const float NutRadius = 0.3f;
@@ -38,9 +42,8 @@ public sealed class PopToyLook
     public PopToyLook(PopToyDesign design)
     {
         Design = design;
-        // A bubble is a few dozen pixels across where the coarser level is drawn: ten steps round still read round.
         Bubble = new(() => MeshKit.CoarserAs(MeshKit.Hemisphere(design.BubbleRadius, rings: 6, segments: 22, pressDepth: PressDepth, capped: false),
-            () => MeshKit.Hemisphere(design.BubbleRadius, rings: 3, segments: CoarseSteps, pressDepth: PressDepth, capped: false)));
+            () => MeshKit.Hemisphere(design.BubbleRadius, rings: 4, segments: CoarseSteps, pressDepth: PressDepth, capped: false)));
         Body = new(() => BuildBody(design));
         BodyMaterial = new Material($"{design.Name} silicone", design.Body) { Gloss = 0.3f };
         BubbleMaterials = new Material[design.RowColours.Length];
@@ -80,18 +83,25 @@ public sealed class PopToyLook
         float r = design.BubbleRadius;
         // A collar's wall from the face up to a rounded lip that tucks under the dome's rim.
         const float lip = 0.02f;
-        // Coarse collars step round with their domes; the lip is a few pixels thick there, so two sides do.
+        // Coarse collars step round with their domes; the lip is a few pixels thick there, so three sides do.
         var wall = MeshKit.CoarserAs(MeshKit.Cylinder(r + lip, BubbleLift, segments: 22, capped: false),
             () => MeshKit.Cylinder(r + lip, BubbleLift, segments: CoarseSteps, capped: false));
         var ring = MeshKit.CoarserAs(MeshKit.Torus(r + 0.004f, lip, segments: 22, sides: 4, upperHalf: true),
-            () => MeshKit.Torus(r + 0.004f, lip, segments: CoarseSteps, sides: 2, upperHalf: true));
-        var parts = new (Mesh, Matrix4x4)[2 * design.Bubbles.Length + 1];
+            () => MeshKit.Torus(r + 0.004f, lip, segments: CoarseSteps, sides: 3, upperHalf: true));
+        // The back shows each bubble's other side, as the silicone does: a low rounded cup in a rim.
+        var cup = MeshKit.CoarserAs(MeshKit.Hemisphere(r, rings: 4, segments: 22, capped: false),
+            () => MeshKit.Hemisphere(r, rings: 3, segments: CoarseSteps, capped: false));
+        var faceDown = Matrix4x4.CreateRotationX(MathF.PI);
+        var parts = new (Mesh, Matrix4x4)[4 * design.Bubbles.Length + 1];
         parts[0] = (slab, Matrix4x4.Identity);
         for (int i = 0; i < design.Bubbles.Length; i++)
         {
             var at = design.Bubbles[i].At;
-            parts[2 * i + 1] = (wall, Matrix4x4.CreateTranslation(Lying(at, 0.5f * BubbleLift)));
-            parts[2 * i + 2] = (ring, Matrix4x4.CreateTranslation(Lying(at, BubbleLift - 0.006f)));
+            var back = Lying(at, 0f) with { Y = -0.5f * Thickness };
+            parts[4 * i + 1] = (wall, Matrix4x4.CreateTranslation(Lying(at, 0.5f * BubbleLift)));
+            parts[4 * i + 2] = (ring, Matrix4x4.CreateTranslation(Lying(at, BubbleLift - 0.006f)));
+            parts[4 * i + 3] = (cup, Matrix4x4.CreateScale(1f, BackCupHeight, 1f) * faceDown * Matrix4x4.CreateTranslation(back));
+            parts[4 * i + 4] = (ring, faceDown * Matrix4x4.CreateTranslation(back + new Vector3(0f, 0.004f, 0f)));
         }
         return MeshKit.Merge($"{design.Name} body", parts);
     }

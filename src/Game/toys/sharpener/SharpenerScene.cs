@@ -102,7 +102,8 @@ public sealed class SharpenerScene : SceneContent
         watch.cup = Cup();
 
         script.pencil.Instantiate(PenPos, Quaternion.Identity);
-        ToyStage.Hint("push the pencil up into the sharpener");
+        // Below the pencil's eraser, where it rests, on the desk's front.
+        ToyStage.Hint("push the pencil up into the sharpener", height: 140f);
     }
 
     private static Template PencilTemplate()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
+using Fidgetarium.Game.behaviours;
 using Fidgetarium.Game.shell.sponsor;
 using Fidgetarium.Game.sounds;
 using Fidgetarium.Game.toykit;
@@ -132,21 +133,20 @@ public sealed class SpinBallScene : SceneContent
                 }
                 break;
         }
+        var blur = look.AddComponent<SpinBlur>();
+        blur.slowSpeed = 3f;
+        blur.fastSpeed = 12f;
+        blur.fastTrail = 0.9f;
         look.SetActive(variant == 0);
         return (body, look);
     }
 
     private static void BuildVariantButtons(spinBall toy)
     {
-        var canvas = Ui.Canvas("Variants");
-        for (int i = 0; i < SpinBallArt.VariantPictures.Length; i++)
-        {
-            var button = Ui.PictureButton($"variant {i}", canvas.Transform, Ui.Bottom, new Vector2(230f * (i - 1), 470f),
-                SpinBallArt.VariantPictures[i].Sprite, size: 170f);
-            button.OnClick.Bind(toy.selectBody, i);
-            // The polka-dot ball and the top open after a sponsor break.
-            if (i > 0) SponsorLocks.Over(button.Owner, $"spinBall.variant{i}");
-        }
+        var buttons = ToyStage.ChoiceRow("variant", SpinBallArt.VariantPictures, up: 470f, spacing: 230f, size: 170f, toy.selectBody,
+            ChosenMark.Showing(toy.body));
+        // The polka-dot ball and the top open after a sponsor break.
+        for (int i = 1; i < buttons.Length; i++) SponsorLocks.Over(buttons[i].Owner, $"spinBall.variant{i}");
     }
 
     /// <summary>Polka dots spread over the ball: rings of dots round the axis, and one at each pole.</summary>

@@ -45,7 +45,7 @@ public sealed class SpinnerScene : SceneContent
         ToyStage.Backdrop(SpinnerArt.Backdrop.Sprite, camera, BackdropDepth);
         var body = BuildSpinner();
         BuildShadow(body.Transform);
-        ToyStage.Hint("flick it round");
+        HintLeaves.After(ToyStage.Hint("flick it round"), () => body.AngularVelocity.LengthSquared() > 4f);
     }
 
     private static RigidBody BuildSpinner()
@@ -87,6 +87,10 @@ public sealed class SpinnerScene : SceneContent
 
         spinner.AddComponent<spinnerScript>().obj = body;
         spinner.AddComponent<SpinByDrag>().body = body;
+        var blur = spinner.AddComponent<SpinBlur>();
+        blur.slowSpeed = 2f;
+        blur.fastSpeed = MaxSpin;
+        blur.fastTrail = 1.2f;
         return body;
     }
 

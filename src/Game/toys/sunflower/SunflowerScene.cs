@@ -124,7 +124,8 @@ public sealed class SunflowerScene : SceneContent
         var petal = new SceneObject("leaf");
         var sprite = new SceneObject("petal", petal.Transform).AddComponent<SpriteRenderer>();
         sprite.Sprite = petals[Rng.Range(0, petals.Length)];
-        sprite.SortingOrder = 1;
+        sprite.SortingOrder = PetalDepth.Attached;
+        petal.AddComponent<PetalDepth>().picture = sprite;
         var collider = petal.AddComponent<BoxCollider>();
         collider.Size = new Vector3(0.75f, SunflowerArt.PetalLength - 0.3f, 0.1f);
         collider.Center = new Vector3(0f, 0.5f * SunflowerArt.PetalLength + 0.15f, 0f);

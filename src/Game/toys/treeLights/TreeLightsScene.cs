@@ -98,7 +98,8 @@ public sealed class TreeLightsScene : SceneContent
             look.SortingOrder = 4;
             button.AddComponent<BoxCollider>().Size = new Vector3(1.5f, 1.5f, 0.2f);
         }
-        ToyStage.Hint("switch the lights on").Color = Palette.Cream;
+        // Well clear of the switches above it, so it reads as a line of its own.
+        ToyStage.Hint("switch the lights on", height: 150f).Color = Palette.Cream;
     }
 
     /// <summary>Which set (garlands, glow, star, sparkles in the art's order) switch <paramref name="k"/> works.</summary>
