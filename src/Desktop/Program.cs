@@ -2,7 +2,6 @@ using System.Reflection;
 using Fidgetarium.Desktop.Cli;
 using Fidgetarium.Desktop.Host;
 using Fidgetarium.Desktop.Monkey;
-using Fidgetarium.Game.shell.menu;
 using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.Services;

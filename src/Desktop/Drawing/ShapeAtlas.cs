@@ -39,15 +39,15 @@ internal sealed class ShapeAtlas : IDisposable
         int stride = Cell * Cells * 4;
         const float half = Cell / 2f;
         for (int y = 0; y < Cell; y++)
-        for (int x = 0; x < Cell; x++)
-        {
-            // Cell space: -1..1 both ways, y up; one pixel is 2 / Cell.
-            var p = new Vector2((x + 0.5f - half) / half, (half - y - 0.5f) / half);
-            float alpha = shape == Shape.Shadow ? ShadowFalloff(p) : Coverage(Distance(p));
-            byte a = (byte)Math.Clamp((int)MathF.Round(alpha * 255f), 0, 255);
-            int i = y * stride + (x0 + x) * 4;
-            pixels[i] = pixels[i + 1] = pixels[i + 2] = pixels[i + 3] = a; // white, premultiplied
-        }
+            for (int x = 0; x < Cell; x++)
+            {
+                // Cell space: -1..1 both ways, y up; one pixel is 2 / Cell.
+                var p = new Vector2((x + 0.5f - half) / half, (half - y - 0.5f) / half);
+                float alpha = shape == Shape.Shadow ? ShadowFalloff(p) : Coverage(Distance(p));
+                byte a = (byte)Math.Clamp((int)MathF.Round(alpha * 255f), 0, 255);
+                int i = y * stride + (x0 + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = pixels[i + 3] = a; // white, premultiplied
+            }
     }
 
     /// <summary>The disc's signed distance in cell units (negative inside); it keeps a margin of 1/16 cell.</summary>

@@ -73,8 +73,8 @@ internal sealed partial class UiDrawer
         Rlgl.SetTexture(shapes.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         for (int j = 0; j < 3; j++)
-        for (int i = 0; i < 3; i++)
-            Quad(node, new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]), new Vector4(us[i], vs[j + 1], us[i + 1], vs[j]), color);
+            for (int i = 0; i < 3; i++)
+                Quad(node, new Vector2(xs[i], ys[j]), new Vector2(xs[i + 1], ys[j + 1]), new Vector4(us[i], vs[j + 1], us[i + 1], vs[j]), color);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Fidgetarium.Desktop.Drawing;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Rendering;

@@ -186,24 +186,24 @@ public static class MeshKit
             float hu = Vector3.Dot(half, u), hv = Vector3.Dot(half, v);
             int first = b.VertexCount;
             foreach (float sv in vs)
-            foreach (float su in us)
-            {
-                // A point on the box's face, pulled onto the rounded surface round the inner box.
-                var q = n * Vector3.Dot(half, Vector3.Abs(n)) + u * su + v * sv;
-                var c = Vector3.Clamp(q, -inner, inner);
-                var normal = Vector3.Normalize(q - c);
-                var point = c + normal * radius;
-                var uv = frontUv
-                    ? new Vector2(0.5f + point.X / size.X, 0.5f - point.Y / size.Y)
-                    : new Vector2(0.5f + 0.5f * su / hu, 0.5f - 0.5f * sv / hv);
-                b.Vertex(point, normal, uv);
-            }
+                foreach (float su in us)
+                {
+                    // A point on the box's face, pulled onto the rounded surface round the inner box.
+                    var q = n * Vector3.Dot(half, Vector3.Abs(n)) + u * su + v * sv;
+                    var c = Vector3.Clamp(q, -inner, inner);
+                    var normal = Vector3.Normalize(q - c);
+                    var point = c + normal * radius;
+                    var uv = frontUv
+                        ? new Vector2(0.5f + point.X / size.X, 0.5f - point.Y / size.Y)
+                        : new Vector2(0.5f + 0.5f * su / hu, 0.5f - 0.5f * sv / hv);
+                    b.Vertex(point, normal, uv);
+                }
             for (int j = 0; j + 1 < vs.Length; j++)
-            for (int i = 0; i + 1 < us.Length; i++)
-            {
-                int a = first + j * us.Length + i;
-                b.Quad(a, a + 1, a + 1 + us.Length, a + us.Length);
-            }
+                for (int i = 0; i + 1 < us.Length; i++)
+                {
+                    int a = first + j * us.Length + i;
+                    b.Quad(a, a + 1, a + 1 + us.Length, a + us.Length);
+                }
         }
         int fewer = Half(steps, 2);
         return WithCoarser(b.Build("rounded box"), fewer < steps, () => RoundedBox(size, radius, fewer, frontUv));
@@ -345,15 +345,15 @@ public static class MeshKit
     {
         int rows = 2 * (edgeSteps + 1);
         for (int k = 0; k < points.Length; k++)
-        for (int r = 0; r < rows; r++)
-        {
-            bool top = r <= edgeSteps;
-            float psi = MathF.PI * 0.5f * (top ? 1f - r / (float)edgeSteps : -(r - edgeSteps - 1) / (float)edgeSteps);
-            var (sin, cos) = MathF.SinCos(psi);
-            var flat = points[k] + normals[k] * (e * cos);
-            var at = new Vector3(flat.X, (top ? h : -h) + e * sin, flat.Y);
-            b.Vertex(at, new Vector3(normals[k].X * cos, sin, normals[k].Y * cos), new Vector2(0.5f + at.X / span, 0.5f + at.Z / span));
-        }
+            for (int r = 0; r < rows; r++)
+            {
+                bool top = r <= edgeSteps;
+                float psi = MathF.PI * 0.5f * (top ? 1f - r / (float)edgeSteps : -(r - edgeSteps - 1) / (float)edgeSteps);
+                var (sin, cos) = MathF.SinCos(psi);
+                var flat = points[k] + normals[k] * (e * cos);
+                var at = new Vector3(flat.X, (top ? h : -h) + e * sin, flat.Y);
+                b.Vertex(at, new Vector3(normals[k].X * cos, sin, normals[k].Y * cos), new Vector2(0.5f + at.X / span, 0.5f + at.Z / span));
+            }
         for (int k = 0; k < points.Length; k++)
         {
             int next = (k + 1) % points.Length;

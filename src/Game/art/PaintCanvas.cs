@@ -98,21 +98,21 @@ public sealed class PaintCanvas
     private void WriteRgba(byte[] bytes, int y0, int y1)
     {
         for (int y = y0; y < y1; y++)
-        for (int x = 0; x < Width; x++)
-        {
-            int i = (y * Width + x) * 4;
-            float a = px[i + 3];
-            if (a <= 0.5f / 255f)
+            for (int x = 0; x < Width; x++)
             {
-                BleedInto(bytes, x, y);
-                continue;
+                int i = (y * Width + x) * 4;
+                float a = px[i + 3];
+                if (a <= 0.5f / 255f)
+                {
+                    BleedInto(bytes, x, y);
+                    continue;
+                }
+                float inv = 1f / a;
+                bytes[i] = ToByte(px[i] * inv);
+                bytes[i + 1] = ToByte(px[i + 1] * inv);
+                bytes[i + 2] = ToByte(px[i + 2] * inv);
+                bytes[i + 3] = ToByte(a);
             }
-            float inv = 1f / a;
-            bytes[i] = ToByte(px[i] * inv);
-            bytes[i + 1] = ToByte(px[i + 1] * inv);
-            bytes[i + 2] = ToByte(px[i + 2] * inv);
-            bytes[i + 3] = ToByte(a);
-        }
     }
 
     public Sprite ToSprite(string name, float pixelsPerUnit = 100f, Vector2? pivot = null) =>
@@ -122,15 +122,15 @@ public sealed class PaintCanvas
     {
         float r = 0f, g = 0f, b = 0f, weight = 0f;
         for (int dy = -1; dy <= 1; dy++)
-        for (int dx = -1; dx <= 1; dx++)
-        {
-            int nx = x + dx, ny = y + dy;
-            if ((uint)nx >= (uint)Width || (uint)ny >= (uint)Height) continue;
-            int j = (ny * Width + nx) * 4;
-            float a = px[j + 3];
-            if (a <= 0.5f / 255f) continue;
-            r += px[j]; g += px[j + 1]; b += px[j + 2]; weight += a;
-        }
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                int nx = x + dx, ny = y + dy;
+                if ((uint)nx >= (uint)Width || (uint)ny >= (uint)Height) continue;
+                int j = (ny * Width + nx) * 4;
+                float a = px[j + 3];
+                if (a <= 0.5f / 255f) continue;
+                r += px[j]; g += px[j + 1]; b += px[j + 2]; weight += a;
+            }
         if (weight <= 0f) return;
         int i = (y * Width + x) * 4;
         bytes[i] = ToByte(r / weight);

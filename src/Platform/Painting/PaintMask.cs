@@ -68,12 +68,12 @@ public sealed class PaintMask
         int y1 = Math.Min(Height - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
         float sign = MathF.Sign(area);
         for (int y = y0; y <= y1; y++)
-        for (int x = x0; x <= x1; x++)
-        {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            if (sign * Cross(b - a, p - a) < slack || sign * Cross(c - b, p - b) < slack || sign * Cross(a - c, p - c) < slack) continue;
-            MarkSurface(x, y);
-        }
+            for (int x = x0; x <= x1; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                if (sign * Cross(b - a, p - a) < slack || sign * Cross(c - b, p - b) < slack || sign * Cross(a - c, p - c) < slack) continue;
+                MarkSurface(x, y);
+            }
     }
 
     public void MarkSurface(int x, int y)

@@ -262,12 +262,12 @@ public sealed class PaintSurface : Component
         var m = new PaintMask(w, h);
         // A texel is surface where the sprite is solid at its centre.
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            int sx = Math.Min(sprite.Width - 1, (int)((x + 0.5f) * sprite.Width / w));
-            int sy = Math.Min(sprite.Height - 1, (int)((y + 0.5f) * sprite.Height / h));
-            if (sprite.Pixels[(sy * sprite.Width + sx) * 4 + 3] >= 128) m.MarkSurface(x, y);
-        }
+            for (int x = 0; x < w; x++)
+            {
+                int sx = Math.Min(sprite.Width - 1, (int)((x + 0.5f) * sprite.Width / w));
+                int sy = Math.Min(sprite.Height - 1, (int)((y + 0.5f) * sprite.Height / h));
+                if (sprite.Pixels[(sy * sprite.Width + sx) * 4 + 3] >= 128) m.MarkSurface(x, y);
+            }
         var size = sprite.WorldSize;
         boundsMin = new Vector3(-sprite.Pivot * size, -1e-3f);
         boundsMax = new Vector3(-sprite.Pivot * size + size, 1e-3f);

@@ -25,19 +25,19 @@ public static class Easing
             case Ease.InOutQuint:
                 return t < 0.5f ? 16f * t * t * t * t * t : 1f - Pow5(-2f * t + 2f) / 2f;
             case Ease.OutBack:
-            {
-                float s = gentle ? BackOvershoot * Services.CalmMode.OvershootShare : BackOvershoot;
-                float u = t - 1f;
-                return 1f + (s + 1f) * u * u * u + s * u * u;
-            }
+                {
+                    float s = gentle ? BackOvershoot * Services.CalmMode.OvershootShare : BackOvershoot;
+                    float u = t - 1f;
+                    return 1f + (s + 1f) * u * u * u + s * u * u;
+                }
             case Ease.InOutBack:
-            {
-                float c = gentle ? BackOvershootInOut * Services.CalmMode.OvershootShare : BackOvershootInOut;
-                float u = 2f * t;
-                if (u < 1f) return u * u * ((c + 1f) * u - c) / 2f;
-                u -= 2f;
-                return (u * u * ((c + 1f) * u + c) + 2f) / 2f;
-            }
+                {
+                    float c = gentle ? BackOvershootInOut * Services.CalmMode.OvershootShare : BackOvershootInOut;
+                    float u = 2f * t;
+                    if (u < 1f) return u * u * ((c + 1f) * u - c) / 2f;
+                    u -= 2f;
+                    return (u * u * ((c + 1f) * u + c) + 2f) / 2f;
+                }
             case Ease.OutBounce:
                 if (!gentle) return OutBounce(t);
                 float quad = 1f - (1f - t) * (1f - t);

@@ -60,12 +60,12 @@ public sealed class ArtGalleryTests(ITestOutputHelper output)
             .Fill(sheet, Color.White.WithAlpha(0.45f))
             .Outline(sheet, 3f, Color.White.WithAlpha(0.8f));
         for (int row = 0; row < 6; row++)
-        for (int col = 0; col < 4; col++)
-        {
-            var at = new Vector2(78f + col * 68f, 190f + row * 68f);
-            if ((row * 4 + col) % 7 == 3) BubbleArt.PaintPopped(canvas, Palette.Sky, at, 28f);
-            else BubbleArt.PaintWhole(canvas, Palette.Sky, at, 28f);
-        }
+            for (int col = 0; col < 4; col++)
+            {
+                var at = new Vector2(78f + col * 68f, 190f + row * 68f);
+                if ((row * 4 + col) % 7 == 3) BubbleArt.PaintPopped(canvas, Palette.Sky, at, 28f);
+                else BubbleArt.PaintWhole(canvas, Palette.Sky, at, 28f);
+            }
         ButtonArt.PaintRound(canvas, new Vector2(52f, 62f), 30f, IconShapes.Home, Palette.Cream);
         ButtonArt.PaintRound(canvas, new Vector2(308f, 62f), 30f, IconShapes.Settings, Palette.Cream);
         ButtonArt.PaintRound(canvas, new Vector2(240f, 62f), 30f, IconShapes.Replay, Palette.Cream);

@@ -22,14 +22,14 @@ public sealed class ContactSheet(int width, int height, Color backdrop)
     public ContactSheet Place(Sprite s, int left, int top)
     {
         for (int y = 0; y < s.Height; y++)
-        for (int x = 0; x < s.Width; x++)
-        {
-            int tx = left + x, ty = top + y;
-            if (tx >= width || ty >= height) continue;
-            int si = (y * s.Width + x) * 4, di = (ty * width + tx) * 4;
-            float a = s.Pixels[si + 3] / 255f;
-            for (int k = 0; k < 3; k++) rgba[di + k] = (byte)(s.Pixels[si + k] * a + rgba[di + k] * (1f - a) + 0.5f);
-        }
+            for (int x = 0; x < s.Width; x++)
+            {
+                int tx = left + x, ty = top + y;
+                if (tx >= width || ty >= height) continue;
+                int si = (y * s.Width + x) * 4, di = (ty * width + tx) * 4;
+                float a = s.Pixels[si + 3] / 255f;
+                for (int k = 0; k < 3; k++) rgba[di + k] = (byte)(s.Pixels[si + k] * a + rgba[di + k] * (1f - a) + 0.5f);
+            }
         return this;
     }
 

@@ -52,27 +52,27 @@ public static class MeshPreview
             int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
             int y1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
             for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-            {
-                float px = x + 0.5f, py = y + 0.5f;
-                float wa = ((b.X - px) * (c.Y - py) - (b.Y - py) * (c.X - px)) / area;
-                float wb = ((c.X - px) * (a.Y - py) - (c.Y - py) * (a.X - px)) / area;
-                float wc = 1f - wa - wb;
-                if (wa < 0f || wb < 0f || wc < 0f) continue;
-                float z = wa * a.Z + wb * b.Z + wc * c.Z;
-                int k = y * size + x;
-                if (z <= depth[k]) continue;
-                depth[k] = z;
-                var n = Vector3.Normalize(wa * normals[ia] + wb * normals[ib] + wc * normals[ic]);
-                float diffuse = MathF.Max(0f, Vector3.Dot(n, light));
-                float fill = MathF.Max(0f, Vector3.Dot(n, Vector3.Normalize(new Vector3(0.6f, 0.1f, 0.5f)))) * 0.25f;
-                float spec = MathF.Pow(MathF.Max(0f, Vector3.Dot(Vector3.Normalize(light + Vector3.UnitZ), n)), 40f) * 0.5f;
-                float lit = 0.45f + 0.55f * diffuse + fill;
-                pixels[k * 4] = ToByte(color.R * lit + spec);
-                pixels[k * 4 + 1] = ToByte(color.G * lit + spec);
-                pixels[k * 4 + 2] = ToByte(color.B * lit + spec);
-                pixels[k * 4 + 3] = 255;
-            }
+                for (int x = x0; x <= x1; x++)
+                {
+                    float px = x + 0.5f, py = y + 0.5f;
+                    float wa = ((b.X - px) * (c.Y - py) - (b.Y - py) * (c.X - px)) / area;
+                    float wb = ((c.X - px) * (a.Y - py) - (c.Y - py) * (a.X - px)) / area;
+                    float wc = 1f - wa - wb;
+                    if (wa < 0f || wb < 0f || wc < 0f) continue;
+                    float z = wa * a.Z + wb * b.Z + wc * c.Z;
+                    int k = y * size + x;
+                    if (z <= depth[k]) continue;
+                    depth[k] = z;
+                    var n = Vector3.Normalize(wa * normals[ia] + wb * normals[ib] + wc * normals[ic]);
+                    float diffuse = MathF.Max(0f, Vector3.Dot(n, light));
+                    float fill = MathF.Max(0f, Vector3.Dot(n, Vector3.Normalize(new Vector3(0.6f, 0.1f, 0.5f)))) * 0.25f;
+                    float spec = MathF.Pow(MathF.Max(0f, Vector3.Dot(Vector3.Normalize(light + Vector3.UnitZ), n)), 40f) * 0.5f;
+                    float lit = 0.45f + 0.55f * diffuse + fill;
+                    pixels[k * 4] = ToByte(color.R * lit + spec);
+                    pixels[k * 4 + 1] = ToByte(color.G * lit + spec);
+                    pixels[k * 4 + 2] = ToByte(color.B * lit + spec);
+                    pixels[k * 4 + 3] = 255;
+                }
         }
     }
 

@@ -70,13 +70,13 @@ public sealed class SpritePainterTests
         // The edge: every pixel's coverage follows its distance over one pixel, and some are partial.
         int partial = 0;
         for (int y = 0; y < 64; y++)
-        for (int x = 0; x < 64; x++)
-        {
-            float want = Math.Clamp(0.5f - shape.Distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
-            float got = canvas.PixelAt(x, y).A;
-            Assert.True(MathF.Abs(want - got) < 1e-4f, $"pixel {x},{y}: coverage {got}, distance says {want}");
-            if (got > 0.05f && got < 0.95f) partial++;
-        }
+            for (int x = 0; x < 64; x++)
+            {
+                float want = Math.Clamp(0.5f - shape.Distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+                float got = canvas.PixelAt(x, y).A;
+                Assert.True(MathF.Abs(want - got) < 1e-4f, $"pixel {x},{y}: coverage {got}, distance says {want}");
+                if (got > 0.05f && got < 0.95f) partial++;
+            }
         Assert.True(partial >= 8, $"only {partial} anti-aliased pixels");
     }
 

@@ -36,7 +36,9 @@ public sealed class LimiterTests : GameTest
     {
         var effect = new SceneObject(ObjectLimitRoller.EffectName).AddComponent(new ParticleEffect(new ParticleBurst
         {
-            Count = 1, Lifetime = new(0.2f, 0.2f), PlayOnStart = false,
+            Count = 1,
+            Lifetime = new(0.2f, 0.2f),
+            PlayOnStart = false,
         }));
         var o = new SceneObject("pencil", new Vector3(0f, startY, 0f));
         o.AddComponent<FingerDrag>();

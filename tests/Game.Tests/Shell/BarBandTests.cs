@@ -63,8 +63,8 @@ public sealed class BarBandTests : GameTest
         Open(toy);
         AdvanceSeconds(2f);
         for (float y = BandBottom + 5f; y < Screen.Height; y += 20f)
-        for (float x = 5f; x < Screen.Width; x += 20f)
-            Assert.False(TapPick.At(new Vector2(x, y), out var hit), $"a press at ({x}, {y}) picks {hit.Collider?.Owner}");
+            for (float x = 5f; x < Screen.Width; x += 20f)
+                Assert.False(TapPick.At(new Vector2(x, y), out var hit), $"a press at ({x}, {y}) picks {hit.Collider?.Owner}");
 
         if (Scene.Find("count") is { } counter)
             Assert.True(counter.GetComponent<UIRect>()!.ScreenBounds.Max.Y <= BandBottom, "the counter label is under the band");

@@ -5,7 +5,6 @@ using Fidgetarium.Game.toys.hammer;
 using Fidgetarium.Game.shell.bar;
 using Fidgetarium.Game.shell.menu;
 using Fidgetarium.Game.Tests.Support;
-using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Scenes;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 
@@ -99,7 +98,8 @@ public sealed class RoutineTimelineTests : GameTest
                         bool still = ++seen > fpsOf(dt) && now == turn;
                         turn = now;
                         return still;
-                    });
+                    }
+                );
             case "ballDrop":
                 // The reload asked for after 0.5 s replaces the scene in the next frame.
                 Open("ballDrop");

@@ -109,7 +109,7 @@ public sealed class SandGardenTests : GameTest
         Drag(start - new Vector2(2f, 0f), start + new Vector2(2f, 0f));
         var before = new float[Field.Width * Field.Height];
         for (int y = 0; y < Field.Height; y++)
-        for (int x = 0; x < Field.Width; x++) before[y * Field.Width + x] = Field.HeightAt(x, y);
+            for (int x = 0; x < Field.Width; x++) before[y * Field.Width + x] = Field.HeightAt(x, y);
 
         var to = new Vector2(2f, 4.2f);
         int knocks = Script.stoneS.PlayCount;
@@ -123,16 +123,16 @@ public sealed class SandGardenTests : GameTest
 
         // The old bed: pressed and smooth, not a groove across it.
         for (float dx = -0.7f; dx <= 0.7f; dx += 0.1f)
-        for (float dy = -0.7f; dy <= 0.7f; dy += 0.1f)
-            if (dx * dx + dy * dy < 0.49f)
-                Assert.Equal(-SandField.BedDepth, HeightAt(bed + new Vector2(dx, dy) * radius), 3);
+            for (float dy = -0.7f; dy <= 0.7f; dy += 0.1f)
+                if (dx * dx + dy * dy < 0.49f)
+                    Assert.Equal(-SandField.BedDepth, HeightAt(bed + new Vector2(dx, dy) * radius), 3);
         // The new bed is pressed; every other texel is as the rake left it.
         var now = Script.Texel(to);
         Assert.Equal(-SandField.BedDepth, HeightAt(now), 3);
         for (int y = 0; y < Field.Height; y++)
-        for (int x = 0; x < Field.Width; x++)
-            if (Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), now) > 1.3f * radius)
-                Assert.Equal(before[y * Field.Width + x], Field.HeightAt(x, y));
+            for (int x = 0; x < Field.Width; x++)
+                if (Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), now) > 1.3f * radius)
+                    Assert.Equal(before[y * Field.Width + x], Field.HeightAt(x, y));
     }
 
     public static TheoryData<string, bool> Smoothings() => new()
@@ -189,15 +189,15 @@ public sealed class SandGardenTests : GameTest
         float reach = 1.45f * SandArt.StoneRadii[0] * SandArt.StoneLength * SandArt.TexelsPerUnit;
         foreach (var at in lying) Assert.Equal(-SandField.BedDepth, HeightAt(at), 3);
         for (int y = 0; y < Field.Height; y++)
-        for (int x = 0; x < Field.Width; x++)
-        {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            if (lying.Any(c => Vector2.Distance(p, c) < reach)) continue;
-            Assert.Equal(0f, Field.HeightAt(x, y));
-            if (beds.Any(c => Vector2.Distance(p, c) < reach)) continue;
-            int i = (y * Field.Width + x) * 4;
-            Assert.True(fresh[i] == Script.sand.Mask.Pixels[i] && fresh[i + 2] == Script.sand.Mask.Pixels[i + 2], $"texel {x}, {y} is not shaded flat");
-        }
+            for (int x = 0; x < Field.Width; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                if (lying.Any(c => Vector2.Distance(p, c) < reach)) continue;
+                Assert.Equal(0f, Field.HeightAt(x, y));
+                if (beds.Any(c => Vector2.Distance(p, c) < reach)) continue;
+                int i = (y * Field.Width + x) * 4;
+                Assert.True(fresh[i] == Script.sand.Mask.Pixels[i] && fresh[i + 2] == Script.sand.Mask.Pixels[i + 2], $"texel {x}, {y} is not shaded flat");
+            }
     }
 
     [Theory]

@@ -34,11 +34,11 @@ public sealed class LoadingOverlayWindowTests
         float worst = 0f;
         var where = Vector2.Zero;
         for (float y = 1495f; y < 1915f; y += 6f)
-        for (float x = 5f; x < 1075f; x += 6f)
-        {
-            float off = Vector3.Distance(picture.At(x, y), veil);
-            if (off > worst) (worst, where) = (off, new Vector2(x, y));
-        }
+            for (float x = 5f; x < 1075f; x += 6f)
+            {
+                float off = Vector3.Distance(picture.At(x, y), veil);
+                if (off > worst) (worst, where) = (off, new Vector2(x, y));
+            }
         File.Delete(file);
         Assert.True(worst < VeilTolerance, $"a colour {worst:F3} away from the veil at {where}");
     }

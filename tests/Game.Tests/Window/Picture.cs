@@ -31,8 +31,8 @@ public sealed class Picture : IDisposable
     {
         float darkest = 1f;
         for (float dy = -half; dy <= half; dy += 4f)
-        for (float dx = -half; dx <= half; dx += 4f)
-            darkest = MathF.Min(darkest, Luminance(At(x + dx, y + dy)));
+            for (float dx = -half; dx <= half; dx += 4f)
+                darkest = MathF.Min(darkest, Luminance(At(x + dx, y + dy)));
         return darkest;
     }
 
@@ -41,11 +41,11 @@ public sealed class Picture : IDisposable
     {
         var seen = new HashSet<int>();
         for (float y = 10f; y < Screen.Height; y += 20f)
-        for (float x = 10f; x < Screen.Width; x += 20f)
-        {
-            var c = At(x, y) * 15f;
-            seen.Add(((int)c.X << 8) | ((int)c.Y << 4) | (int)c.Z);
-        }
+            for (float x = 10f; x < Screen.Width; x += 20f)
+            {
+                var c = At(x, y) * 15f;
+                seen.Add(((int)c.X << 8) | ((int)c.Y << 4) | (int)c.Z);
+            }
         return seen.Count;
     }
 
@@ -55,13 +55,13 @@ public sealed class Picture : IDisposable
     {
         int off = 0;
         for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
-        {
-            var a = Raylib.GetImageColor(image, x, y);
-            var b = Raylib.GetImageColor(other.image, x, y);
-            int d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
-            if (d > tolerance * 255f) off++;
-        }
+            for (int x = 0; x < Width; x++)
+            {
+                var a = Raylib.GetImageColor(image, x, y);
+                var b = Raylib.GetImageColor(other.image, x, y);
+                int d = Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
+                if (d > tolerance * 255f) off++;
+            }
         return off / (float)(Width * Height);
     }
 

@@ -20,8 +20,8 @@ public sealed class PaintMaskTests
     {
         int n = 0;
         for (int y = 0; y < mask.Height; y++)
-        for (int x = 0; x < mask.Width; x++)
-            if (mask.IsSurface(x, y) && mask.CoverAt(x, y) >= PaintMask.PaintedFrom) n++;
+            for (int x = 0; x < mask.Width; x++)
+                if (mask.IsSurface(x, y) && mask.CoverAt(x, y) >= PaintMask.PaintedFrom) n++;
         return n;
     }
 
@@ -52,13 +52,13 @@ public sealed class PaintMaskTests
         var mask = HalfMask();
         Assert.Equal(0f, mask.Share);
         for (float v = 0f; v <= 1.05f; v += 0.05f)
-        for (float u = 0f; u <= 1.05f; u += 0.05f)
-            mask.Stamp(new Vector2(u, v), new Vector2(3f), Blue);
+            for (float u = 0f; u <= 1.05f; u += 0.05f)
+                mask.Stamp(new Vector2(u, v), new Vector2(3f), Blue);
 
         Assert.Equal(1f, mask.Share);
         for (int y = 0; y < mask.Height; y++)
-        for (int x = 0; x < mask.Width; x++)
-            if (!mask.IsSurface(x, y)) Assert.Equal(0, mask.CoverAt(x, y));
+            for (int x = 0; x < mask.Width; x++)
+                if (!mask.IsSurface(x, y)) Assert.Equal(0, mask.CoverAt(x, y));
 
         // A painted texel holds the paint premultiplied: full cover shows the colour as it is.
         int i = (29 * 40 + 1) * 4;
@@ -70,8 +70,8 @@ public sealed class PaintMaskTests
     {
         var mask = new PaintMask(64, 64);
         for (int y = 0; y < 64; y++)
-        for (int x = 0; x < 64; x++)
-            mask.MarkSurface(x, y);
+            for (int x = 0; x < 64; x++)
+                mask.MarkSurface(x, y);
         int version = mask.Version;
 
         mask.Stamp(new Vector2(0.5f, 0.25f), new Vector2(4f), Blue, strength: 1f, softness: 0.01f);

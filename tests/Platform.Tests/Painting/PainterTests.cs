@@ -56,12 +56,12 @@ public sealed class PainterTests : EngineTest
         var fills = new List<float>();
         bool right = true;
         for (float y = -1.7f; y <= 1.7f; y += rowStep, right = !right)
-        for (float s = -2.6f; s <= 2.6f; s += step)
-        {
-            brush.Position = new Vector3(right ? s : -s, y, 0.3f);
-            Advance();
-            fills.Add(fill.FillAmount);
-        }
+            for (float s = -2.6f; s <= 2.6f; s += step)
+            {
+                brush.Position = new Vector3(right ? s : -s, y, 0.3f);
+                Advance();
+                fills.Add(fill.FillAmount);
+            }
         return fills;
     }
 
@@ -246,11 +246,11 @@ public sealed class PainterTests : EngineTest
         // A 200 x 200 pixel disc: solid inside radius 100, clear in the corners.
         var pixels = new byte[200 * 200 * 4];
         for (int y = 0; y < 200; y++)
-        for (int x = 0; x < 200; x++)
-        {
-            bool inside = (x - 99.5f) * (x - 99.5f) + (y - 99.5f) * (y - 99.5f) < 100f * 100f;
-            pixels[(y * 200 + x) * 4 + 3] = inside ? (byte)255 : (byte)0;
-        }
+            for (int x = 0; x < 200; x++)
+            {
+                bool inside = (x - 99.5f) * (x - 99.5f) + (y - 99.5f) * (y - 99.5f) < 100f * 100f;
+                pixels[(y * 200 + x) * 4 + 3] = inside ? (byte)255 : (byte)0;
+            }
         var disc = new SceneObject("disc", new Vector3(0.5f, 0f, 0f));
         disc.AddComponent<SpriteRenderer>().Sprite = new Sprite("disc", 200, 200, pixels);
         disc.Transform.LocalScale = new Vector3(1.5f);
@@ -261,11 +261,11 @@ public sealed class PainterTests : EngineTest
         Fingers[0] = new Vector2(540f, 960f);
 
         for (float y = -1.6f; y <= 1.6f; y += 0.2f)
-        for (float x = -1.2f; x <= 2.2f; x += 0.1f)
-        {
-            brush.Position = new Vector3(x, y, 0.1f);
-            Advance();
-        }
+            for (float x = -1.2f; x <= 2.2f; x += 0.1f)
+            {
+                brush.Position = new Vector3(x, y, 0.1f);
+                Advance();
+            }
 
         Assert.Equal(1f, surface.Share);
         Assert.Equal(0, surface.Mask.CoverAt(0, 0));

@@ -71,11 +71,11 @@ internal sealed class MeshBuilder
         }
         int rows = profile.Length;
         for (int j = 0; j < segments; j++)
-        for (int i = 0; i + 1 < rows; i++)
-        {
-            int a = first + j * rows + i, b = a + rows;
-            Quad(a, b, b + 1, a + 1);
-        }
+            for (int i = 0; i + 1 < rows; i++)
+            {
+                int a = first + j * rows + i, b = a + rows;
+                Quad(a, b, b + 1, a + 1);
+            }
         return first;
     }
 

@@ -131,12 +131,12 @@ public static class BallDropArt
         var glass = Shape.Polygon([c + new Vector2(-0.62f, -0.85f) * r, c + new Vector2(0.62f, -0.85f) * r, c + new Vector2(0.5f, 0.9f) * r, c + new Vector2(-0.5f, 0.9f) * r], 0.08f * r);
         canvas.Fill(glass, Color.White.WithAlpha(0.45f));
         for (int row = 0; row < 4; row++)
-        for (int i = 0; i < 4 - (row + 1) % 2; i++)
-        {
-            float x = (i - (row % 2 == 0 ? 1.5f : 1f)) * 0.23f;
-            var at = c + new Vector2(x, 0.74f - row * 0.21f) * r;
-            TileArt.PaintEmblem(canvas, Shape.Circle(at, 0.105f * r), BallColours[(row * 3 + i) % BallColours.Length]);
-        }
+            for (int i = 0; i < 4 - (row + 1) % 2; i++)
+            {
+                float x = (i - (row % 2 == 0 ? 1.5f : 1f)) * 0.23f;
+                var at = c + new Vector2(x, 0.74f - row * 0.21f) * r;
+                TileArt.PaintEmblem(canvas, Shape.Circle(at, 0.105f * r), BallColours[(row * 3 + i) % BallColours.Length]);
+            }
         canvas.Outline(glass, 0.06f * r, Color.White.WithAlpha(0.85f));
     }, size);
 

@@ -88,12 +88,12 @@ public static class BubbleWrapArt
             .Outline(sheet.Grow(-0.04f * r), 0.025f * r, Color.White.WithAlpha(0.8f));
         float pitch = 0.7f * r, bubble = 0.29f * r;
         for (int row = -1; row <= 1; row++)
-        for (int column = -1; column <= 1; column++)
-        {
-            var at = c + new Vector2(column, row) * pitch;
-            if (row == 0 && column == 1) BubbleArt.PaintPopped(canvas, Palette.Sky, at, bubble);
-            else BubbleArt.PaintWhole(canvas, Palette.Sky, at, bubble);
-        }
+            for (int column = -1; column <= 1; column++)
+            {
+                var at = c + new Vector2(column, row) * pitch;
+                if (row == 0 && column == 1) BubbleArt.PaintPopped(canvas, Palette.Sky, at, bubble);
+                else BubbleArt.PaintWhole(canvas, Palette.Sky, at, bubble);
+            }
     }, size);
 
     private static Sprite PaintBubble(string name, bool popped)

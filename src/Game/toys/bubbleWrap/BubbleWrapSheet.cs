@@ -51,8 +51,8 @@ public sealed class BubbleWrapSheet
     {
         var at = new Vector2[columns * rows];
         for (int row = 0; row < rows; row++)
-        for (int column = 0; column < columns; column++)
-            at[row * columns + column] = new Vector2(column - 0.5f * (columns - 1), 0.5f * (rows - 1) - row) * pitch;
+            for (int column = 0; column < columns; column++)
+                at[row * columns + column] = new Vector2(column - 0.5f * (columns - 1), 0.5f * (rows - 1) - row) * pitch;
         return new BubbleWrapSheet(name, diameter, at, tint);
     }
 

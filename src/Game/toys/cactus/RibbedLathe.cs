@@ -35,11 +35,11 @@ internal static class RibbedLathe
         }
         int column = rows + 1;
         for (int j = 0; j < segments; j++)
-        for (int i = 0; i < rows; i++)
-        {
-            int a = j * column + i;
-            b.Quad(a, a + column, a + column + 1, a + 1);
-        }
+            for (int i = 0; i < rows; i++)
+            {
+                int a = j * column + i;
+                b.Quad(a, a + column, a + column + 1, a + 1);
+            }
         int fewerRows = MeshKit.Half(rows, 8), fewerSegments = MeshKit.Half(segments, 5 * ribs);
         return MeshKit.WithCoarser(b.Build(name), fewerRows < rows || fewerSegments < segments,
             () => Build(name, profile, ribs, depth, fewerRows, fewerSegments));

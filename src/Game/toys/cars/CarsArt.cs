@@ -48,11 +48,11 @@ public static class CarsArt
 
         canvas.Shadow(shell, new Vector2(0f, 0.025f * l), 0.14f * w, Palette.Shade.WithAlpha(0.16f));
         foreach (float along in new[] { -0.3f, 0.3f })
-        foreach (float side in new[] { -1f, 1f })
-        {
-            canvas.Fill(car.Shape(Shape.Box(c + new Vector2(side * 0.44f * w, along * l), new Vector2(0.2f * w, 0.19f * l), 0.06f * w)), Palette.Ink)
-                .Fill(car.Shape(Shape.Box(c + new Vector2(side * 0.47f * w, along * l - 0.03f * l), new Vector2(0.06f * w, 0.08f * l), 0.03f * w)), Palette.InkSoft);
-        }
+            foreach (float side in new[] { -1f, 1f })
+            {
+                canvas.Fill(car.Shape(Shape.Box(c + new Vector2(side * 0.44f * w, along * l), new Vector2(0.2f * w, 0.19f * l), 0.06f * w)), Palette.Ink)
+                    .Fill(car.Shape(Shape.Box(c + new Vector2(side * 0.47f * w, along * l - 0.03f * l), new Vector2(0.06f * w, 0.08f * l), 0.03f * w)), Palette.InkSoft);
+            }
 
         var light = Palette.Lighter(colour, 0.4f);
         canvas

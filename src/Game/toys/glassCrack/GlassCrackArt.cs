@@ -68,13 +68,13 @@ public static class GlassCrackArt
         // Four rows of app tiles under a clock bar, in the house pastels.
         float tile = 0.36f * ppu, gap = (size.X - 4f * tile) / 5f;
         for (int row = 0; row < 4; row++)
-        for (int col = 0; col < 4; col++)
-        {
-            var at = new Vector2(gap + tile * 0.5f + col * (tile + gap), 0.26f * size.Y + row * (tile + 1.6f * gap));
-            var app = Shape.Box(at, new Vector2(tile), 0.26f * tile);
-            var colour = Palette.Pastels[(row * 4 + col * 3) % Palette.Pastels.Length];
-            canvas.Shadow(app, new Vector2(0f, 2f), 3f, Palette.Shade.WithAlpha(0.3f)).Fill(app, colour).Highlight(app, 0.3f);
-        }
+            for (int col = 0; col < 4; col++)
+            {
+                var at = new Vector2(gap + tile * 0.5f + col * (tile + gap), 0.26f * size.Y + row * (tile + 1.6f * gap));
+                var app = Shape.Box(at, new Vector2(tile), 0.26f * tile);
+                var colour = Palette.Pastels[(row * 4 + col * 3) % Palette.Pastels.Length];
+                canvas.Shadow(app, new Vector2(0f, 2f), 3f, Palette.Shade.WithAlpha(0.3f)).Fill(app, colour).Highlight(app, 0.3f);
+            }
         canvas.Fill(Shape.Box(new Vector2(size.X * 0.5f, 0.1f * size.Y), new Vector2(0.3f * size.X, 0.07f * size.Y), 0.035f * size.Y), Color.White.WithAlpha(0.7f));
         canvas.Fill(Shape.Box(new Vector2(size.X * 0.5f, 0.965f * size.Y), new Vector2(0.3f * size.X, 0.012f * size.Y), 0.006f * size.Y), Color.White.WithAlpha(0.6f));
         // A soft sheen across the glass.

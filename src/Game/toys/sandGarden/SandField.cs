@@ -136,30 +136,30 @@ public sealed class SandField
         int bottom = Math.Min(Height - 1, (int)MathF.Ceiling(MathF.Max(from.Y, to.Y) + reach));
         if (left > right || top > bottom) return;
         for (int y = top; y <= bottom; y++)
-        for (int x = left; x <= right; x++)
-        {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            var q = p - from;
-            float t = Vector2.Dot(q, direction);
-            if (t > length) continue;
-            float across;
-            if (t >= 0f)
+            for (int x = left; x <= right; x++)
             {
-                across = MathF.Abs(Cross(direction, q));
-                if (hasLast && NearerLast(p, across)) continue;
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var q = p - from;
+                float t = Vector2.Dot(q, direction);
+                if (t > length) continue;
+                float across;
+                if (t >= 0f)
+                {
+                    across = MathF.Abs(Cross(direction, q));
+                    if (hasLast && NearerLast(p, across)) continue;
+                }
+                else
+                {
+                    if (!hasLast || Vector2.Dot(q, lastDirection) <= 0f) continue;
+                    across = q.Length();
+                }
+                if (across >= reach || IsUnderStone(p)) continue;
+                int i = y * Width + x;
+                if (across <= HalfWidth)
+                    heights[i] = -GrooveDepth * MathF.Cos(2f * MathF.PI * across / TineSpacing);
+                else
+                    heights[i] += (GrooveDepth - heights[i]) * (1f - Smooth((across - HalfWidth) / Fade));
             }
-            else
-            {
-                if (!hasLast || Vector2.Dot(q, lastDirection) <= 0f) continue;
-                across = q.Length();
-            }
-            if (across >= reach || IsUnderStone(p)) continue;
-            int i = y * Width + x;
-            if (across <= HalfWidth)
-                heights[i] = -GrooveDepth * MathF.Cos(2f * MathF.PI * across / TineSpacing);
-            else
-                heights[i] += (GrooveDepth - heights[i]) * (1f - Smooth((across - HalfWidth) / Fade));
-        }
         Touch(left, top, right, bottom);
     }
 
@@ -180,14 +180,14 @@ public sealed class SandField
         int top = Math.Max(0, (int)MathF.Floor(c.Y - outer)), bottom = Math.Min(Height - 1, (int)MathF.Ceiling(c.Y + outer));
         if (left > right || top > bottom) return;
         for (int y = top; y <= bottom; y++)
-        for (int x = left; x <= right; x++)
-        {
-            float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), c) / r;
-            if (d >= BedCore + BedEdge) continue;
-            float keep = d <= BedCore ? 0f : Smooth((d - BedCore) / BedEdge);
-            int i = y * Width + x;
-            heights[i] += (-BedDepth - heights[i]) * (1f - keep);
-        }
+            for (int x = left; x <= right; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), c) / r;
+                if (d >= BedCore + BedEdge) continue;
+                float keep = d <= BedCore ? 0f : Smooth((d - BedCore) / BedEdge);
+                int i = y * Width + x;
+                heights[i] += (-BedDepth - heights[i]) * (1f - keep);
+            }
         Touch(left, top, right, bottom);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fidgetarium.Game.art;
 using Fidgetarium.Game.sounds;
 using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Cameras;

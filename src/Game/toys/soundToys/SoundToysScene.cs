@@ -121,7 +121,10 @@ public sealed class SoundToysScene : SceneContent
         // Its own motion: the ball spins on the arm as it swings.
         clapper.AddComponent<TweenPresets>().Add(new TweenPreset("spin", TweenProperty.LocalRotation, new Vector3(0f, 360f, 0f), 1.2f)
         {
-            Ease = Ease.Linear, Loops = -1, LoopType = LoopType.Incremental, RotateMode = RotateMode.FullAngle,
+            Ease = Ease.Linear,
+            Loops = -1,
+            LoopType = LoopType.Incremental,
+            RotateMode = RotateMode.FullAngle,
         });
         var whoosh = ToyStage.Sound(clapper, SoundKit.AirRush, volume: 0.25f);
         whoosh.PlayOnStart = true;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
-using Fidgetarium.Game.art.meshes;
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;

@@ -71,7 +71,9 @@ public sealed class SunflowerScene : SceneContent
         new SceneObject("face catch", head.Transform.Position).AddComponent<SphereCollider>().Radius = SunflowerArt.HeadRadius;
         head.AddComponent<TweenPresets>().Add(new TweenPreset(sunFlower.NodPreset, TweenProperty.LocalScale, new Vector3(1.08f, 0.93f, 1f), 0.09f)
         {
-            Loops = 2, LoopType = LoopType.Yoyo, AutoPlay = false,
+            Loops = 2,
+            LoopType = LoopType.Yoyo,
+            AutoPlay = false,
         });
 
         var game = new SceneObject("sunflower");
