@@ -1,4 +1,5 @@
 using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.UI;
 
@@ -27,6 +28,14 @@ public static class SceneQueries
         var found = new List<T>();
         Scene.Active.CollectComponents(found);
         return Assert.Single(found);
+    }
+
+    /// <summary>The scene's effects that are playing or waiting to, not those back in their template's pool.</summary>
+    public static List<ParticleEffect> LiveEffects()
+    {
+        var all = new List<ParticleEffect>();
+        Scene.Active.CollectComponents(all);
+        return all.Where(e => e.IsLive).ToList();
     }
 
     /// <summary>The screen point at the middle of the named element, as last laid out.</summary>

@@ -32,12 +32,7 @@ public sealed class BalloonTests : GameTest
     }
 
     /// <summary>Live effects by the name of the template they were copied from.</summary>
-    private static List<ParticleEffect> Effects(Func<string, bool> named)
-    {
-        var all = new List<ParticleEffect>();
-        Scene.CollectComponents(all);
-        return all.Where(e => e.Owner.ActiveInHierarchy && named(e.Owner.Name)).ToList();
-    }
+    private static List<ParticleEffect> Effects(Func<string, bool> named) => LiveEffects().Where(e => named(e.Owner.Name)).ToList();
 
     /// <summary>Runs one frame with the finger down at <paramref name="world"/>; the next frame lifts it.</summary>
     private void Press(Vector3 world) => Press(ScreenOf(world));

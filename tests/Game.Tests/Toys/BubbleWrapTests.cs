@@ -34,12 +34,7 @@ public sealed class BubbleWrapTests : GameTest
 
     private static int SoundsPlayed() => Wrap.hitS.Sum(s => s.PlayCount);
 
-    private static int Effects()
-    {
-        var found = new List<ParticleEffect>();
-        Scene.CollectComponents(found);
-        return found.Count(e => e.IsLive);   // finished ones wait, inactive, in their template's pool
-    }
+    private static int Effects() => LiveEffects().Count;
 
     /// <summary>Presses on <paramref name="bubble"/> for one frame; the finger lifts in the next.</summary>
     private void Press(SceneObject bubble) => Press(ScreenOf(bubble));

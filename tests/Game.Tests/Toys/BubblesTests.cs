@@ -5,7 +5,6 @@ using Fidgetarium.Game.sounds;
 using Fidgetarium.Game.toykit;
 using Fidgetarium.Game.toys.bubbles;
 using Fidgetarium.Platform.Objects;
-using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Services;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
@@ -19,13 +18,6 @@ public sealed class BubblesTests : GameTest
     private static bubles Toy_ => Single<bubles>();
     private static string Label => Toy_.countTxt.Text;
     private static int Pops => Toy_.hitS.Sum(s => s.PlayCount);
-
-    private static List<ParticleEffect> LiveEffects()
-    {
-        var all = new List<ParticleEffect>();
-        Scene.CollectComponents(all);
-        return all.Where(e => e.IsLive).ToList();
-    }
 
     /// <summary>Runs <paramref name="seconds"/> of frames, sampling <paramref name="watch"/> after each.</summary>
     private void Watch(TagWatch watch, float seconds)

@@ -3,7 +3,6 @@ using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Game.sounds;
 using Fidgetarium.Game.toys.bulbs;
 using Fidgetarium.Platform.Objects;
-using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Services;
 using Fidgetarium.Platform.Timing;
@@ -123,9 +122,7 @@ public sealed class BulbsTests : GameTest
         Assert.Equal("1", Label);
         Assert.Equal(1, Clinks);
         Assert.Equal(Thrower.hitS.Select(s => s.Clip), SoundKit.GlassClinks.Select(s => s.Clip));
-        var effects = new List<ParticleEffect>();
-        Scene.CollectComponents(effects);
-        Assert.Equal("spark", Assert.Single(effects, e => e.IsLive).Owner.Name);
+        Assert.Equal("spark", Assert.Single(LiveEffects()).Owner.Name);
         Assert.Equal(0, Haptics.LightCount + Haptics.SoftCount);
     }
 

@@ -3,7 +3,6 @@ using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Game.shell.bar;
 using Fidgetarium.Game.sounds;
 using Fidgetarium.Game.toys.eating;
-using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Scenes;
 using Fidgetarium.Platform.Services;
@@ -75,9 +74,7 @@ public sealed class EatingTests : GameTest
         Assert.Equal(1, Marks);
         var placed = Eater.eatP.Transform.GetChild(0);
         Assert.Equal(new Vector2(at.X, at.Y), new Vector2(placed.Position.X, placed.Position.Y), new Vector2Tolerance(0.02f));
-        var crumbs = new List<ParticleEffect>();
-        Scene.CollectComponents(crumbs);
-        Assert.Equal("crumbs", Assert.Single(crumbs, c => c.IsLive).Owner.Name);
+        Assert.Equal("crumbs", Assert.Single(LiveEffects()).Owner.Name);
 
         Assert.Equal((byte)(FoodBites.HoleShadow.A * 255f + 0.5f), AlphaAt(cookie, at));   // a hole: only the food's shadow is left
         Assert.Equal(255, AlphaAt(cookie, away));                  // the rest untouched

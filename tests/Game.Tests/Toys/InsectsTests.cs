@@ -6,7 +6,6 @@ using Fidgetarium.Game.toykit;
 using Fidgetarium.Game.toys.insects;
 using Fidgetarium.Platform.Animation;
 using Fidgetarium.Platform.Objects;
-using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Services;
@@ -121,9 +120,7 @@ public sealed class InsectsTests : GameTest
         Assert.False(bug.GetComponent<Collider>()!.Enabled);
         Assert.False(bug.GetComponent<moveObj>()!.Enabled);
         Assert.Equal(insectScript.SquashedOrder, Picture(bug).SortingOrder);
-        var effects = new List<ParticleEffect>();
-        Scene.CollectComponents(effects);
-        Assert.Equal("splat", Assert.Single(effects, e => e.IsLive).Owner.Name);
+        Assert.Equal("splat", Assert.Single(LiveEffects()).Owner.Name);
         Assert.Equal(SoundKit.Squashes.Select(s => s.Clip), Bugs.hitS.Select(s => s.Clip));
 
         var pose = Picture(bug).Sprite;

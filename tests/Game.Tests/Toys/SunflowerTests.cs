@@ -2,7 +2,6 @@ using System.Numerics;
 using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Game.toys.sunflower;
 using Fidgetarium.Platform.Objects;
-using Fidgetarium.Platform.Particles;
 using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Services;
@@ -22,12 +21,7 @@ public sealed class SunflowerTests : GameTest
     private static int Attached => Scene.CountWithTag(sunFlower.LeafTag);
     private static int Falling => Scene.CountWithTag(sunFlower.PluckedTag);
 
-    private static int Sparkles()
-    {
-        var all = new List<ParticleEffect>();
-        Scene.CollectComponents(all);
-        return all.Count(e => e.Owner.Name == "pluck sparkles" && e.IsLive);
-    }
+    private static int Sparkles() => LiveEffects().Count(e => e.Owner.Name == "pluck sparkles");
 
     /// <summary>The middle of an attached leaf, the highest first (a falling leaf never covers it).</summary>
     private static Vector2 OnALeaf()
