@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Fidgetarium.Desktop.Text;
 
 /// <summary>
-/// Finds the desktop's sans font file: what fontconfig names for "sans", else the first of the
-/// usual files that exists. Only TrueType files qualify, as the font loader reads those.
+/// Finds the desktop's sans font file: what fontconfig names for "sans" (asked of its library in this process,
+/// else of <c>fc-match</c>), else the first of the usual files that exists. Only TrueType files qualify, as the
+/// font loader reads those.
 /// </summary>
 public static class FontFinder
 {
@@ -25,7 +26,7 @@ public static class FontFinder
     ];
 
     /// <summary>The font file to use, or null when none is found (the built-in font is used then).</summary>
-    public static string? Find() => Pick(AskFontconfig(), UsualFiles, File.Exists);
+    public static string? Find() => Pick(Fontconfig.Available ? Fontconfig.Match("sans") : AskFontconfig(), UsualFiles, File.Exists);
 
     /// <summary>The fontconfig answer when it is a TrueType file that exists, else the first usual file that does.</summary>
     public static string? Pick(string? fontconfigAnswer, IReadOnlyList<string> usualFiles, Func<string, bool> exists)

@@ -1,8 +1,10 @@
 using Fidgetarium.Game.art.presets;
 using Fidgetarium.Game.shell.bar;
 using Fidgetarium.Game.shell.menu;
+using Fidgetarium.Game.shell.sponsor;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
+using Fidgetarium.Platform.Runtime;
 
 namespace Fidgetarium.Game.toykit;
 
@@ -20,14 +22,31 @@ public static class ScenePreparation
 
     /// <summary>Starts making what the scene needs, each thing as its own task; the task ends when all are made.</summary>
     public static Task Begin(SceneContent content) =>
-        Task.WhenAll(content.Preparation.Concat(content.MenuTitle is null ? [] : Shared).Select(p => p.Prepare()));
+        Task.WhenAll(Needed(content).Select(p => p.Prepare()));
 
-    /// <summary>Starts the preparation of a window run's first scene; the menu's tiles wait for the first frame.</summary>
-    public static void BeginWindowRun(string sceneName)
+    /// <summary>Starts the preparation of a window run's first scene; the menu's tiles, and what a first frame never
+    /// shows (<see cref="NotInFirstFrame"/>), wait for that frame. The task ends when the rest is made.</summary>
+    public static Task BeginWindowRun(string sceneName)
     {
         MenuArt.HoldTilesForFirstFrame();
-        Begin(sceneName);
+        if (SceneCatalog.Find(sceneName) is not { } content) return Task.CompletedTask;
+        var later = NotInFirstFrame.ToHashSet();
+        var needed = Task.WhenAll(Needed(content).Where(p => !later.Contains(p)).Select(p => p.Prepare()));
+        ProgramRun.AfterFirstFrame(() =>
+        {
+            foreach (var p in content.Preparation)
+                if (later.Contains(p)) p.Prepare();
+        });
+        return needed;
     }
+
+    /// <summary>A sponsor break opens only from a tap, so no first frame shows it; its cards, ring and close cost a toy with
+    /// locks some 150-200 CPU-ms beside the window opening and the toy's own pictures. Made from the first frame
+    /// on, they are ready long before a finger can reach a lock (one that does waits for their painting).</summary>
+    private static IEnumerable<IPreparable> NotInFirstFrame => SponsorArt.Break;
+
+    private static IEnumerable<IPreparable> Needed(SceneContent content) =>
+        content.Preparation.Concat(content.MenuTitle is null ? [] : Shared);
 
     /// <summary>Starts the preparation of the scene of that name, if there is one.</summary>
     public static void Begin(string sceneName)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Fidgetarium.Desktop.Text;
 
 namespace Fidgetarium.Desktop.Tests.Text;
@@ -22,5 +23,29 @@ public sealed class FontFinderTests
     public void No_font_at_all_falls_back_to_the_built_in_one()
     {
         Assert.Null(FontFinder.Pick(null, Usual, _ => false));
+    }
+
+    [Theory]
+    [InlineData("sans")]
+    [InlineData("serif")]
+    [InlineData("monospace:bold")]
+    [InlineData("no such family at all")]
+    public void The_library_answers_as_fc_match_does(string name)
+    {
+        if (!Fontconfig.Available || FcMatch(name) is not { } expected) return; // no fontconfig here
+
+        Assert.Equal(expected, Fontconfig.Match(name));
+    }
+
+    private static string? FcMatch(string name)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", name]) { RedirectStandardOutput = true })!;
+            string answer = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            return process.ExitCode == 0 ? answer : null;
+        }
+        catch (System.ComponentModel.Win32Exception) { return null; }
     }
 }

@@ -1,8 +1,10 @@
 using Fidgetarium.Game.Tests.Support;
 using Fidgetarium.Game.shell.bar;
 using Fidgetarium.Game.shell.menu;
+using Fidgetarium.Game.shell.sponsor;
 using Fidgetarium.Game.toykit;
 using Fidgetarium.Platform.Rendering;
+using Fidgetarium.Platform.Runtime;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 
 namespace Fidgetarium.Game.Tests.Shell;
@@ -37,5 +39,24 @@ public sealed class ScenePreparationTests : GameTest
         Assert.Equal(Home.MenuScene, Scene.Name);
         Assert.All(sprites, s => Assert.False(s.HasPixels));
         Assert.False(MenuArt.Tile(SceneCatalog.Find(Toy)!).Sprite.Retired, "the menu's own pictures stay");
+    }
+
+    [Theory]
+    [InlineData("popToy")]
+    [InlineData("sponsorBreak")]
+    public void A_window_runs_first_toy_leaves_the_sponsor_breaks_pictures_until_its_first_frame_shows(string toy)
+    {
+        var cards = SponsorArt.Break.OfType<Picture>().ToArray();
+        var sprites = cards.Select(c => c.Sprite).ToArray();
+        foreach (var card in cards) card.Release();
+        try
+        {
+            var own = ScenePreparation.BeginWindowRun(toy);
+            Assert.True(SpinWait.SpinUntil(() => own.IsCompleted, TimeSpan.FromSeconds(20)), "the toy's own pictures are made");
+            Assert.All(sprites, s => Assert.False(s.HasPixels));
+        }
+        finally { ProgramRun.FirstFrameShown(); }
+
+        Assert.True(SpinWait.SpinUntil(() => sprites.All(s => s.HasPixels), TimeSpan.FromSeconds(20)), "made once the frame shows");
     }
 }
