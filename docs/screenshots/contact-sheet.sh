@@ -6,7 +6,7 @@ here=$(cd "$(dirname "$0")" && pwd)
 root=$(dirname "$(dirname "$here")")
 files=""
 for scene in $(dotnet run --project "$root/src/Desktop" -- --list-scenes); do
-  case "$scene" in selection|empty|gallery|painting) continue ;; esac
+  case "$scene" in selection|empty|gallery|painting|sponsorBreak) continue ;; esac
   [ -f "$here/$scene.png" ] && files="$files $here/$scene.png"
 done
 # shellcheck disable=SC2086
