@@ -9,8 +9,8 @@ using Color = Fidgetarium.Platform.Rendering.Color;
 namespace Fidgetarium.Desktop.Drawing;
 
 /// <summary>
-/// Draws a frame: the world and then the on-screen elements, in the virtual screen's shape,
-/// letterboxed into the window. With supersampling (a GPU) the frame is drawn into a render texture
+/// Draws a frame: the world across the window's view (the virtual screen widened at each side in a wide
+/// window) and then the on-screen elements in the virtual screen's own box, letterboxed into the window. With supersampling (a GPU) the frame is drawn into a render texture
 /// of the letterbox's size in real pixels times <see cref="Supersampling"/> and filtered down into the
 /// window, so mesh and shape edges come out smooth; the texture is made again when the window's size
 /// changes. Without it (a software renderer, where every pixel costs CPU time) the frame is drawn
@@ -88,9 +88,7 @@ internal sealed class FrameRenderer : IDisposable
             if (box.Scale > 0f)
             {
                 EnsureTarget(box);
-                WindowTarget.BeginTexture(target);
-                DrawScene(scene, target.Texture.Width, target.Texture.Height, 0, 0, shift: Nudge() * target.Texture.Width / box.Width);
-                WindowTarget.EndTexture();
+                DrawIntoTarget(scene, shift: Nudge() * target.Texture.Height / box.Height);
             }
             ShowTarget(box);
         }
@@ -98,6 +96,16 @@ internal sealed class FrameRenderer : IDisposable
         drawnFor = box;
         drawn = true;
         if (frame % 120 == 0) textures.Sweep(frame);
+    }
+
+    /// <summary>The frame into the render texture: the view across it, the portrait screen in its middle.</summary>
+    private void DrawIntoTarget(Scene scene, float shift = 0f)
+    {
+        int width = target.Texture.Width, height = target.Texture.Height;
+        int portrait = Math.Min(width, (int)MathF.Round(height * Platform.Input.Screen.Aspect));
+        WindowTarget.BeginTexture(target);
+        DrawScene(scene, new PixelBox(0, 0, width, height), new PixelBox((width - portrait) / 2, 0, portrait, height), shift: shift);
+        WindowTarget.EndTexture();
     }
 
     /// <summary>Whether the last drawn frame is still the right picture for the window: drawn for its size,
@@ -125,7 +133,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.ClearBackground(RaylibConvert.Opaque(BarColour));
         if (box.Scale <= 0f) return;
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var dest = new Rectangle(box.X, box.Y, box.Width, box.Height);
+        var dest = new Rectangle(box.ViewX, box.Y, box.ViewPixelsWide, box.Height);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
         GlowIfCalm(box);
     }
@@ -136,23 +144,18 @@ internal sealed class FrameRenderer : IDisposable
     {
         AppWindow.PixelSize(out int windowWidth, out int windowHeight);
         float dpi = Dpi();
-        int width = (int)MathF.Round(box.Width * dpi), height = (int)MathF.Round(box.Height * dpi);
-        int x = (int)MathF.Round(box.X * dpi), y = windowHeight - (int)MathF.Round(box.Y * dpi) - height;
+        int height = (int)MathF.Round(box.Height * dpi);
+        int y = windowHeight - (int)MathF.Round(box.Y * dpi) - height;
+        var view = new PixelBox((int)MathF.Round(box.ViewX * dpi), y, (int)MathF.Round(box.ViewPixelsWide * dpi), height);
+        var portrait = new PixelBox((int)MathF.Round(box.X * dpi), y, (int)MathF.Round(box.Width * dpi), height);
         // A picture that fills the window is cleared whole, background and all: a clear cut to a box that
         // misses part of the window is drawn pixel by pixel on a software renderer.
-        bool whole = x == 0 && y == 0 && width >= windowWidth && height >= windowHeight;
+        bool whole = view.X <= 0 && y <= 0 && view.X + view.Width >= windowWidth && height >= windowHeight;
         Rlgl.DrawRenderBatchActive();
         if (whole) GlClear.All(Background(scene));
-        else if (x != 0 || y != 0 || width < windowWidth || height < windowHeight) GlClear.All(BarColour);
-        if (width <= 0 || height <= 0) return;
-
-        Rlgl.Viewport(x, y, width, height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, width, height, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        DrawScene(scene, width, height, x, y, cleared: whole, shift: Nudge() * dpi);
+        else GlClear.All(BarColour);
+        if (view.Width <= 0 || height <= 0) return;
+        DrawScene(scene, view, portrait, cleared: whole, shift: Nudge() * dpi);
         Rlgl.DrawRenderBatchActive();
         WindowTarget.Begin();
     }
@@ -177,40 +180,48 @@ internal sealed class FrameRenderer : IDisposable
         int depth = Math.Max(1, (int)(box.Width * NudgeGlowDepth));
         var edge = RaylibConvert.Straight(NudgeGlow.WithAlpha(0.7f * amount));
         var clear = RaylibConvert.Straight(NudgeGlow.WithAlpha(0f));
-        int x = (int)box.X, y = (int)box.Y, w = (int)box.Width, h = (int)box.Height;
+        int x = (int)box.ViewX, y = (int)box.Y, w = (int)box.ViewPixelsWide, h = (int)box.Height;
         Raylib.DrawRectangleGradientH(x, y, depth, h, edge, clear);
         Raylib.DrawRectangleGradientH(x + w - depth, y, depth, h, clear, edge);
         Raylib.DrawRectangleGradientV(x, y, w, depth, edge, clear);
         Raylib.DrawRectangleGradientV(x, y + h - depth, w, depth, clear, edge);
     }
 
-    /// <summary>Draws into the current target, <paramref name="width"/> by <paramref name="height"/> pixels whose
-    /// bottom left is (<paramref name="x"/>, <paramref name="y"/>) in its framebuffer; <paramref name="cleared"/> when the
-    /// caller has cleared it to the scene's background already; the world <paramref name="shift"/>ed sideways by
-    /// that many of the target's pixels (a nudge), the on-screen elements not.</summary>
-    private void DrawScene(Scene scene, int width, int height, int x, int y, bool cleared = false, float shift = 0f)
+    /// <summary>Draws into the current target: the world across <paramref name="view"/> and the on-screen elements in
+    /// <paramref name="portrait"/>, the virtual screen's own box in its middle (boxes in framebuffer pixels, bottom left);
+    /// <paramref name="cleared"/> when the caller has cleared the view to the scene's background already; the world
+    /// <paramref name="shift"/>ed sideways by that many of the target's pixels (a nudge), the on-screen elements not.</summary>
+    private void DrawScene(Scene scene, PixelBox view, PixelBox portrait, bool cleared = false, float shift = 0f)
     {
         var camera = SceneCamera(scene);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         if (!cleared)
         {
             Rlgl.EnableScissorTest();
-            Rlgl.Scissor(x, y, width, height);
+            Rlgl.Scissor(view.X, view.Y, view.Width, view.Height);
             GlClear.All(Background(scene));
             Rlgl.DisableScissorTest();
         }
-        int dx = (int)MathF.Round(shift);
-        if (camera is not null && dx != 0)
+        if (camera is not null)
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.Viewport(x + dx, y, width, height);
+            Place(view with { X = view.X + (int)MathF.Round(shift) });
             world.Draw(scene, camera, frame);
             Rlgl.DrawRenderBatchActive();
-            Rlgl.Viewport(x, y, width, height);
         }
-        else if (camera is not null) world.Draw(scene, camera, frame);
-        ui.Draw(scene, width, height, x, y, frame);
+        Place(portrait);
+        ui.Draw(scene, portrait.Width, portrait.Height, portrait.X, portrait.Y, frame);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>Draws into <paramref name="box"/> of the framebuffer from here on, one unit a pixel, y down.</summary>
+    private static void Place(PixelBox box)
+    {
+        Rlgl.Viewport(box.X, box.Y, box.Width, box.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, box.Width, box.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     private static Camera? SceneCamera(Scene scene) => Camera.Main is { IsLive: true } c && c.Scene == scene ? c : null;
@@ -220,8 +231,10 @@ internal sealed class FrameRenderer : IDisposable
     private void EnsureTarget(Letterbox box)
     {
         float dpi = Dpi();
-        int height = Math.Clamp((int)MathF.Round(box.Height * dpi * Supersampling), 16, maxSide);
-        int width = Math.Clamp((int)MathF.Round(height * Platform.Input.Screen.Aspect), 9, maxSide);
+        // A wide view meets the largest side across: the height gives way, so the picture keeps its shape.
+        float aspect = box.ViewWidth / Platform.Input.Screen.Height;
+        int height = Math.Clamp((int)MathF.Round(MathF.Min(box.Height * dpi * Supersampling, maxSide / aspect)), 16, maxSide);
+        int width = Math.Clamp((int)MathF.Round(height * aspect), 9, maxSide);
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         target = Raylib.LoadRenderTexture(width, height);
@@ -239,14 +252,12 @@ internal sealed class FrameRenderer : IDisposable
         if (Direct && box.Scale > 0f)
         {
             EnsureTarget(box);
-            WindowTarget.BeginTexture(target);
-            DrawScene(scene, target.Texture.Width, target.Texture.Height, 0, 0);
-            WindowTarget.EndTexture();
+            DrawIntoTarget(scene);
         }
         if (target.Id == 0) return "the window shows no picture";
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
-        int width = Math.Max(1, (int)MathF.Round(box.Width)), height = Math.Max(1, (int)MathF.Round(box.Height));
+        int width = Math.Max(1, (int)MathF.Round(box.ViewPixelsWide)), height = Math.Max(1, (int)MathF.Round(box.Height));
         if (width != image.Width || height != image.Height) Raylib.ImageResize(ref image, width, height);
         var failure = PngFile.Save(image, file);
         Raylib.UnloadImage(image);

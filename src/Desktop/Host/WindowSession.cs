@@ -44,6 +44,7 @@ internal sealed class WindowSession : IDisposable
     private void DrawAsItIs()
     {
         drawnAt = ScreenChanges.Count;
+        Platform.Input.Screen.ViewWidth = FrameRenderer.CurrentLetterbox().ViewWidth;
         renderer.Draw(Scene.Active);
     }
 
@@ -116,7 +117,10 @@ internal sealed class WindowSession : IDisposable
     public bool Frame(System.Numerics.Vector2? scriptedFinger = null, float? step = null, bool draw = false,
         System.Numerics.Vector2? scriptedSecond = null)
     {
-        input.Poll(Driver.Input, FrameRenderer.CurrentLetterbox(), scriptedFinger, scriptedSecond);
+        var box = FrameRenderer.CurrentLetterbox();
+        // The frame's world is seen as wide as the window shows it, before the toys step and taps pick.
+        Platform.Input.Screen.ViewWidth = box.ViewWidth;
+        input.Poll(Driver.Input, box, scriptedFinger, scriptedSecond);
         latency.Input(Driver.Input.EventTime);
         var keys = Driver.Input.KeysPressed;
         if ((keys & Key.FullScreen) != 0) AppWindow.ToggleFullScreen();

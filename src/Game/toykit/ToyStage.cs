@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
+using Fidgetarium.Game.behaviours;
 using Fidgetarium.Game.shell.bar;
 using Fidgetarium.Game.sounds;
 using Fidgetarium.Platform.Audio;
@@ -76,12 +77,13 @@ public static class ToyStage
         return camera;
     }
 
-    /// <summary>A flat backdrop at the house depth and order.</summary>
+    /// <summary>A flat backdrop at the house depth and order, going on at each side in a wide window (<see cref="BackdropSides"/>).</summary>
     public static SpriteRenderer Backdrop(Sprite sprite)
     {
         var backdrop = new SceneObject("backdrop", new Vector3(0f, 0f, BackdropDepth)).AddComponent<SpriteRenderer>();
         backdrop.Sprite = sprite;
         backdrop.SortingOrder = BackdropOrder;
+        backdrop.Owner.AddComponent<BackdropSides>();
         return backdrop;
     }
 

@@ -6,7 +6,8 @@ namespace Fidgetarium.Platform.Cameras;
 
 /// <summary>
 /// A view into the scene. The world is right-handed with y up; a camera looks along the -Z axis of
-/// its transform. The viewport is the whole virtual screen (9:16).
+/// its transform. The viewport is the virtual screen (9:16), widened at the same height to the
+/// window's view (<see cref="Input.Screen.ViewAspect"/>).
 /// </summary>
 public sealed partial class Camera : Component
 {
@@ -74,8 +75,8 @@ public sealed partial class Camera : Component
         Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
     public Matrix4x4 ProjectionMatrix => Orthographic
-        ? Matrix4x4.CreateOrthographic(2f * OrthographicSize * Input.Screen.Aspect, 2f * OrthographicSize, NearClip, FarClip)
-        : Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Input.Screen.Aspect, NearClip, FarClip);
+        ? Matrix4x4.CreateOrthographic(2f * OrthographicSize * Input.Screen.ViewAspect, 2f * OrthographicSize, NearClip, FarClip)
+        : Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, Input.Screen.ViewAspect, NearClip, FarClip);
 
     protected internal override void OnEnable()
     {

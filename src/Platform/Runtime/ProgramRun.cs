@@ -25,7 +25,7 @@ public static class ProgramRun
         work?.Invoke();
     }
 
-    /// <summary>Resets time, scenes, input, log, randomness (to <paramref name="seed"/>) and the services
+    /// <summary>Resets time, scenes, input (the view back to the portrait screen), log, randomness (to <paramref name="seed"/>) and the services
     /// (audio back on the silent backend, no haptics device, no browser opener);
     /// settings are read again from <paramref name="settingsFolder"/> (or the default folder).</summary>
     public static void Reset(int seed = 1, string? settingsFolder = null)
@@ -35,6 +35,7 @@ public static class ProgramRun
         Log.Reset();
         Rng.Seed(seed);
         Camera.Reset();
+        Input.Screen.ViewWidth = Input.Screen.Width;
         StoredSettings.Reset();
         if (settingsFolder is not null) StoredSettings.Reopen(settingsFolder);
         SoundMixer.Reset();

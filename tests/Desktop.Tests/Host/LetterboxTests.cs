@@ -6,14 +6,21 @@ namespace Fidgetarium.Desktop.Tests.Host;
 public sealed class LetterboxTests
 {
     [Theory]
-    // window w, h -> x, y, scale
-    [InlineData(540f, 960f, 0f, 0f, 0.5f)]
-    [InlineData(1000f, 960f, 230f, 0f, 0.5f)]
-    [InlineData(540f, 1200f, 0f, 120f, 0.5f)]
-    [InlineData(2160f, 3840f, 0f, 0f, 2f)]
-    public void The_virtual_screen_fills_the_window_one_way_and_is_centred_the_other(float w, float h, float x, float y, float scale)
+    // window w, h -> portrait x, y, scale, the view's width in virtual units
+    [InlineData(540f, 960f, 0f, 0f, 0.5f, 1080f)]
+    [InlineData(1000f, 960f, 230f, 0f, 0.5f, 2000f)]
+    [InlineData(540f, 1200f, 0f, 120f, 0.5f, 1080f)]
+    [InlineData(2160f, 3840f, 0f, 0f, 2f, 1080f)]
+    [InlineData(1920f, 1080f, 656.25f, 0f, 0.5625f, 3413.3333f)]
+    // wider than 21:9: the view stops at its widest and bars take the rest
+    [InlineData(4000f, 960f, 1730f, 0f, 0.5f, 4480f)]
+    public void The_portrait_screen_fits_the_window_and_the_view_widens_round_it(float w, float h, float x, float y, float scale, float view)
     {
-        Assert.Equal(new Letterbox(x, y, scale), Letterbox.Fit(w, h));
+        var box = Letterbox.Fit(w, h);
+
+        Assert.Equal((x, y, scale), (box.X, box.Y, box.Scale));
+        Assert.Equal(view, box.ViewWidth, 2);
+        Assert.Equal(w / 2f, box.ViewX + box.ViewPixelsWide / 2f, 2);
     }
 
     [Fact]

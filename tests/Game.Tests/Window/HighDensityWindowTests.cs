@@ -12,38 +12,23 @@ public sealed class HighDensityWindowTests
     [WindowFact]
     public void On_a_4K_screen_at_200_percent_the_first_window_is_twice_the_size_and_drawn_at_its_pixels()
     {
-        if (!File.Exists("/usr/bin/Xvfb") || !File.Exists("/usr/bin/xrdb")) Assert.Fail("needs Xvfb and xrdb (x11-xserver-utils), as .ci/run installs");
-        int display = Enumerable.Range(60, 30).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        if (!File.Exists("/usr/bin/xrdb")) Assert.Fail("needs xrdb (x11-xserver-utils), as .ci/run installs");
         // No reset: the resources stay on the display between its clients.
-        using var server = Process.Start(new ProcessStartInfo("/usr/bin/Xvfb", $":{display} -screen 0 3840x2160x24 -noreset -nolisten tcp")
+        using var display = new VirtualDisplay(3840, 2160, noReset: true);
+        var merge = new ProcessStartInfo("/usr/bin/xrdb", "-nocpp -merge") { RedirectStandardInput = true, UseShellExecute = false };
+        merge.Environment["DISPLAY"] = display.Name;
+        using (var xrdb = Process.Start(merge)!)
         {
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        })!;
-        try
-        {
-            for (var until = DateTime.UtcNow.AddSeconds(10); !File.Exists($"/tmp/.X11-unix/X{display}"); Thread.Sleep(50))
-                if (DateTime.UtcNow > until) Assert.Fail("the virtual display did not start");
-            var merge = new ProcessStartInfo("/usr/bin/xrdb", "-nocpp -merge") { RedirectStandardInput = true, UseShellExecute = false };
-            merge.Environment["DISPLAY"] = $":{display}";
-            using (var xrdb = Process.Start(merge)!)
-            {
-                xrdb.StandardInput.WriteLine("Xft.dpi: 192");
-                xrdb.StandardInput.Close();
-                xrdb.WaitForExit();
-            }
+            xrdb.StandardInput.WriteLine("Xft.dpi: 192");
+            xrdb.StandardInput.Close();
+            xrdb.WaitForExit();
+        }
 
-            var file = Path.Combine(Directory.CreateTempSubdirectory("fidget-dpi-").FullName, "menu.png");
-            var outcome = HostProcess.Run(["--frames", "20", "--screenshot", file], new Dictionary<string, string?> { ["DISPLAY"] = $":{display}" });
-            Assert.True(outcome.ExitCode == 0, outcome.Errors);
-            using var picture = new Picture(file);
-            // 540 x 960 twice over is taller than 85% of the screen's 2160: that share, in the same shape.
-            Assert.Equal((1033, 1836), (picture.Width, picture.Height));
-        }
-        finally
-        {
-            server.Kill();
-            server.WaitForExit();
-        }
+        var file = Path.Combine(Directory.CreateTempSubdirectory("fidget-dpi-").FullName, "menu.png");
+        var outcome = HostProcess.Run(["--frames", "20", "--screenshot", file], new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+        Assert.True(outcome.ExitCode == 0, outcome.Errors);
+        using var picture = new Picture(file);
+        // 540 x 960 twice over is taller than 85% of the screen's 2160: that share, in the same shape.
+        Assert.Equal((1033, 1836), (picture.Width, picture.Height));
     }
 }

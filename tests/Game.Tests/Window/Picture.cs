@@ -18,11 +18,13 @@ public sealed class Picture : IDisposable
     public int Width => image.Width;
     public int Height => image.Height;
 
-    public Vector3 At(float x, float y)
+    public Vector3 At(float x, float y) =>
+        AtPixel((int)(x / Screen.Width * image.Width), (int)((Screen.Height - y) / Screen.Height * image.Height));
+
+    /// <summary>The colour of pixel (<paramref name="px"/>, <paramref name="py"/>), counted from the top left, held to the picture.</summary>
+    public Vector3 AtPixel(int px, int py)
     {
-        int px = Math.Clamp((int)(x / Screen.Width * image.Width), 0, image.Width - 1);
-        int py = Math.Clamp((int)((Screen.Height - y) / Screen.Height * image.Height), 0, image.Height - 1);
-        var c = Raylib.GetImageColor(image, px, py);
+        var c = Raylib.GetImageColor(image, Math.Clamp(px, 0, image.Width - 1), Math.Clamp(py, 0, image.Height - 1));
         return new Vector3(c.R, c.G, c.B) / 255f;
     }
 

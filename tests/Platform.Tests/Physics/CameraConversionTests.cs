@@ -1,7 +1,9 @@
 using System.Numerics;
 using Fidgetarium.Platform.Cameras;
+using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Maths;
 using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Physics;
 using Fidgetarium.Platform.Tests.Support;
 
 namespace Fidgetarium.Platform.Tests.Physics;
@@ -44,21 +46,48 @@ public sealed class CameraConversionTests : EngineTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void World_to_screen_agrees_with_the_matrices_the_host_draws_with(bool orthographic)
+    // the view's width in virtual units: portrait, 16:9, and the widest (21:9); the point lies left of the portrait screen in a wide view
+    [InlineData(false, 1080f, 0.7f)]
+    [InlineData(true, 1080f, 0.7f)]
+    [InlineData(false, 3413.33f, -6f)]
+    [InlineData(true, 3413.33f, -6f)]
+    [InlineData(true, 4480f, -12f)]
+    public void World_to_screen_agrees_with_the_matrices_the_host_draws_with_as_wide_as_the_view(bool orthographic, float viewWidth, float side)
     {
+        Screen.ViewWidth = viewWidth;
         var camera = MakeCamera(orthographic);
         camera.Transform.LocalScale = new Vector3(3f, 1f, 2f);
-        var point = camera.Transform.Position + Vector3.Transform(new Vector3(0.7f, -1.1f, -8f), camera.Transform.Rotation);
+        var point = camera.Transform.Position + Vector3.Transform(new Vector3(side, -1.1f, -8f), camera.Transform.Rotation);
 
         var clip = Vector4.Transform(new Vector4(point, 1f), camera.ViewMatrix * camera.ProjectionMatrix);
         var ndc = new Vector2(clip.X, clip.Y) / clip.W;
         var screen = camera.WorldToScreenPoint(point);
 
-        Assert.Equal((ndc.X + 1f) * 540f, screen.X, 1);
+        Assert.InRange(ndc.X, -1f, 1f);
+        Assert.Equal(Screen.ViewLeft + (ndc.X + 1f) / 2f * viewWidth, screen.X, 1);
         Assert.Equal((ndc.Y + 1f) * 960f, screen.Y, 1);
         Assert.Equal(8f, screen.Z, 3);
+        if (viewWidth > Screen.Width) Assert.True(screen.X < 0f, "the point shows beside the portrait screen");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_beside_the_portrait_screen_picks_what_the_wide_view_shows_there(bool orthographic)
+    {
+        Screen.ViewWidth = Screen.MaxViewWidth;
+        var camera = new SceneObject("camera", new Vector3(0f, 0f, 10f)).AddComponent<Camera>();
+        camera.Orthographic = orthographic;
+        var beside = new SceneObject("beside", new Vector3(-8f, 0f, -2f));
+        beside.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.1f);
+        // Where the wide view draws the box: well left of the portrait screen's edge.
+        var drawnAt = camera.WorldToScreenPoint(beside.Transform.Position);
+        Advance();
+
+        Assert.True(drawnAt.X < -200f, $"drawn at {drawnAt.X}");
+        Assert.True(TapPick.At(new Vector2(drawnAt.X, drawnAt.Y), out var hit));
+        Assert.Equal(beside, hit.Collider.Owner);
+        Assert.False(TapPick.At(new Vector2(drawnAt.X + 150f, drawnAt.Y), out _));
     }
 
     [Fact]

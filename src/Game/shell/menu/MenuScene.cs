@@ -1,9 +1,11 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
+using Fidgetarium.Game.behaviours;
 using Fidgetarium.Game.shell.bar;
 using Fidgetarium.Game.shell.settings;
 using Fidgetarium.Game.shell.sponsor;
 using Fidgetarium.Game.toykit;
+using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Services;
@@ -47,8 +49,7 @@ public sealed class MenuScene : SceneContent
         BrowserNote.Add();
         MuteSign.Add();
 
-        var backdrop = Ui.Element("background", canvas.Transform, Ui.Centre, new Vector2(1080f, 1920f));
-        ShowWhenPainted(backdrop, Ui.Image(backdrop, null, Color.Clear), MenuArt.Background, placeholder: null);
+        AddBackdrop();
 
         var title = Ui.Element("title", canvas.Transform, Ui.Top, new Vector2(1000f, 150f), new Vector2(0f, -150f));
         Ui.Label(title, "Fidgetarium", 120f);
@@ -108,6 +109,19 @@ public sealed class MenuScene : SceneContent
         var gear = Ui.PictureButton("settings", canvas, Ui.TopRight, new Vector2(-85f, -85f), BarArt.Settings.Sprite, GearSize);
         gear.OnClick.Bind(static () => SettingsPage.Open());
         FocusArt.Target(gear.Owner, new Vector2(0.84f * GearSize), 0.42f * GearSize, new Vector2(0f, 0.02f * GearSize));
+    }
+
+    /// <summary>The menu's backdrop lies in the world behind the tiles, so a wide window shows it to its edges.</summary>
+    private static void AddBackdrop()
+    {
+        var backdrop = new SceneObject("background", new Vector3(0f, 0f, ToyStage.BackdropDepth)).AddComponent<SpriteRenderer>();
+        backdrop.SortingOrder = ToyStage.BackdropOrder;
+        // The picture is painted in screen units; the flat camera shows the screen's height in world units.
+        backdrop.Transform.LocalScale = new Vector3(2f * SceneCameras.FlatHalfHeight / Screen.Height);
+        backdrop.Owner.AddComponent<BackdropSides>();
+        var painted = backdrop.Owner.AddComponent<PaintedImage>();
+        painted.picture = MenuArt.Background;
+        painted.renderer = backdrop;
     }
 
     private static void ShowWhenPainted(SceneObject element, UIImage image, Picture picture, SceneObject? placeholder)

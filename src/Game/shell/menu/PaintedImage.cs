@@ -6,8 +6,8 @@ using Fidgetarium.Platform.UI;
 namespace Fidgetarium.Game.shell.menu;
 
 /// <summary>
-/// Shows a picture painted on a worker thread: until it is painted its placeholder stands in, then the
-/// picture fades in over it and the placeholder goes.
+/// Shows a picture painted on a worker thread, on screen (<see cref="image"/>) or in the world (<see cref="renderer"/>):
+/// until it is painted its placeholder stands in, then the picture fades in over it and the placeholder goes.
 /// </summary>
 public sealed class PaintedImage : Component
 {
@@ -15,8 +15,11 @@ public sealed class PaintedImage : Component
 
     public Picture picture = null!;
 
-    /// <summary>Shows the picture; clear until it is painted.</summary>
-    public UIImage image = null!;
+    /// <summary>Shows the picture on screen; clear until it is painted.</summary>
+    public UIImage? image;
+
+    /// <summary>Shows the picture in the world instead (a backdrop); nothing until it is painted.</summary>
+    public SpriteRenderer? renderer;
 
     /// <summary>Stands in until the picture is painted; none lets what lies behind show.</summary>
     public SceneObject? placeholder;
@@ -34,19 +37,32 @@ public sealed class PaintedImage : Component
         if (shown < 0f)
         {
             if (!picture.IsPainted) return;
-            image.Sprite = picture.Sprite;
             shown = 0f;
         }
         shown += Time.Delta;
         if (shown >= FadeSeconds) Finish();
-        else image.Color = Color.White.WithAlpha(shown / FadeSeconds);
+        else Show(shown / FadeSeconds);
     }
 
     private void Finish()
     {
-        image.Sprite = picture.Sprite;
-        image.Color = Color.White;
+        Show(1f);
         placeholder?.SetActive(false);
         Enabled = false;
+    }
+
+    private void Show(float alpha)
+    {
+        var colour = Color.White.WithAlpha(alpha);
+        if (image is not null)
+        {
+            image.Sprite = picture.Sprite;
+            image.Color = colour;
+        }
+        if (renderer is not null)
+        {
+            renderer.Sprite = picture.Sprite;
+            renderer.Color = colour;
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Game.art.presets;
+using Fidgetarium.Game.behaviours;
 using Fidgetarium.Game.shell.bar;
 using Fidgetarium.Game.sounds;
 using Fidgetarium.Game.toykit;
@@ -87,6 +88,7 @@ public sealed class HammerScene : SceneContent
         wall.SortingOrder = ToyStage.BackdropOrder;
         wall.Transform.LocalRotation = facing;
         wall.Transform.LocalScale = new Vector3(0.95f);
+        wall.Owner.AddComponent<BackdropSides>();
     }
 
     /// <summary>Board <paramref name="index"/>, off to the side: the first slides in at the start, the rest wait inactive.</summary>

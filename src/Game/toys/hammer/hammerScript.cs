@@ -38,6 +38,9 @@ public sealed class hammerScript : Component
 
     private Animator strike = null!;
 
+    /// <summary>Made once: a board change in play allocates nothing.</summary>
+    private Action putAwayDone = null!;
+
     public int Board => LevelVal;
     public int Driven => countNail;
     public int NailsOnBoard => totalVal;
@@ -45,6 +48,7 @@ public sealed class hammerScript : Component
     protected override void Start()
     {
         strike = hammer.GetComponent<Animator>()!;
+        putAwayDone = PutAwayDone;
         countNail = 0;
         totalVal = Scene.CountWithTag("nail");
         LevelVal = 0;
@@ -91,9 +95,12 @@ public sealed class hammerScript : Component
             LevelVal++;
             levels[LevelVal].SetActive(true);
             totalVal = Scene.CountWithTag("nail");
-            levels[LevelVal - 1].Transform.TweenLocalPosition(new Vector3(-10f, 0f, 0f), 0.4f).SetEase(Ease.Linear);
+            levels[LevelVal - 1].Transform.TweenLocalPosition(new Vector3(-10f, 0f, 0f), 0.4f).SetEase(Ease.Linear).OnComplete(putAwayDone);
             levels[LevelVal].Transform.TweenLocalPosition(Vector3.Zero, 0.3f).SetEase(Ease.Linear);
         }
         else SceneLoader.Load(Scene.BuildIndex);
     }
+
+    /// <summary>A done board that has slid off the portrait screen goes, or a wide window would show it waiting there.</summary>
+    private void PutAwayDone() => levels[LevelVal - 1].SetActive(false);
 }

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Fidgetarium.Platform.Input;
+using Fidgetarium.Platform.Objects;
+using Fidgetarium.Platform.Rendering;
+
+namespace Fidgetarium.Game.behaviours;
+
+/// <summary>
+/// For a picture behind everything (a backdrop): in a window wider than the portrait screen it goes on at
+/// each side in mirrored copies, so its gradient, sky or tiles reach the window's edges with no seam (a
+/// mirrored copy starts with the very column the picture ends with) and nothing in it is stretched. In a
+/// portrait window the copies are off and the picture is as it always was.
+/// </summary>
+public sealed class BackdropSides : Component
+{
+    /// <summary>Copies each side: two reach the widest view from a picture as wide as the portrait screen.</summary>
+    private const int CopiesEachSide = 2;
+
+    private readonly SpriteRenderer[] copies = new SpriteRenderer[2 * CopiesEachSide];
+    private SpriteRenderer picture = null!;
+    private bool shown;
+
+    protected override void Start()
+    {
+        picture = Owner.GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException("A backdrop's sides need its sprite renderer.");
+        for (int i = 0; i < copies.Length; i++)
+        {
+            int step = Step(i);
+            var copy = new SceneObject($"{Owner.Name} side {step}", Transform).AddComponent<SpriteRenderer>();
+            copy.SortingOrder = picture.SortingOrder;
+            copy.FlipX = picture.FlipX != (Math.Abs(step) % 2 == 1);
+            copy.Owner.SetActive(false);
+            copies[i] = copy;
+        }
+        Update();
+    }
+
+    protected override void Update()
+    {
+        bool wide = Screen.ViewWidening > 1f;
+        if (wide != shown)
+        {
+            shown = wide;
+            foreach (var copy in copies) copy.Owner.SetActive(wide);
+        }
+        if (!wide) return;
+        var sprite = picture.Sprite;
+        if (sprite is null) return;
+        for (int i = 0; i < copies.Length; i++)
+        {
+            // The picture may change (a toy's look): its sides follow.
+            copies[i].Sprite = sprite;
+            copies[i].Color = picture.Color;
+            copies[i].Transform.LocalPosition = new Vector3(Step(i) * sprite.WorldSize.X, 0f, 0f);
+        }
+    }
+
+    /// <summary>Copy i's place in picture widths: -1, 1, -2, 2.</summary>
+    private static int Step(int i) => (i / 2 + 1) * (i % 2 == 0 ? -1 : 1);
+}
