@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
@@ -9,7 +8,8 @@ namespace Fidgetarium.Game.behaviours;
 /// For a picture behind everything (a backdrop): in a window wider than the portrait screen it goes on at
 /// each side in mirrored copies, so its gradient, sky or tiles reach the window's edges with no seam (a
 /// mirrored copy starts with the very column the picture ends with) and nothing in it is stretched. In a
-/// portrait window the copies are off and the picture is as it always was.
+/// portrait window the copies lie outside the view. They stand ready whatever the window's width, so a
+/// resize with no frame stepped (a live drag of the window's edge) draws them too.
 /// </summary>
 public sealed class BackdropSides : Component
 {
@@ -18,18 +18,17 @@ public sealed class BackdropSides : Component
 
     private readonly SpriteRenderer[] copies = new SpriteRenderer[2 * CopiesEachSide];
     private SpriteRenderer picture = null!;
-    private bool shown;
+    private Sprite? shownSprite;
+    private Color shownColour;
 
     protected override void Start()
     {
         picture = Owner.GetComponent<SpriteRenderer>() ?? throw new InvalidOperationException("A backdrop's sides need its sprite renderer.");
         for (int i = 0; i < copies.Length; i++)
         {
-            int step = Step(i);
-            var copy = new SceneObject($"{Owner.Name} side {step}", Transform).AddComponent<SpriteRenderer>();
+            var copy = new SceneObject($"{Owner.Name} side {Step(i)}", Transform).AddComponent<SpriteRenderer>();
             copy.SortingOrder = picture.SortingOrder;
-            copy.FlipX = picture.FlipX != (Math.Abs(step) % 2 == 1);
-            copy.Owner.SetActive(false);
+            copy.FlipX = picture.FlipX != (Math.Abs(Step(i)) % 2 == 1);
             copies[i] = copy;
         }
         Update();
@@ -37,21 +36,16 @@ public sealed class BackdropSides : Component
 
     protected override void Update()
     {
-        bool wide = Screen.ViewWidening > 1f;
-        if (wide != shown)
-        {
-            shown = wide;
-            foreach (var copy in copies) copy.Owner.SetActive(wide);
-        }
-        if (!wide) return;
+        // The picture may change (painted late, a toy's look, a fade): its sides follow.
         var sprite = picture.Sprite;
-        if (sprite is null) return;
+        if (sprite == shownSprite && picture.Color == shownColour) return;
+        shownSprite = sprite;
+        shownColour = picture.Color;
         for (int i = 0; i < copies.Length; i++)
         {
-            // The picture may change (a toy's look): its sides follow.
             copies[i].Sprite = sprite;
-            copies[i].Color = picture.Color;
-            copies[i].Transform.LocalPosition = new Vector3(Step(i) * sprite.WorldSize.X, 0f, 0f);
+            copies[i].Color = shownColour;
+            if (sprite is not null) copies[i].Transform.LocalPosition = new Vector3(Step(i) * sprite.WorldSize.X, 0f, 0f);
         }
     }
 
