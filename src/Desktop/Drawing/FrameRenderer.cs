@@ -243,7 +243,7 @@ internal sealed class FrameRenderer : IDisposable
 
     private static float Dpi() => AppWindow.PixelDensity;
 
-    /// <summary>Saves the last frame of <paramref name="scene"/> as a PNG of the letterboxed size (no bars); null when
+    /// <summary>Saves the last frame of <paramref name="scene"/> as a PNG of the drawn view's size (no bars: the portrait screen, widened in a wide window); null when
     /// the whole file was written, else why not. Drawn straight into the window, the frame is drawn once more into a texture.</summary>
     public string? SaveScreenshot(Scene scene, string file)
     {
