@@ -20,8 +20,6 @@ public sealed class LatchButtonsScene : SceneContent
 
     public override string SceneName => "latchButtons";
 
-    /// <summary>The second board of the push buttons, numbered after the last step of the build.</summary>
-
     public override string MenuTitle => "Latching buttons";
 
     public override Sprite PaintMenuIcon(int size) => ButtonBoardArt.Icon("latching buttons icon", Palette.Mint, Palette.Sky, pressed: 2, size);

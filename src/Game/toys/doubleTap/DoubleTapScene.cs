@@ -29,8 +29,6 @@ public sealed class DoubleTapScene : SceneContent
 
     public override string SceneName => "doubleTap";
 
-    /// <summary>The second squishy toy, numbered after the last step of the build.</summary>
-
     public override string MenuTitle => "Double tap";
 
     public override Sprite PaintMenuIcon(int size) => DoubleTapArt.Icon(size);
