@@ -14,10 +14,9 @@ namespace Fidgetarium.Platform.Input;
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>How many fingers there can be; finger ids run from 0 (the primary pointer) below it.</summary>
     internal const int MaxTouches = 10;
 
-    /// <summary>How many fingers there can be; finger ids run from 0 (the primary pointer) below it.</summary>
-    public const int FingerCount = MaxTouches;
     private readonly Touch[] touches = new Touch[MaxTouches];
     private readonly Vector2[] fingerNow = new Vector2[MaxTouches];
     private readonly bool[] fingerDown = new bool[MaxTouches];
