@@ -2,6 +2,7 @@ using System.Numerics;
 using Fidgetarium.Desktop.Host;
 using Fidgetarium.Desktop.Text;
 using Fidgetarium.Platform.Cameras;
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Scenes;
 using Raylib_cs;
 using Color = Fidgetarium.Platform.Rendering.Color;
@@ -39,6 +40,9 @@ internal sealed class FrameRenderer : IDisposable
     private Letterbox drawnFor;
     private bool drawn;
     private long frame;
+    private Scene? drawnScene;
+    private int framesOfScene;
+    private readonly List<SceneObject> shownReady = new();
 
     /// <summary>The largest render texture side this driver can make, and <see cref="MaxSide"/> at most.</summary>
     private readonly int maxSide;
@@ -78,6 +82,22 @@ internal sealed class FrameRenderer : IDisposable
         frame++;
         var box = CurrentLetterbox();
         WindowTarget.Begin();
+        if (scene != drawnScene)
+        {
+            drawnScene = scene;
+            framesOfScene = 0;
+        }
+        // Past the first frame, so that one comes no later.
+        if (++framesOfScene == 2) DrawHiddenOnce(scene, box);
+        DrawFrame(scene, box);
+        WindowTarget.End();
+        drawnFor = box;
+        drawn = true;
+        if (frame % 120 == 0) textures.Sweep(frame);
+    }
+
+    private void DrawFrame(Scene scene, Letterbox box)
+    {
         if (Direct)
         {
             DrawInWindow(scene, box);
@@ -92,10 +112,23 @@ internal sealed class FrameRenderer : IDisposable
             }
             ShowTarget(box);
         }
-        WindowTarget.End();
-        drawnFor = box;
-        drawn = true;
-        if (frame % 120 == 0) textures.Sweep(frame);
+    }
+
+    /// <summary>Draws the scene once with each hidden object a toy keeps ready (a variant not on show) in place of
+    /// the one on show, under the frame drawn next (<see cref="WorldDrawer.StandIn"/>).</summary>
+    private void DrawHiddenOnce(Scene scene, Letterbox box)
+    {
+        shownReady.Clear();
+        for (int i = 0; i < scene.ObjectCount; i++)
+            if (scene.GetObjectAt(i) is { KeptReady: true, ActiveSelf: true, IsRemoved: false } shown) shownReady.Add(shown);
+        for (int i = 0; i < scene.ObjectCount; i++)
+        {
+            var o = scene.GetObjectAt(i);
+            if (!o.KeptReady || o.ActiveSelf || o.IsRemoved) continue;
+            world.StandIn(o, shownReady);
+            DrawFrame(scene, box);
+        }
+        world.StandIn(null, []);
     }
 
     /// <summary>The frame into the render texture: the view across it, the portrait screen in its middle.</summary>

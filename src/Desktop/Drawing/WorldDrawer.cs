@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fidgetarium.Platform.Cameras;
+using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Painting;
 using Fidgetarium.Platform.Rendering;
 using Fidgetarium.Platform.Scenes;
@@ -57,8 +58,48 @@ internal sealed partial class WorldDrawer : IDisposable
         DrawSeeThrough();
         EndCamera();
         if (frame % 120 != 0) return;
+        KeepHiddenReady();
         meshes.Sweep(frame);
         paints.Sweep(frame);
+    }
+
+    /// <summary>Marks the meshes of hidden objects a toy keeps ready (a variant not on show) as used, so the
+    /// sweep leaves them and showing one later uploads and allocates nothing in a frame of play.</summary>
+    private void KeepHiddenReady()
+    {
+        foreach (var r in renderers)
+            if (r is MeshRenderer { Mesh: { } mesh } m && !m.IsLive && !m.Owner.IsRemoved && m.Owner.InKeptReady) meshes.Get(m, mesh, frame);
+    }
+
+    /// <summary>For one drawing that stands one hidden object a toy keeps ready (a variant not on show) in for those
+    /// on show (<see cref="SceneObject.KeptReady"/>), so what drawing it takes is made before a player chooses it. The
+    /// scene itself is not touched: nothing is switched on or off, so no sound stops and no body moves.</summary>
+    public void StandIn(SceneObject? drawn, IReadOnlyList<SceneObject> leftOut)
+    {
+        standIn = drawn;
+        this.leftOut = leftOut;
+    }
+
+    private SceneObject? standIn;
+    private IReadOnlyList<SceneObject> leftOut = [];
+
+    private bool Drawn(Renderer r)
+    {
+        if (standIn is not { } drawn) return r.IsLive;
+        var t = r.Transform;
+        if (t.IsUnder(drawn.Transform)) return r.Enabled && !r.Owner.IsRemoved && ShownUpTo(t, drawn.Transform);
+        if (!r.IsLive) return false;
+        for (int i = 0; i < leftOut.Count; i++)
+            if (t.IsUnder(leftOut[i].Transform)) return false;
+        return true;
+    }
+
+    /// <summary>Every object from <paramref name="t"/> up to <paramref name="root"/>, root left out, is switched on.</summary>
+    private static bool ShownUpTo(Platform.Objects.Transform t, Platform.Objects.Transform root)
+    {
+        for (var at = t; at != root; at = at.Parent!)
+            if (!at.Owner.ActiveSelf) return false;
+        return true;
     }
 
     private void Collect(Scene scene)
@@ -70,7 +111,7 @@ internal sealed partial class WorldDrawer : IDisposable
         scene.CollectComponents(renderers);
         foreach (var r in renderers)
         {
-            if (!r.IsLive) continue;
+            if (!Drawn(r)) continue;
             if (r is SpriteRenderer { Sprite: not null } s)
             {
                 items.Add(new DrawItem(DrawItem.Kind.Sprite, sprites.Count, s.SortingOrder, Depth(s.Transform.Position)));

@@ -7,7 +7,7 @@ using Fidgetarium.Platform.UI;
 namespace Fidgetarium.Game.toykit;
 
 /// <summary>
-/// A ring round the button of the variant on show in a row of choices, moved whenever the toy's choice
+/// A ring round the button of the variant on show in a row of choices, shown whenever the toy's choice
 /// changes, however it changed (a press, a replay, a lock that opened). It reads the choice; it never makes one,
 /// and it takes no press.
 /// </summary>
@@ -17,12 +17,11 @@ public sealed class ChosenMark : Component
     public const float Gap = 10f;
     public const float Width = 7f;
 
-    public Button[] buttons = [];
+    /// <summary>One ring per button of the row, each its own child, so moving the mark moves no object.</summary>
+    public SceneObject[] rings = [];
 
     /// <summary>The index of the variant on show; outside the row shows no ring.</summary>
     public Func<int> chosen = static () => -1;
-
-    public SceneObject ring = null!;
 
     /// <summary>The button the ring is round now; -1 for none.</summary>
     public int Marked { get; private set; } = -1;
@@ -36,9 +35,7 @@ public sealed class ChosenMark : Component
         int now = chosen();
         if (now == Marked) return;
         Marked = now;
-        bool shown = now >= 0 && now < buttons.Length;
-        ring.SetActive(shown);
-        if (shown) ring.Transform.SetParent(buttons[now].Transform, keepWorld: false);
+        for (int i = 0; i < rings.Length; i++) rings[i].SetActive(i == now);
     }
 
     /// <summary>The choice of a toy that shows one of <paramref name="variants"/>: the first that is active.</summary>
@@ -53,12 +50,16 @@ public sealed class ChosenMark : Component
     public static ChosenMark Add(Button[] buttons, float size, Func<int> chosen)
     {
         var owner = buttons[0].Transform.Parent!.Owner;
-        var ring = Ui.Element("chosen ring", buttons[0].Transform, Ui.Centre, new Vector2(size + 2f * (Gap + Width + 2f)));
-        Ui.Image(ring, Ring.Sprite).RaycastTarget = false;
+        var rings = new SceneObject[buttons.Length];
+        for (int i = 0; i < rings.Length; i++)
+        {
+            rings[i] = Ui.Element("chosen ring", buttons[i].Transform, Ui.Centre, new Vector2(size + 2f * (Gap + Width + 2f)));
+            Ui.Image(rings[i], Ring.Sprite).RaycastTarget = false;
+            rings[i].SetActive(false);
+        }
         var mark = owner.AddComponent<ChosenMark>();
-        mark.buttons = buttons;
+        mark.rings = rings;
         mark.chosen = chosen;
-        mark.ring = ring;
         return mark;
     }
 

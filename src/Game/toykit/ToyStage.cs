@@ -155,6 +155,16 @@ public static class ToyStage
         return buttons;
     }
 
+    /// <summary>A <see cref="ChoiceRow(string, IReadOnlyList{Picture}, float, float, float, Action{int}, Func{int})"/> for a toy
+    /// that shows one of <paramref name="variants"/>, each made ready unseen before the first frame.</summary>
+    public static Button[] ChoiceRow(string name, IReadOnlyList<Picture> pictures, float up, float spacing, float size, Action<int> choose,
+        SceneObject[] variants)
+    {
+        var buttons = ChoiceRow(name, pictures, up, spacing, size, choose, ChosenMark.Showing(variants));
+        buttons[0].Transform.Parent!.Owner.AddComponent<VariantRehearsal>().variants = variants;
+        return buttons;
+    }
+
     /// <summary>A mesh renderer on <paramref name="o"/> with no contact shadow (a toy gives one part the shadow).</summary>
     public static MeshRenderer Look(SceneObject o, Mesh mesh, Material material)
     {

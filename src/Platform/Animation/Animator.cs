@@ -88,6 +88,14 @@ public sealed class Animator : Component
         if (time != posedAt) Pose(state);
     }
 
+    /// <summary>Finds every clip's targets now, not at the clip's first step.</summary>
+    internal void BindTargets()
+    {
+        if (defaultState.Clip is not null) defaultState.Targets(Owner);
+        for (int i = 0; i < whileStates.Count; i++)
+            if (whileStates[i].Clip is not null) whileStates[i].Targets(Owner);
+    }
+
     /// <summary>Back to the default clip's start with every bool false (a pooled copy going back to its pool).</summary>
     internal void Rewind()
     {

@@ -44,6 +44,20 @@ public sealed partial class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>Shown and hidden once ahead (<see cref="Scenes.Scene.Rehearse"/>): while hidden, what draws it is kept ready.</summary>
+    public bool KeptReady { get; internal set; }
+
+    /// <summary>True while this object or one above it is <see cref="KeptReady"/>.</summary>
+    public bool InKeptReady
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (t.Owner.KeptReady) return true;
+            return false;
+        }
+    }
+
     /// <summary>Active itself and under active parents only.</summary>
     public bool ActiveInHierarchy
     {

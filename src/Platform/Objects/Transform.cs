@@ -113,6 +113,14 @@ public sealed class Transform
 
     public void Translate(Vector3 delta) => LocalPosition = localPosition + delta;
 
+    /// <summary>True for <paramref name="root"/> itself and every transform below it.</summary>
+    public bool IsUnder(Transform root)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+            if (t == root) return true;
+        return false;
+    }
+
     /// <summary>
     /// Moves this transform under <paramref name="parent"/> (null: to the root). With
     /// <paramref name="keepWorld"/> the world position, rotation and (approximately) scale stay.
@@ -120,8 +128,7 @@ public sealed class Transform
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
         if (parent == Parent) return;
-        for (var p = parent; p is not null; p = p.Parent)
-            if (p == this) throw new InvalidOperationException($"'{Owner.Name}' cannot become its own descendant.");
+        if (parent is not null && parent.IsUnder(this)) throw new InvalidOperationException($"'{Owner.Name}' cannot become its own descendant.");
 
         bool wasActive = Owner.ActiveInHierarchy;
         Vector3 worldPos = Position;

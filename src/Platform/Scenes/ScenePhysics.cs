@@ -24,6 +24,13 @@ internal sealed class ScenePhysics
         return false;
     }
 
+    /// <summary>Builds what waits to be built and moves the engines to the transforms, without a step.</summary>
+    public void Sync()
+    {
+        world3D?.Sync();
+        world2D?.Sync();
+    }
+
     public void Step(float dt)
     {
         if (world3D is null && world2D is null) return;
@@ -31,8 +38,7 @@ internal sealed class ScenePhysics
         if (steps == 0)
         {
             // No step this frame, yet picks must see where tweens and toys have put things.
-            world3D?.Sync();
-            world2D?.Sync();
+            Sync();
             return;
         }
         for (int i = 0; i < steps; i++)

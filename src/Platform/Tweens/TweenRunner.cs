@@ -14,7 +14,7 @@ namespace Fidgetarium.Platform.Tweens;
 /// </summary>
 internal sealed class TweenRunner
 {
-    private readonly List<TweenCore> tweens = new();
+    private readonly List<TweenCore> tweens = new(32);
     /// <summary>Room for a busy frame's completions from the start, so the first ones grow nothing in play.</summary>
     private readonly List<(Action Call, double Late)> completions = new(32);
 

@@ -4,6 +4,7 @@ using Fidgetarium.Game.shell.bar;
 using Fidgetarium.Game.shell.menu;
 using Fidgetarium.Game.shell.sponsor;
 using Fidgetarium.Game.toykit;
+using Fidgetarium.Game.Tests.Toys;
 using Fidgetarium.Platform.Input;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Scenes;
@@ -117,6 +118,37 @@ public sealed class RewardedUnlockTests : GameTest
         OpenLock();
         Assert.Null(Scene.Find("lock"));
         Assert.Equal(0, Adverts.RewardedRequests);
+    }
+
+    [Theory]
+    [InlineData("spinBall", "variant", 1)]     // the polka-dot ball
+    [InlineData("popToy", "toy", 2)]
+    [InlineData("cactus", "cactus", 2)]
+    public async Task A_variant_opened_by_a_finished_break_comes_on_show_ringed_and_building_nothing(string scene, string row, int locked)
+    {
+        // Made ahead as a window run makes them, so the frames measured below are play alone.
+        await ScenePreparation.Begin(SceneCatalog.Find(scene)!);
+        Open(scene);
+        Advance(30);
+        Assert.Same(Named($"{row} 0").Transform, ChosenMarkTests.Ringed());
+
+        var padlock = Named("lock");      // the first lock of the row
+        Press("lock");
+        for (int f = 0; padlock.ActiveSelf; f++)
+        {
+            Assert.True(f < 2 * SponsorBreak.Seconds / Frame, "the break never ended");
+            Advance();
+        }
+        // The reward is stored; what follows is the variant coming on show.
+        long allocated = AllocatedOver(10, _ => { });
+        Assert.Same(Named($"{row} {locked}").Transform, ChosenMarkTests.Ringed());
+        Assert.True(allocated == 0, $"{scene}: {allocated} bytes in the variant's first showing");
+
+        // Opened in an earlier run: nothing is pressed for the player.
+        RunState.Reset(seed: 1, settingsFolder: SettingsFolder);
+        Open(scene);
+        Advance(2);
+        Assert.Same(Named($"{row} 0").Transform, ChosenMarkTests.Ringed());
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Fidgetarium.Game.Tests.Support;
-using Fidgetarium.Game.toykit;
 using static Fidgetarium.Game.Tests.Support.SceneQueries;
 
 namespace Fidgetarium.Game.Tests.Toys;
@@ -15,14 +14,16 @@ public sealed class ChosenMarkTests : GameTest
     public void The_ring_marks_the_variant_on_show_from_the_start_and_follows_each_choice(string scene, string row, int other)
     {
         Open(scene);
-        var ring = Single<ChosenMark>().ring.Transform;
-        Assert.Same(Named($"{row} 0").Transform, ring.Parent);
+        Assert.Same(Named($"{row} 0").Transform, Ringed());
 
         Click($"{row} {other}");
         Advance();
-        Assert.Same(Named($"{row} {other}").Transform, ring.Parent);
+        Assert.Same(Named($"{row} {other}").Transform, Ringed());
         Click($"{row} 0");
         Advance();
-        Assert.Same(Named($"{row} 0").Transform, ring.Parent);
+        Assert.Same(Named($"{row} 0").Transform, Ringed());
     }
+
+    /// <summary>The button whose ring shows; there is exactly one.</summary>
+    internal static Fidgetarium.Platform.Objects.Transform Ringed() => Assert.Single(AllNamed("chosen ring")).Transform.Parent!;
 }

@@ -6,7 +6,7 @@ namespace Fidgetarium.Game.shell.sponsor;
 
 /// <summary>
 /// Locks over a toy's extra variants: a padlock over an on-screen control that opens for good after a
-/// sponsor break (<see cref="RewardedVideoAdsSingle"/>). A toy lists <see cref="Preparation"/> with its own,
+/// sponsor break (<see cref="RewardedVideoAdsSingle"/>), which then presses the control. A toy lists <see cref="Preparation"/> with its own,
 /// so the lock and the break it opens are painted ahead.
 /// </summary>
 public static class SponsorLocks
@@ -22,6 +22,12 @@ public static class SponsorLocks
         var reward = element.AddComponent<RewardedVideoAdsSingle>();
         reward.rewardUniqID = id;
         element.AddComponent<Button>().OnClick.Bind(reward.ShowRewardeVideo);
+        if (control.GetComponent<Button>() is { } pressed)
+        {
+            var opener = control.AddComponent<PressWhenUnlocked>();
+            opener.padlock = element;
+            opener.control = pressed;
+        }
         return reward;
     }
 }

@@ -89,7 +89,7 @@ public sealed class CactusScene : SceneContent
         var gauge = game.AddComponent<SpeedRing>();
         gauge.toy = script;
         gauge.ring = ring;
-        var choices = ToyStage.ChoiceRow("cactus", CactusArt.Choices, ChoicesUp, ChoiceSpacing, size: 150f, script.selectObj, ChosenMark.Showing(script.obj));
+        var choices = ToyStage.ChoiceRow("cactus", CactusArt.Choices, ChoicesUp, ChoiceSpacing, size: 150f, script.selectObj, script.obj);
         // The last cactus opens after a sponsor break.
         SponsorLocks.Over(choices[^1].Owner, "cactus.figure" + (choices.Length - 1));
         ToyStage.Hint("tap faster to make it dance");

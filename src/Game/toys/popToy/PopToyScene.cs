@@ -83,7 +83,7 @@ public sealed class PopToyScene : SceneContent
             script.obj[i].SetActive(i == 0);
         }
 
-        var choices = ToyStage.ChoiceRow("toy", Art.Choices, up: 420f, spacing: 230f, size: 170f, script.selectObj, ChosenMark.Showing(script.obj));
+        var choices = ToyStage.ChoiceRow("toy", Art.Choices, up: 420f, spacing: 230f, size: 170f, script.selectObj, script.obj);
         // The third toy opens after a sponsor break.
         SponsorLocks.Over(choices[2].Owner, "popToy.toy2");
         ToyStage.Hint("pop the bubbles, drag to turn it");

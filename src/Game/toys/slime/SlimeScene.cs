@@ -70,7 +70,7 @@ public sealed class SlimeScene : SceneContent
         script.surface = SlimeArt.Blob.Value;
         script.squelchS = ToyStage.Sounds(slime, SoundKit.SlimeSquelches);
 
-        ToyStage.ChoiceRow("colour", SlimeArt.Choices, ButtonsUp, ButtonSpacing, size: 150f, selector.selectObj, ChosenMark.Showing(selector.obj));
+        ToyStage.ChoiceRow("colour", SlimeArt.Choices, ButtonsUp, ButtonSpacing, size: 150f, selector.selectObj, selector.obj);
         ToyStage.Hint("press it; both buttons stretch it");
     }
 }

@@ -143,8 +143,7 @@ public sealed class SpinBallScene : SceneContent
 
     private static void BuildVariantButtons(spinBall toy)
     {
-        var buttons = ToyStage.ChoiceRow("variant", SpinBallArt.VariantPictures, up: 470f, spacing: 230f, size: 170f, toy.selectBody,
-            ChosenMark.Showing(toy.body));
+        var buttons = ToyStage.ChoiceRow("variant", SpinBallArt.VariantPictures, up: 470f, spacing: 230f, size: 170f, toy.selectBody, toy.body);
         // The polka-dot ball and the top open after a sponsor break.
         for (int i = 1; i < buttons.Length; i++) SponsorLocks.Over(buttons[i].Owner, $"spinBall.variant{i}");
     }

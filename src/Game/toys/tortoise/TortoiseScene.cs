@@ -70,7 +70,7 @@ public sealed class TortoiseScene : SceneContent
         binding.OnPress.Bind(script.clicktortoise);
         binding.OnRelease.Bind(script.deSelectIt);
 
-        ToyStage.ChoiceRow("colour", TortoiseArt.Choices, ButtonsUp, ButtonSpacing, size: 150f, selector.selectObj, ChosenMark.Showing(selector.obj));
+        ToyStage.ChoiceRow("colour", TortoiseArt.Choices, ButtonsUp, ButtonSpacing, size: 150f, selector.selectObj, selector.obj);
         ToyStage.Hint("press to squish it");
     }
 
