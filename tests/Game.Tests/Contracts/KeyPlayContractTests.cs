@@ -48,8 +48,10 @@ public sealed partial class KeyPlayContractTests : GameTest
 
     [Theory]
     [MemberData(nameof(Toys))]
-    public void Steady_key_play_allocates_nothing_once_warm(string scene)
+    public async Task Steady_key_play_allocates_nothing_once_warm(string scene)
     {
+        // What a window run makes ahead is made ahead here too: a sound first played in play is made then.
+        await ScenePreparation.Begin(SceneCatalog.Find(scene)!);
         Open(scene);
         var cursor = FindCursor()!;
         KeyPlayed(cursor, 2400);

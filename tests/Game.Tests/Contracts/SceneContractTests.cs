@@ -32,8 +32,10 @@ public sealed class SceneContractTests : GameTest
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Steady_frames_allocate_nothing_once_warm(string scene)
+    public async Task Steady_frames_allocate_nothing_once_warm(string scene)
     {
+        // What a window run makes ahead is made ahead here too: a sound first played in play is made then.
+        await ScenePreparation.Begin(SceneCatalog.Find(scene)!);
         Open(scene);
         bool menu = scene == Home.MenuScene;
         AllocatedOver(1200, f => SetFingers(menu, f));
