@@ -49,7 +49,7 @@ public sealed class RewardedUnlockTests : GameTest
         }
     }
 
-    /// <summary>A tap on the named element, and a frame for what it put up to be laid out.</summary>
+    /// <summary>A tap on the named element, and one frame more.</summary>
     private void Press(string element)
     {
         Tap(ScreenCentre(element));
