@@ -21,6 +21,7 @@ namespace Fidgetarium.Platform.Runtime;
 /// <item>Tweens advance; completion calls run.</item>
 /// <item>Animation: animators advance and pose their objects; their events call operations.</item>
 /// <item>End of frame: removals take effect.</item>
+/// <item>UI layout, when anything shown changed: on-screen elements get their bounds as this frame shows them.</item>
 /// <item>Draw (window host only, after this call).</item>
 /// </list>
 /// </summary>
@@ -61,5 +62,7 @@ public sealed class FrameDriver
         scene.Animators.Step(dt);
 
         scene.ApplyRemovals();
+
+        scene.UiSystems.LayOutIfChanged();
     }
 }

@@ -36,7 +36,8 @@ public sealed class UIRect : Component
         set => ScreenChanges.Set(ref size, value);
     }
 
-    /// <summary>Where the element was on screen at the last layout (the UI step or a draw), clip ignored.</summary>
+    /// <summary>Where the element was on screen at the last layout (the UI step, the end of a frame that changed
+    /// anything shown, or a draw), clip ignored.</summary>
     public ScreenBox ScreenBounds { get; internal set; }
 
     public Vector2 ScreenCentre => (ScreenBounds.Min + ScreenBounds.Max) * 0.5f;

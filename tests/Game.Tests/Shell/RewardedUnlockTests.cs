@@ -49,7 +49,7 @@ public sealed class RewardedUnlockTests : GameTest
         }
     }
 
-    /// <summary>A tap on the named element, and a frame for what it put up to be laid out.</summary>
+    /// <summary>A tap on the named element, and one frame more.</summary>
     private void Press(string element)
     {
         Tap(ScreenCentre(element));
@@ -97,6 +97,34 @@ public sealed class RewardedUnlockTests : GameTest
         Advance();
         Assert.False(BreakOnScreen);
         Assert.Equal(2, Adverts.Declined);   // the first break went with its scene, or by its close
+    }
+
+    // What aims at the close by its bounds as the break appears (a showcase, the monkey, a test tool) hits it:
+    // the frame that puts the break up lays it out, whatever opened it.
+    [Theory]
+    [InlineData(Locked, true, false)]
+    [InlineData(Locked, false, false)]
+    [InlineData("spinBall", true, true)]
+    public void The_close_is_where_its_bounds_say_from_the_frame_the_break_appears(string scene, bool fresh, bool byKeys)
+    {
+        if (scene == Locked) OpenLock();
+        else Open(scene);
+        if (!fresh)
+        {
+            Press("lock");
+            Press("close");
+        }
+        if (byKeys)
+        {
+            for (int i = 0; i < 60 && Single<Platform.UI.KeyCursor>().Target?.Owner.Name != "lock"; i++) PressKeys(Key.Next);
+            PressKeys(Key.Confirm);
+            Advance();
+        }
+        else Tap(ScreenCentre("lock"));
+        Assert.True(BreakOnScreen);
+
+        Tap(ScreenCentre("close"));
+        Assert.False(BreakOnScreen);
     }
 
     [Fact]

@@ -87,6 +87,54 @@ public sealed class LayoutTests : UiFixture
         Assert.Same(shown, Scene.LayOutUi()[0].Owner);
     }
 
+    /// <summary>Runs <see cref="Act"/> once, in the per-frame step of the next frame.</summary>
+    private sealed class NextUpdate : Component
+    {
+        public Action? Act;
+
+        protected internal override void Update()
+        {
+            Act?.Invoke();
+            Act = null;
+        }
+    }
+
+    // A tool, the monkey or a showcase aims between frames at the bounds an element was given: an element
+    // shown in a frame must have them by the end of it, not only once the next frame's UI step lays it out.
+    [Theory]
+    [InlineData("built by a click")]
+    [InlineData("built in an update")]
+    [InlineData("shown again after moving while hidden")]
+    public void An_element_shown_in_a_frame_has_its_bounds_by_the_end_of_it(string how)
+    {
+        var later = new SceneObject("later").AddComponent<NextUpdate>();
+        Button Show() => ButtonAt("shown", new Vector2(800f, 1500f), new Vector2(120f, 120f));
+        switch (how)
+        {
+            case "built by a click":
+                var opener = ButtonAt("opener", new Vector2(200f, 300f), new Vector2(120f, 120f));
+                opener.OnClick.Bind(() => Show());
+                Press(new Vector2(200f, 300f));
+                break;
+            case "built in an update":
+                later.Act = () => Show();
+                Advance();
+                break;
+            default:
+                var shown = Show().Owner;
+                Advance();
+                shown.SetActive(false);
+                shown.Transform.LocalPosition = new Vector3(300f, 600f, 0f);
+                later.Act = () => shown.SetActive(true);
+                Advance();
+                break;
+        }
+
+        Press(Scene.Find("shown")!.GetComponent<UIRect>()!.ScreenCentre);
+
+        Assert.Contains("shown.click", Calls);
+    }
+
     [Theory]
     [InlineData(-0.5f, 0f)]
     [InlineData(0.25f, 0.25f)]
