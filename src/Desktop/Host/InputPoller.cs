@@ -30,6 +30,7 @@ internal sealed unsafe class InputPoller
     private Key heldKeys;
     private double keyTime;
     private float wheel;
+    private bool touchInUse;   // the last press was a finger on a touch screen
     private Vector2 mouse;
 
     /// <summary>The window's close button was pressed (or the system asked the program to end).</summary>
@@ -80,6 +81,7 @@ internal sealed unsafe class InputPoller
         keyTime = 0;
         input.Wheel = wheel;
         wheel = 0;
+        input.TouchInUse = touchInUse;
     }
 
     private static double Earliest(double a, double b) => a == 0 ? b : b == 0 ? a : Math.Min(a, b);
@@ -117,12 +119,14 @@ internal sealed unsafe class InputPoller
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when !Emulated(e.button.which):
                 mouse = new Vector2(e.button.x, e.button.y);
+                if (e.button.down) touchInUse = false;
                 if (e.button.button is Left or Right) Button(e.button.button, e.button.down, box.ToVirtual(mouse), seconds);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 wheel += e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_DOWN:
+                touchInUse = e.tfinger.touchID != SDL_PEN_TOUCHID;
                 fingers.Press(TouchContact(e.tfinger), TouchAt(e.tfinger, box, width, height), seconds,
                     isPen: e.tfinger.touchID == SDL_PEN_TOUCHID);
                 break;

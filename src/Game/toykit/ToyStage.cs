@@ -137,6 +137,18 @@ public static class ToyStage
         return Ui.Label(line, text, 56f, Palette.InkSoft);
     }
 
+    /// <summary>A <see cref="Hint"/> that names a way to press: <paramref name="mouse"/> while the player uses a mouse,
+    /// <paramref name="touch"/> while they use a touch screen.</summary>
+    public static UIText Hint(string mouse, string touch)
+    {
+        var line = Hint(mouse);
+        var wording = line.Owner.AddComponent<PressWording>();
+        wording.label = line;
+        wording.mouse = mouse;
+        wording.touch = touch;
+        return line;
+    }
+
     /// <summary>A row of picture buttons centred across the foot of the screen, <paramref name="up"/> screen units up and
     /// <paramref name="spacing"/> apart, named "<paramref name="name"/> 0", "... 1" and so on; button i calls
     /// <paramref name="choose"/> with i, as variant and look buttons do; a ring marks the button of the variant

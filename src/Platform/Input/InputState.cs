@@ -60,6 +60,10 @@ public sealed class InputState
     /// event clock; 0 when there is none (or the input is scripted).</summary>
     public double EventTime { get; set; }
 
+    /// <summary>The last press came from a touch screen, not a mouse or a pen: words that name a way to press follow it.
+    /// Set by the host; it stays from frame to frame.</summary>
+    public bool TouchInUse { get; set; }
+
     /// <summary>Set by the UI step when the primary pointer is over an on-screen control.</summary>
     public bool PointerOverUi { get; internal set; }
 

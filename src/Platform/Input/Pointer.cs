@@ -18,6 +18,9 @@ public static class Pointer
     /// <summary>Mouse-wheel notches this frame (positive away from the player).</summary>
     public static float Wheel => State.Wheel;
     public static int TouchCount => State.TouchCount;
+
+    /// <summary>The last press came from a touch screen (<see cref="InputState.TouchInUse"/>).</summary>
+    public static bool TouchInUse => State.TouchInUse;
     public static Touch GetTouch(int index) => State.GetTouch(index);
 
     /// <summary>This frame's touch of finger <paramref name="fingerId"/>; false once the finger is gone (a lifted finger's

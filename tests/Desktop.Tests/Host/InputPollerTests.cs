@@ -130,6 +130,29 @@ public sealed class InputPollerTests
         Assert.Equal(1, input.TouchCount);
         Assert.Equal(Box.ToVirtual(new Vector2(135, 480)), input.GetTouch(0).Position);
         Assert.True(input.PointerPressed);
+        Assert.True(input.TouchInUse);
+    }
+
+    [Fact]
+    public void A_touch_screen_is_in_use_from_a_touch_until_a_real_mouse_press_or_a_pen()
+    {
+        var poller = new InputPoller();
+        var input = new InputState();
+        var steps = new (SDL_Event Event, bool TouchInUse)[]
+        {
+            (Finger(SDL_EventType.SDL_EVENT_FINGER_DOWN, 1, 0.5f, 0.5f), true),
+            (Finger(SDL_EventType.SDL_EVENT_FINGER_UP, 1, 0.5f, 0.5f), true),
+            (Button(InputPoller.Left, down: true, 100, 100), false),
+            (Button(InputPoller.Left, down: false, 100, 100), false),
+            (Finger(SDL_EventType.SDL_EVENT_FINGER_DOWN, 2, 0.5f, 0.5f), true),
+            (Finger(SDL_EventType.SDL_EVENT_FINGER_DOWN, 3, 0.2f, 0.2f, SDL_PEN_TOUCHID), false),
+        };
+        foreach (var (e, touchInUse) in steps)
+        {
+            poller.Take(e, Box, 540, 960);
+            Frame(poller, input);
+            Assert.Equal(touchInUse, input.TouchInUse);
+        }
     }
 
     [Fact]

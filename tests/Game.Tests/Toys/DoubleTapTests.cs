@@ -31,6 +31,19 @@ public sealed class DoubleTapTests : GameTest
     }
 
     [Fact]
+    public void The_hint_names_two_fingers_on_a_touch_screen_and_both_buttons_with_a_mouse()
+    {
+        var hint = Named("hint").GetComponent<Platform.UI.UIText>()!;
+        Assert.Equal("press with both mouse buttons", hint.Text);
+        Driver.Input.TouchInUse = true;
+        Advance();
+        Assert.Equal("press with two fingers", hint.Text);
+        Driver.Input.TouchInUse = false;
+        Advance();
+        Assert.Equal("press with both mouse buttons", hint.Text);
+    }
+
+    [Fact]
     public void The_cheeks_lie_on_the_face_at_rest_and_squeezed_flat()
     {
         var cheeks = AllNamed("cheek").Select(c => c.Transform).ToList();

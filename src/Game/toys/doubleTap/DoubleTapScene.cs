@@ -75,6 +75,6 @@ public sealed class DoubleTapScene : SceneContent
 
         ToyStage.ChoiceRow("look", DoubleTapArt.Choices, ButtonsUp, ButtonSpacing, size: 150f, script.selectObj,
             () => Array.IndexOf(script.objMat, script.toy.Material));
-        ToyStage.Hint("press with both mouse buttons");
+        ToyStage.Hint("press with both mouse buttons", touch: "press with two fingers");
     }
 }
