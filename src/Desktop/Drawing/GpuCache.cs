@@ -15,7 +15,6 @@ internal sealed class GpuCache<TKey, TValue> where TKey : class
     }
 
     private readonly Dictionary<TKey, Slot> slots = new(ReferenceEqualityComparer.Instance);
-    private readonly List<TKey> idle = new();
     private readonly Action<TValue> release;
 
     public GpuCache(Action<TValue> release) => this.release = release;
@@ -57,14 +56,13 @@ internal sealed class GpuCache<TKey, TValue> where TKey : class
     /// <paramref name="keep"/> holds on to.</summary>
     public void Sweep(long frame, long maxIdleFrames, Func<TKey, bool>? keep = null)
     {
+        // Removing while enumerating is allowed for a dictionary, and a list of the idle ones would grow in play.
         foreach (var pair in slots)
-            if (frame - pair.Value.LastUsed > maxIdleFrames && keep?.Invoke(pair.Key) != true) idle.Add(pair.Key);
-        foreach (var key in idle)
         {
-            release(slots[key].Value);
-            slots.Remove(key);
+            if (frame - pair.Value.LastUsed <= maxIdleFrames || keep?.Invoke(pair.Key) == true) continue;
+            release(pair.Value.Value);
+            slots.Remove(pair.Key);
         }
-        idle.Clear();
     }
 
     public void Clear()

@@ -3,7 +3,8 @@ namespace Fidgetarium.Platform.Tweens;
 /// <summary>Ended tween cores waiting for reuse, shared by every scene of the run.</summary>
 internal static class TweenPool
 {
-    private static readonly Stack<TweenCore> free = new();
+    // Room for a busy scene's tweens from the start, so the first ones to end grow nothing in play.
+    private static readonly Stack<TweenCore> free = new(64);
 
     public static TweenCore Rent() => free.Count > 0 ? free.Pop() : new TweenCore();
 
