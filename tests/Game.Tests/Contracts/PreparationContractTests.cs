@@ -56,6 +56,25 @@ public sealed class PreparationContractTests : GameTest
             $"make each a Picture, a Made<T> or a kit sound and list it in Preparation: {string.Join("; ", unprepared.Distinct())}");
     }
 
+    [Theory]
+    [MemberData(nameof(Toys))]
+    public void A_toys_first_frame_shows_none_of_its_pictures_shown_later(string scene)
+    {
+        var toy = SceneCatalog.Find(scene)!;
+        var later = ScenePreparation.Needed(toy).OfType<Picture>().Where(p => p.ShownLater).Select(p => p.Sprite).ToHashSet();
+
+        Open(scene);
+        var shown = new List<string>();
+        for (int i = 0; i < Scene.ObjectCount; i++)
+        {
+            var o = Scene.GetObjectAt(i);
+            for (int c = 0; c < o.ComponentCount; c++)
+                if (o.GetComponentAt(c) is SpriteRenderer { IsLive: true, Sprite: { } sprite } && later.Contains(sprite))
+                    shown.Add($"{o.Name}: {sprite.Name}");
+        }
+        Assert.True(shown.Count == 0, $"{scene}'s first frame would paint these on the window's thread: {string.Join("; ", shown)}");
+    }
+
     [Fact]
     public void No_picture_mesh_or_sound_is_made_when_the_game_loads()
     {
