@@ -45,6 +45,7 @@ public sealed class ScenePreparationTests : GameTest
     [InlineData("popToy")]
     [InlineData("sponsorBreak")]
     [InlineData("treeLights")]
+    [InlineData("bubbleWrap")]
     public void A_window_runs_first_toy_leaves_what_its_first_frame_does_not_show_until_that_frame_shows(string toy)
     {
         var needed = ScenePreparation.Needed(SceneCatalog.Find(toy)!).OfType<Picture>().ToHashSet();
