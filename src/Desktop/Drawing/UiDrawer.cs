@@ -59,11 +59,14 @@ internal sealed partial class UiDrawer
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Wholly outside its scroll views: not drawn, so a long menu uploads only the tiles in sight.</summary>
-    private static bool OutsideClip(in UiNode node)
+    private static readonly ScreenBox WholeScreen = new(Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+
+    /// <summary>Wholly outside its scroll views or the screen (the portrait box the UI is drawn in): not drawn, so a
+    /// long menu uploads only the tiles in sight and a drawer put away none of its pictures.</summary>
+    internal static bool OutsideClip(in UiNode node)
     {
         var clip = node.Clip;
-        if (clip == ScreenBox.Everything) return false;
+        if (clip == ScreenBox.Everything) clip = WholeScreen;
         Vector2 min = node.Corner(0), max = min;
         for (int i = 1; i < 4; i++)
         {

@@ -82,16 +82,15 @@ internal static unsafe class AppWindow
         return null;
     }
 
-    /// <summary>Gives the open window its stored size and place (from the settings of the run), or the display's
-    /// scale of the default size, within what the screens and <paramref name="limits"/> allow, the icon
-    /// (<see cref="PaintIcon"/>), and shows it.</summary>
-    public static void Show(Sprite icon, GlLimits limits)
+    /// <summary>Gives the open window its <paramref name="stored"/> size and place (<see cref="WindowPlacement.Stored"/>),
+    /// or the display's scale of the default size, within what the screens and <paramref name="limits"/> allow, the
+    /// icon (<see cref="PaintIcon"/>), and shows it.</summary>
+    public static void Show(Sprite icon, GlLimits limits, WindowPlacement stored)
     {
         gl = limits;
         var screens = Screens();
         limit = Limit();
         SDL_SetWindowMaximumSize(window, limit.Width, limit.Height);
-        var stored = WindowPlacement.Stored();
         if (!stored.HasPosition && stored.Width == Width && stored.Height == Height)
             stored = WindowPlacement.AtScale(ContentScale(), UsableHeight());
         windowed = limit.Clamp(stored.Within(screens));

@@ -71,8 +71,8 @@ internal sealed class WindowSession : IDisposable
     /// <summary>
     /// Opens the window once <paramref name="beginRun"/> has built the first scene. Making the window is the
     /// slow part of a start, so what needs no window happens beside it on workers: the run begins (its state
-    /// made fresh and its first scene built; it owns the engine's state until it is done), the font is found
-    /// and rasterised, and the icon painted. Null when the
+    /// made fresh, its first scene built and the window's stored placement read; it owns the engine's state until
+    /// it is done), the font is found and rasterised, and the icon painted. Null when the
     /// window cannot be made (the reason in <paramref name="failure"/>) or the run cannot begin (failure null:
     /// the run has said why). The audio device and the gamepad's motors open on a worker once the window exists.
     /// </summary>
@@ -80,12 +80,13 @@ internal sealed class WindowSession : IDisposable
     /// renderer; null chooses by renderer (<see cref="RenderProfile.For"/>).</param>
     public static WindowSession? Open(Func<bool> beginRun, out string? failure, bool? leanDrawing)
     {
-        var run = Task.Run(beginRun);
+        // The run reads the stored placement too: the first read of a run's settings loads their file.
+        var run = Task.Run(() => beginRun() ? WindowPlacement.Stored() : (WindowPlacement?)null);
         var font = Task.Run(() => LabelFont.Prepare(FontFinder.Find()));
         var icon = Task.Run(AppWindow.PaintIcon);
         failure = AppWindow.Open();
         // Waited for even when the window failed: a run that cannot begin (no such scene) is what the user hears of.
-        if (!run.GetAwaiter().GetResult())
+        if (run.GetAwaiter().GetResult() is not { } placement)
         {
             if (failure is null) AppWindow.Discard();
             failure = null;
@@ -98,7 +99,7 @@ internal sealed class WindowSession : IDisposable
         var limits = GlLimits.Query();
         var labels = LabelFont.Load(font.GetAwaiter().GetResult(), profile.Mipmaps);
         var renderer = new FrameRenderer(labels, GlRenderer.SupersamplingFor(rendererName), profile, limits);
-        AppWindow.Show(icon.GetAwaiter().GetResult(), limits);
+        AppWindow.Show(icon.GetAwaiter().GetResult(), limits, placement);
         var (audio, rumble) = devices.GetAwaiter().GetResult();
         return new WindowSession(labels, renderer, rendererName, audio, rumble);
     }

@@ -36,6 +36,11 @@ public abstract class SceneContent
     /// </summary>
     public virtual IEnumerable<IPreparable> Preparation => [];
 
+    /// <summary>What of <see cref="Preparation"/> the scene's first frame neither shows nor plays (a song started by a
+    /// press): a window run that opens on the scene makes it once that frame shows, not beside the window opening.
+    /// Pictures say so themselves (<see cref="Picture.Later"/>).</summary>
+    public virtual IEnumerable<IPreparable> NotInFirstFrame => [];
+
     /// <summary>Where a showcase run (the window's <c>--showcase</c>, for screenshots) holds the primary
     /// finger in frame <paramref name="frame"/> (from 0), in virtual screen units; null leaves it up.
     /// It plays the toy as a person would, so the picture shows the toy in use.</summary>

@@ -24,17 +24,19 @@ public static class ScenePreparation
     public static Task Begin(SceneContent content) =>
         Task.WhenAll(Needed(content).Select(p => p.Prepare()));
 
-    /// <summary>Starts the preparation of a window run's first scene; the menu's tiles, and what a first frame never
-    /// shows (<see cref="NotInFirstFrame"/>), wait for that frame. The task ends when the rest is made.</summary>
+    /// <summary>Starts the preparation of a window run's first scene; the menu's tiles, what a first frame never shows
+    /// (<see cref="NeverInFirstFrame"/>), what this scene's does not (<see cref="SceneContent.NotInFirstFrame"/>) and its
+    /// pictures shown later (<see cref="Picture.Later"/>) wait for that frame. The task ends when the rest is made.</summary>
     public static Task BeginWindowRun(string sceneName)
     {
         MenuArt.HoldTilesForFirstFrame();
         if (SceneCatalog.Find(sceneName) is not { } content) return Task.CompletedTask;
-        var later = NotInFirstFrame.ToHashSet();
+        var later = NeverInFirstFrame.Concat(content.NotInFirstFrame).Concat(Needed(content).Where(p => p is Picture { ShownLater: true }))
+            .ToHashSet();
         var needed = Task.WhenAll(Needed(content).Where(p => !later.Contains(p)).Select(p => p.Prepare()));
         ProgramRun.AfterFirstFrame(() =>
         {
-            foreach (var p in content.Preparation)
+            foreach (var p in Needed(content))
                 if (later.Contains(p)) p.Prepare();
         });
         return needed;
@@ -43,9 +45,10 @@ public static class ScenePreparation
     /// <summary>A sponsor break opens only from a tap, so no first frame shows it; its cards, ring and close cost a toy with
     /// locks some 150-200 CPU-ms beside the window opening and the toy's own pictures. Made from the first frame
     /// on, they are ready long before a finger can reach a lock (one that does waits for their painting).</summary>
-    private static IEnumerable<IPreparable> NotInFirstFrame => SponsorArt.Break;
+    private static IEnumerable<IPreparable> NeverInFirstFrame => SponsorArt.Break;
 
-    private static IEnumerable<IPreparable> Needed(SceneContent content) =>
+    /// <summary>What the scene needs made: its own preparation, and for a toy the pictures every toy shares.</summary>
+    internal static IEnumerable<IPreparable> Needed(SceneContent content) =>
         content.Preparation.Concat(content.MenuTitle is null ? [] : Shared);
 
     /// <summary>Starts the preparation of the scene of that name, if there is one.</summary>

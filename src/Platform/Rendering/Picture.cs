@@ -26,6 +26,37 @@ public sealed class Picture : IPreparable
             return painted;
         });
 
+    private Picture(Sprite unpainted)
+    {
+        sprite = new Made<Sprite>(() => unpainted);
+        ShownLater = true;
+    }
+
+    /// <summary>
+    /// A picture its scene's first frame does not show (a state switched to later, a layer that starts hidden). Its
+    /// sprite, of the size given here, exists before its pixels, so a scene is built with it without waiting for
+    /// them; a window run paints them after its first frame. Drawn before they are painted, it is painted then.
+    /// </summary>
+    /// <param name="paint">Paints the sprite, which must be of the size, scale and pivot given; called again, on any
+    /// thread, whenever its pixels were let go and are needed.</param>
+    public static Picture Later(string name, int width, int height, Func<Sprite> paint, float pixelsPerUnit = 100f,
+        System.Numerics.Vector2? pivot = null)
+    {
+        var centre = pivot ?? new System.Numerics.Vector2(0.5f, 0.5f);
+        return new Picture(new Sprite(name, width, height, () => PixelsOf(paint()), pixelsPerUnit, centre));
+
+        byte[] PixelsOf(Sprite painted)
+        {
+            if (painted.Width != width || painted.Height != height || painted.PixelsPerUnit != pixelsPerUnit || painted.Pivot != centre)
+                throw new InvalidOperationException($"{name} was painted {painted.Width} x {painted.Height} at {painted.PixelsPerUnit} "
+                    + $"a unit, pivot {painted.Pivot}, not as given: {width} x {height} at {pixelsPerUnit}, pivot {centre}");
+            return painted.Pixels;
+        }
+    }
+
+    /// <summary>Made by <see cref="Later"/>: its first frame does not show it, and its painting can wait for that frame.</summary>
+    public bool ShownLater { get; }
+
     /// <summary>The sprite, painted now if it was not yet (waiting for a painting under way).</summary>
     public Sprite Sprite
     {
@@ -45,11 +76,11 @@ public sealed class Picture : IPreparable
     public Task Prepare()
     {
         letGo = false;
-        if (!sprite.IsMade) return sprite.Prepare();
+        if (!sprite.IsMade && !ShownLater) return sprite.Prepare();
         var s = sprite.Value;
         bool wasRetired = s.Retired;
         s.Retired = false;
-        return wasRetired && !s.HasPixels ? Task.Run(() => { if (!letGo) _ = s.Pixels; }) : Task.CompletedTask;
+        return (wasRetired || ShownLater) && !s.HasPixels ? Task.Run(() => { if (!letGo) _ = s.Pixels; }) : Task.CompletedTask;
     }
 
     /// <summary>Its scene was left: the pixels go now, and the host's copy once it goes unused.</summary>

@@ -7,6 +7,7 @@ namespace Fidgetarium.Platform.Rendering;
 /// once per <see cref="Version"/>. Size in world units is pixels / <see cref="PixelsPerUnit"/>.
 /// A sprite given a way to paint its pixels again (<see cref="RepaintWith"/>) may let them go once the
 /// host holds a copy, or once its scene is left; the next read of <see cref="Pixels"/> paints them again.
+/// One made with only its painter has no pixels until that first read.
 /// </summary>
 public sealed class Sprite
 {
@@ -21,6 +22,18 @@ public sealed class Sprite
         Width = width;
         Height = height;
         this.pixels = pixels;
+        PixelsPerUnit = pixelsPerUnit;
+        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+    }
+
+    /// <summary>A sprite whose size is known before its pixels: <paramref name="paint"/> paints them at their first
+    /// read (on the reading thread) and again whenever they were let go.</summary>
+    public Sprite(string name, int width, int height, Func<byte[]> paint, float pixelsPerUnit = 100f, Vector2? pivot = null)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        repaint = paint;
         PixelsPerUnit = pixelsPerUnit;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
     }
@@ -42,7 +55,7 @@ public sealed class Sprite
                 if (pixels is null)
                 {
                     var painted = repaint!();
-                    if (painted.Length != Width * Height * 4) throw new InvalidOperationException($"{Name} was painted again at another size");
+                    if (painted.Length != Width * Height * 4) throw new InvalidOperationException($"{Name} was painted at another size");
                     Volatile.Write(ref pixels, painted);
                 }
                 return pixels;

@@ -13,13 +13,20 @@ namespace Fidgetarium.Platform.Runtime;
 public static class ProgramRun
 {
     private static Action? afterFirstFrame;
+    private static bool firstFrameShown;
 
-    /// <summary>Work that waits until the window's first frame shows, so that it does not slow the start.</summary>
-    public static void AfterFirstFrame(Action work) => afterFirstFrame += work;
+    /// <summary>Work that waits until the window's first frame shows, so that it does not slow the start; run at once
+    /// once it has shown.</summary>
+    public static void AfterFirstFrame(Action work)
+    {
+        if (firstFrameShown) work();
+        else afterFirstFrame += work;
+    }
 
     /// <summary>The window's first frame shows (the host says so): what waited for it runs, once.</summary>
     public static void FirstFrameShown()
     {
+        firstFrameShown = true;
         var work = afterFirstFrame;
         afterFirstFrame = null;
         work?.Invoke();
@@ -47,5 +54,6 @@ public static class ProgramRun
         Adverts.Reset();
         Particles.ParticlePictures.Reset();
         afterFirstFrame = null;
+        firstFrameShown = false;
     }
 }

@@ -56,6 +56,34 @@ public sealed class PreparationContractTests : GameTest
             $"make each a Picture, a Made<T> or a kit sound and list it in Preparation: {string.Join("; ", unprepared.Distinct())}");
     }
 
+    [Theory]
+    [MemberData(nameof(Toys))]
+    public void A_toys_first_frame_shows_and_plays_none_of_what_it_makes_after_that_frame(string scene)
+    {
+        var toy = SceneCatalog.Find(scene)!;
+        var later = ScenePreparation.Needed(toy).OfType<Picture>().Where(p => p.ShownLater).Select(p => p.Sprite).ToHashSet();
+        var songs = toy.NotInFirstFrame.OfType<KitSound>().Select(k => k.Name).ToHashSet();
+
+        Open(scene);
+        var shown = new List<string>();
+        for (int i = 0; i < Scene.ObjectCount; i++)
+        {
+            var o = Scene.GetObjectAt(i);
+            for (int c = 0; c < o.ComponentCount; c++)
+                switch (o.GetComponentAt(c))
+                {
+                    case SpriteRenderer { IsLive: true, Sprite: { } sprite } when later.Contains(sprite):
+                        shown.Add($"{o.Name}: {sprite.Name}");
+                        break;
+                    // A source that played has joined its clip's making: its clip is at hand without making it here.
+                    case SoundSource { IsPlaying: true, Bound: null, Clip: { } clip } when songs.Contains(clip.Name):
+                        shown.Add($"{o.Name}: sound {clip.Name}");
+                        break;
+                }
+        }
+        Assert.True(shown.Count == 0, $"{scene}'s first frame would make these on the window's thread: {string.Join("; ", shown)}");
+    }
+
     [Fact]
     public void No_picture_mesh_or_sound_is_made_when_the_game_loads()
     {

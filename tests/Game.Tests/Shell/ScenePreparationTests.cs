@@ -44,15 +44,19 @@ public sealed class ScenePreparationTests : GameTest
     [Theory]
     [InlineData("popToy")]
     [InlineData("sponsorBreak")]
-    public void A_window_runs_first_toy_leaves_the_sponsor_breaks_pictures_until_its_first_frame_shows(string toy)
+    [InlineData("treeLights")]
+    [InlineData("bubbleWrap")]
+    public void A_window_runs_first_toy_leaves_what_its_first_frame_does_not_show_until_that_frame_shows(string toy)
     {
-        var cards = SponsorArt.Break.OfType<Picture>().ToArray();
-        var sprites = cards.Select(c => c.Sprite).ToArray();
-        foreach (var card in cards) card.Release();
+        var needed = ScenePreparation.Needed(SceneCatalog.Find(toy)!).OfType<Picture>().ToHashSet();
+        var left = SponsorArt.Break.OfType<Picture>().Where(needed.Contains).Concat(needed.Where(p => p.ShownLater)).ToArray();
+        var sprites = left.Select(c => c.Sprite).ToArray();
+        foreach (var picture in left) picture.Release();
         try
         {
             var own = ScenePreparation.BeginWindowRun(toy);
             Assert.True(SpinWait.SpinUntil(() => own.IsCompleted, TimeSpan.FromSeconds(20)), "the toy's own pictures are made");
+            Assert.NotEmpty(sprites);
             Assert.All(sprites, s => Assert.False(s.HasPixels));
         }
         finally { ProgramRun.FirstFrameShown(); }

@@ -6,16 +6,19 @@ namespace Fidgetarium.Game.art.presets;
 /// <summary>Round UI buttons: a soft raised disc with an inked icon.</summary>
 public static class ButtonArt
 {
-    public static Sprite Home(int size = 160) => Round("button-home", IconShapes.Home, Palette.Cream, size);
-    public static Sprite Replay(int size = 160) => Round("button-replay", IconShapes.Replay, Palette.Cream, size);
-    public static Sprite Back(int size = 160) => Round("button-back", IconShapes.Back, Palette.Cream, size);
-    public static Sprite Settings(int size = 160) => Round("button-settings", IconShapes.Settings, Palette.Cream, size);
-    public static Sprite VibrationOn(int size = 160) => Round("button-vibration-on", IconShapes.VibrationOn, Palette.Mint, size);
-    public static Sprite VibrationOff(int size = 160) => Round("button-vibration-off", IconShapes.VibrationOff, Palette.Blush, size);
+    /// <summary>A button's picture is this many pixels across unless asked otherwise.</summary>
+    public const int Size = 160;
+
+    public static Sprite Home(int size = Size) => Round("button-home", IconShapes.Home, Palette.Cream, size);
+    public static Sprite Replay(int size = Size) => Round("button-replay", IconShapes.Replay, Palette.Cream, size);
+    public static Sprite Back(int size = Size) => Round("button-back", IconShapes.Back, Palette.Cream, size);
+    public static Sprite Settings(int size = Size) => Round("button-settings", IconShapes.Settings, Palette.Cream, size);
+    public static Sprite VibrationOn(int size = Size) => Round("button-vibration-on", IconShapes.VibrationOn, Palette.Mint, size);
+    public static Sprite VibrationOff(int size = Size) => Round("button-vibration-off", IconShapes.VibrationOff, Palette.Blush, size);
 
     /// <summary>A button of <paramref name="face"/> colour with <paramref name="icon"/> inked on it;
     /// one sprite pixel is one virtual-screen unit.</summary>
-    public static Sprite Round(string name, Func<Vector2, float, Shape> icon, Color face, int size = 160)
+    public static Sprite Round(string name, Func<Vector2, float, Shape> icon, Color face, int size = Size)
     {
         var canvas = SpritePainter.Canvas(size);
         return PaintRound(canvas, canvas.Centre - new Vector2(0f, 0.02f * size), 0.42f * size, icon, face).ToSprite(name, pixelsPerUnit: 1f);
@@ -23,7 +26,7 @@ public static class ButtonArt
 
     /// <summary>A button of <paramref name="face"/> colour with a coloured picture on it, painted by
     /// <paramref name="emblem"/> given the canvas, the button's centre and its radius.</summary>
-    public static Sprite Round(string name, Color face, Action<PaintCanvas, Vector2, float> emblem, int size = 160)
+    public static Sprite Round(string name, Color face, Action<PaintCanvas, Vector2, float> emblem, int size = Size)
     {
         var canvas = SpritePainter.Canvas(size);
         var c = canvas.Centre - new Vector2(0f, 0.02f * size);

@@ -6,8 +6,8 @@ namespace Fidgetarium.Game.art.presets;
 /// <summary>The sound toggle's pictures: a speaker with waves, and one struck through.</summary>
 public static class SpeakerIcons
 {
-    public static Sprite SoundOn(int size = 160) => ButtonArt.Round("button-sound-on", On, Palette.Sky, size);
-    public static Sprite SoundOff(int size = 160) => ButtonArt.Round("button-sound-off", Off, Palette.Blush, size);
+    public static Sprite SoundOn(int size = ButtonArt.Size) => ButtonArt.Round("button-sound-on", On, Palette.Sky, size);
+    public static Sprite SoundOff(int size = ButtonArt.Size) => ButtonArt.Round("button-sound-off", Off, Palette.Blush, size);
 
     private static Shape Speaker(Vector2 c, float r)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fidgetarium.Game.art;
 using Fidgetarium.Platform.Rendering;
+using Fidgetarium.Platform.Runtime;
 using Fidgetarium.Platform.UI;
 
 namespace Fidgetarium.Game.shell.menu;
@@ -30,22 +31,34 @@ public static class FocusArt
         return target;
     }
 
-    /// <summary>The ring's picture, one pixel a unit, for a shape of that size and corner radius.</summary>
+    /// <summary>The ring's picture, one pixel a unit, for a shape of that size and corner radius. It shows only once a
+    /// key is pressed, so it is painted once the window's first frame shows (or when first drawn, if sooner).</summary>
     public static Picture Ring(Vector2 shape, float radius)
     {
         var key = ((int)shape.X, (int)shape.Y, (int)radius);
+        Picture? made = null;
         lock (rings)
         {
             if (!rings.TryGetValue(key, out var picture))
-                rings[key] = picture = new Picture(() => Paint(shape, radius));
-            return picture;
+            {
+                var (w, h) = Pixels(shape);
+                rings[key] = picture = made = Picture.Later("focus ring", w, h, () => Paint(shape, radius), pixelsPerUnit: 1f);
+            }
+            if (made is null) return picture;
         }
+        ProgramRun.AfterFirstFrame(() => made.Prepare());
+        return made;
+    }
+
+    private static (int W, int H) Pixels(Vector2 shape)
+    {
+        const float pad = Gap + Width + Glow;
+        return ((int)MathF.Ceiling(shape.X + 2f * pad), (int)MathF.Ceiling(shape.Y + 2f * pad));
     }
 
     private static Sprite Paint(Vector2 shape, float radius)
     {
-        float pad = Gap + Width + Glow;
-        int w = (int)MathF.Ceiling(shape.X + 2f * pad), h = (int)MathF.Ceiling(shape.Y + 2f * pad);
+        var (w, h) = Pixels(shape);
         var canvas = SpritePainter.Canvas(w, h);
         var c = new Vector2(w / 2f, h / 2f);
         var outer = Shape.Box(c, shape + new Vector2(2f * (Gap + Width)), radius + Gap + Width);

@@ -20,7 +20,7 @@ public static class BreathingArt
     public static readonly Color OrbColour = Palette.Sky;
 
     private const float OrbPixelsPerUnit = 100f;
-    private const float WordPixelsPerUnit = 220f;
+    public const float WordPixelsPerUnit = 220f;
 
     public static Sprite Backdrop() =>
         BackgroundArt.PaintVignette(PaintSky(SpritePainter.Canvas(270, 480)), Palette.Cream.WithAlpha(0.55f), Color.Clear)
@@ -58,9 +58,9 @@ public static class BreathingArt
     }
 
     /// <summary>The breathe-in picture; it and <see cref="BreatheOut"/> are on canvases of one size, so they sit alike.</summary>
-    public static Sprite BreatheIn() => Word("breathe in", "breathe out");
+    public static Sprite BreatheIn() => Word("breathe in");
 
-    public static Sprite BreatheOut() => Word("breathe out", "breathe in");
+    public static Sprite BreatheOut() => Word("breathe out");
 
     /// <summary>The menu tile: an orb with a ring breathing out of it.</summary>
     public static Sprite Icon(int size) => TileArt.Tile("breathing icon", Palette.Mint, (canvas, c, r) =>
@@ -81,15 +81,20 @@ public static class BreathingArt
         return canvas.Background(Paint.Linear(top, bottom, Palette.Lighter(Palette.Lavender, 0.25f), Palette.Lighter(Palette.Mint, 0.2f)));
     }
 
-    /// <summary><paramref name="text"/> centred on a canvas wide enough for <paramref name="widest"/>.</summary>
-    private static Sprite Word(string text, string widest)
+    private const float WordXHeight = LetterHeight * WordPixelsPerUnit;
+    private const float WordStroke = 0.2f * WordXHeight;
+
+    /// <summary>The size in pixels of both words' canvases: wide enough for either.</summary>
+    public static (int Width, int Height) WordPixels =>
+        ((int)(MathF.Max(BreathLettering.Width("breathe in"), BreathLettering.Width("breathe out")) * WordXHeight + 4f * WordStroke),
+            (int)((BreathLettering.Ascender + 0.6f) * WordXHeight + 2f * WordStroke));
+
+    /// <summary><paramref name="text"/> centred on a canvas of <see cref="WordPixels"/>.</summary>
+    private static Sprite Word(string text)
     {
-        const float k = WordPixelsPerUnit;
-        float xHeight = LetterHeight * k;
-        float stroke = 0.2f * xHeight;
-        float width = MathF.Max(BreathLettering.Width(text), BreathLettering.Width(widest)) * xHeight;
-        float height = (BreathLettering.Ascender + 0.6f) * xHeight;
-        var canvas = SpritePainter.Canvas((int)(width + 4f * stroke), (int)(height + 2f * stroke));
+        const float k = WordPixelsPerUnit, xHeight = WordXHeight, stroke = WordStroke;
+        var (width, height) = WordPixels;
+        var canvas = SpritePainter.Canvas(width, height);
         var origin = new Vector2(0.5f * (canvas.Width - BreathLettering.Width(text) * xHeight), 0.5f * canvas.Height + 0.5f * BreathLettering.Ascender * xHeight);
         var word = BreathLettering.Word(text, origin, xHeight, stroke);
         canvas.Fill(word.Grow(0.9f * stroke), Color.White.WithAlpha(0.35f), soft: 0.8f * stroke)

@@ -26,7 +26,9 @@ public sealed class BreathingScene : SceneContent
         public static readonly Picture Orb = new(BreathingArt.Orb);
         public static readonly Picture Halo = new(BreathingArt.Halo);
         public static readonly Picture BreatheIn = new(BreathingArt.BreatheIn);
-        public static readonly Picture BreatheOut = new(BreathingArt.BreatheOut);
+        // Shown once the first breath in is done.
+        public static readonly Picture BreatheOut = Picture.Later("breathe out", BreathingArt.WordPixels.Width, BreathingArt.WordPixels.Height,
+            BreathingArt.BreatheOut, BreathingArt.WordPixelsPerUnit);
     }
 
     public override string SceneName => "breathing";

@@ -16,7 +16,7 @@ public static class BubbleWrapArt
     public const float DiscShare = 0.8f;
 
     /// <summary>Film pictures are smooth and large: painted at this many pixels per world unit.</summary>
-    private const float FilmPixelsPerUnit = 64f;
+    public const float FilmPixelsPerUnit = 64f;
 
     /// <summary>Room around a film for its shadow, in world units.</summary>
     private const float FilmShadowRoom = 0.3f;
@@ -28,7 +28,9 @@ public static class BubbleWrapArt
     private static readonly Color Neutral = Color.Hex("#ECE8F2");
 
     public static readonly Picture Whole = new(() => PaintBubble("wrap-whole", popped: false));
-    public static readonly Picture Popped = new(() => PaintBubble("wrap-popped", popped: true));
+    /// <summary>Shown only once a bubble is popped.</summary>
+    public static readonly Picture Popped =
+        Picture.Later("wrap-popped", BubblePixels, BubblePixels, () => PaintBubble("wrap-popped", popped: true), BubblePixels);
 
     /// <summary>The room's backdrop, exactly the screen's 10.8 by 19.2 world units.</summary>
     public static readonly Picture Backdrop = new(() =>
@@ -45,11 +47,15 @@ public static class BubbleWrapArt
     /// light shade of <paramref name="tint"/>, with a faint footprint where each bubble sits
     /// (<paramref name="bubbles"/>, world units from the sheet's middle, y up) and a sheen.
     /// </summary>
+    /// <summary>The size in pixels of the film of a sheet of <paramref name="size"/> world units, its shadow's room with it.</summary>
+    public static (int Width, int Height) FilmPixels(Vector2 size) =>
+        ((int)MathF.Ceiling((size.X + 2f * FilmShadowRoom) * FilmPixelsPerUnit), (int)MathF.Ceiling((size.Y + 2f * FilmShadowRoom) * FilmPixelsPerUnit));
+
     public static Sprite Film(string name, Vector2 size, IReadOnlyList<Vector2> bubbles, float diameter, Color tint)
     {
         const float k = FilmPixelsPerUnit;
-        var canvas = SpritePainter.Canvas((int)MathF.Ceiling((size.X + 2f * FilmShadowRoom) * k),
-            (int)MathF.Ceiling((size.Y + 2f * FilmShadowRoom) * k));
+        var (width, height) = FilmPixels(size);
+        var canvas = SpritePainter.Canvas(width, height);
         var c = canvas.Centre;
         var sheet = Shape.Box(c, size * k, 0.55f * k);
         var top = c - new Vector2(0f, 0.5f * size.Y * k);

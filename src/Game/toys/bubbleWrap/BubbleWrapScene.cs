@@ -23,8 +23,8 @@ public sealed class BubbleWrapScene : SceneContent
     public static readonly IReadOnlyList<BubbleWrapSheet> Sheets =
     [
         BubbleWrapSheet.Grid("grid sheet", columns: 5, rows: 7, pitch: 1.7f, diameter: 1.44f, Palette.Sky),
-        BubbleWrapSheet.Honeycomb("honeycomb sheet", columns: 6, rows: 9, pitch: 1.45f, diameter: 1.2f, Palette.Mint),
-        BubbleWrapSheet.Grid("big bubble sheet", columns: 3, rows: 4, pitch: 2.8f, diameter: 2.4f, Palette.Blush),
+        BubbleWrapSheet.Honeycomb("honeycomb sheet", columns: 6, rows: 9, pitch: 1.45f, diameter: 1.2f, Palette.Mint, shownLater: true),
+        BubbleWrapSheet.Grid("big bubble sheet", columns: 3, rows: 4, pitch: 2.8f, diameter: 2.4f, Palette.Blush, shownLater: true),
     ];
 
     /// <summary>The row of page bubbles, centred under the sheets; world units.</summary>

@@ -22,14 +22,17 @@ public sealed class BubbleWrapSheet
 
     private readonly Vector2[] bubbles;
 
-    public BubbleWrapSheet(string name, float diameter, Vector2[] bubbles, Color tint)
+    /// <param name="shownLater">Not the sheet the toy opens on: its film is painted once the first frame shows.</param>
+    public BubbleWrapSheet(string name, float diameter, Vector2[] bubbles, Color tint, bool shownLater = false)
     {
         Name = name;
         Diameter = diameter;
         this.bubbles = bubbles;
         Tint = tint;
         Size = Extent(bubbles) * 2f + new Vector2(diameter + 2f * Margin);
-        Film = new Picture(() => BubbleWrapArt.Film(Name + " film", Size, this.bubbles, Diameter, Tint));
+        Sprite Paint() => BubbleWrapArt.Film(Name + " film", Size, this.bubbles, Diameter, Tint);
+        var (width, height) = BubbleWrapArt.FilmPixels(Size);
+        Film = shownLater ? Picture.Later(Name + " film", width, height, Paint, BubbleWrapArt.FilmPixelsPerUnit) : new Picture(Paint);
     }
 
     public string Name { get; }
@@ -47,13 +50,13 @@ public sealed class BubbleWrapSheet
     public Picture Film { get; }
 
     /// <summary><paramref name="columns"/> by <paramref name="rows"/> bubbles, <paramref name="pitch"/> apart, centred.</summary>
-    public static BubbleWrapSheet Grid(string name, int columns, int rows, float pitch, float diameter, Color tint)
+    public static BubbleWrapSheet Grid(string name, int columns, int rows, float pitch, float diameter, Color tint, bool shownLater = false)
     {
         var at = new Vector2[columns * rows];
         for (int row = 0; row < rows; row++)
             for (int column = 0; column < columns; column++)
                 at[row * columns + column] = new Vector2(column - 0.5f * (columns - 1), 0.5f * (rows - 1) - row) * pitch;
-        return new BubbleWrapSheet(name, diameter, at, tint);
+        return new BubbleWrapSheet(name, diameter, at, tint, shownLater);
     }
 
     /// <summary>
@@ -61,7 +64,7 @@ public sealed class BubbleWrapSheet
     /// and <paramref name="columns"/> - 1 by turns, the top row long. A pitch of at least 1.16
     /// diameters keeps the square colliders of neighbouring rows apart.
     /// </summary>
-    public static BubbleWrapSheet Honeycomb(string name, int columns, int rows, float pitch, float diameter, Color tint)
+    public static BubbleWrapSheet Honeycomb(string name, int columns, int rows, float pitch, float diameter, Color tint, bool shownLater = false)
     {
         var at = new List<Vector2>();
         float rowStep = pitch * MathF.Sqrt(3f) / 2f;
@@ -71,7 +74,7 @@ public sealed class BubbleWrapSheet
             for (int column = 0; column < n; column++)
                 at.Add(new Vector2((column - 0.5f * (n - 1)) * pitch, (0.5f * (rows - 1) - row) * rowStep));
         }
-        return new BubbleWrapSheet(name, diameter, at.ToArray(), tint);
+        return new BubbleWrapSheet(name, diameter, at.ToArray(), tint, shownLater);
     }
 
     /// <summary>Makes the sheet at <paramref name="position"/>, every bubble whole and tagged "wrap".</summary>

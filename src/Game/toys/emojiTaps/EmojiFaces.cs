@@ -20,13 +20,19 @@ public static class EmojiFaces
     private static readonly Color Tongue = Palette.Lighter(Palette.Cherry, 0.25f);
     private static readonly Color Cheek = Palette.Coral.WithAlpha(0.45f);
 
-    /// <summary>Every face, in a fixed order, each painted on first use.</summary>
-    public static Picture[] All() =>
-    [
-        new(() => Face("smile", Smile)), new(() => Face("grin", Grin)), new(() => Face("wink", Wink)), new(() => Face("love", Love)),
-        new(() => Face("surprise", Surprise)), new(() => Face("cool", Cool)), new(() => Face("silly", Silly)), new(() => Face("sleepy", Sleepy)),
-        new(() => Face("starry", Starry)), new(() => Face("kiss", Kiss)), new(() => Face("shy", Shy)), new(() => Face("calm", Calm)),
-    ];
+    /// <summary>Every face, in a fixed order, each painted on first use; all but the first and the last, the faces the
+    /// board opens with, come only with taps and are pictures shown later.</summary>
+    public static Picture[] All()
+    {
+        (string Name, Action<PaintCanvas, Vector2, float> Features)[] faces =
+        [
+            ("smile", Smile), ("grin", Grin), ("wink", Wink), ("love", Love), ("surprise", Surprise), ("cool", Cool),
+            ("silly", Silly), ("sleepy", Sleepy), ("starry", Starry), ("kiss", Kiss), ("shy", Shy), ("calm", Calm),
+        ];
+        return [.. faces.Select((f, i) => i == 0 || i == faces.Length - 1
+            ? new Picture(() => Face(f.Name, f.Features))
+            : Picture.Later("emoji " + f.Name, Pixels, Pixels, () => Face(f.Name, f.Features), Pixels / WorldSize))];
+    }
 
     /// <summary>The face's disc and shading under the features, on <paramref name="canvas"/> at <paramref name="c"/>, radius <paramref name="r"/> pixels.</summary>
     public static PaintCanvas PaintHead(PaintCanvas canvas, Vector2 c, float r)

@@ -123,6 +123,7 @@ public sealed class EmojiTapsScene : SceneContent
             var place = FigurePlaces[i];
             var figure = new SceneObject($"emoji {i}", new Vector3(place, activity3.FigureDepths[i].X));
             var face = figure.AddComponent<SpriteRenderer>();
+            // The two faces not shown later (EmojiFaces.All).
             face.Sprite = Art.Faces[i == 0 ? 0 : Art.Faces.Length - 1].Sprite;
             face.SortingOrder = 2;
             var life = figure.AddComponent<EmojiFigure>();

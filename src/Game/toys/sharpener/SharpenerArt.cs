@@ -55,11 +55,20 @@ public static class SharpenerArt
     /// <summary>A pencil of colour index <paramref name="colour"/>: a sharpened one is placed by its tip's base, a blunt one by its top.</summary>
     public static Sprite Pencil(int colour, bool sharpened)
     {
-        float length = sharpened ? SharpenedLength : PencilLength;
-        var canvas = SpritePainter.Canvas((int)(PencilWidth * PixelsPerUnit), (int)(length * PixelsPerUnit));
+        var (width, height, pivot) = PencilFrame(sharpened);
+        var canvas = SpritePainter.Canvas(width, height);
         PaintPencil(canvas, Palette.Lighter(Colours[colour], 0.12f), sharpened);
+        return canvas.ToSprite(PencilName(colour, sharpened), PixelsPerUnit, pivot);
+    }
+
+    public static string PencilName(int colour, bool sharpened) => $"pencil {colour}{(sharpened ? " sharp" : "")}";
+
+    /// <summary>A pencil picture's size in pixels and the point it is placed by.</summary>
+    public static (int Width, int Height, Vector2 Pivot) PencilFrame(bool sharpened)
+    {
+        float length = sharpened ? SharpenedLength : PencilLength;
         float tip = sharpened ? TipLength / length : 0f;
-        return canvas.ToSprite($"pencil {colour}{(sharpened ? " sharp" : "")}", PixelsPerUnit, new Vector2(0.5f, 1f - tip));
+        return ((int)(PencilWidth * PixelsPerUnit), (int)(length * PixelsPerUnit), new Vector2(0.5f, 1f - tip));
     }
 
     private const float TipLength = 1.05f;

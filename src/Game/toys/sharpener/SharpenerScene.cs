@@ -47,13 +47,18 @@ public sealed class SharpenerScene : SceneContent
         public static readonly Picture CupBack = new(() => SharpenerArt.PaintCup(back: true));
         public static readonly Picture Backdrop = new(SharpenerArt.PaintBackdrop);
 
+        /// <summary>The pencils of every colour; the sharpened ones show only once a pencil is finished.</summary>
         private static Picture[] Pencils(bool sharpened)
         {
             var pictures = new Picture[SharpenerArt.Colours.Length];
+            var (width, height, pivot) = SharpenerArt.PencilFrame(sharpened);
             for (int i = 0; i < pictures.Length; i++)
             {
                 int colour = i;
-                pictures[i] = new Picture(() => SharpenerArt.Pencil(colour, sharpened));
+                Sprite Paint() => SharpenerArt.Pencil(colour, sharpened);
+                pictures[i] = sharpened
+                    ? Picture.Later(SharpenerArt.PencilName(colour, sharpened), width, height, Paint, SharpenerArt.PixelsPerUnit, pivot)
+                    : new Picture(Paint);
             }
             return pictures;
         }

@@ -27,7 +27,9 @@ public static class TreeArt
     /// <summary>The star's own pictures are small, centred where it sits on the tree: this far above the tree's middle.</summary>
     public static readonly System.Numerics.Vector3 StarAbove = new(0f, (0.5f * Height - 92f) / 100f, 0f);
 
-    private const int StarSize = 280;
+    public const int StarSize = 280;
+    public const int GlowWidth = 960;
+    public const int GlowHeight = 1000;
     private static readonly Vector2 StarAt = new(0.5f * StarSize);
 
     // The garlands' wires, each a quadratic from one side of a tier to the other, drooping through a control point.
@@ -46,7 +48,7 @@ public static class TreeArt
     /// before its edges; its middle is the tree's.</summary>
     public static Sprite Glow()
     {
-        var canvas = SpritePainter.Canvas(960, 1000);
+        var canvas = SpritePainter.Canvas(GlowWidth, GlowHeight);
         var middle = canvas.Centre;
         canvas.Fill(Shape.Circle(middle, 470f), Paint.Radial(middle, 470f, Palette.Butter, Palette.Peach.WithAlpha(0f)), soft: 8f)
             .Fill(Shape.Circle(middle, 330f), Paint.Radial(middle, 330f, Color.White.WithAlpha(0.55f), Palette.Butter.WithAlpha(0f)), soft: 8f);

@@ -27,18 +27,22 @@ public sealed class TreeLightsScene : SceneContent
         public static readonly Picture Backdrop = new(() =>
             BackgroundArt.PaintVignette(SpritePainter.Canvas(270, 480), Palette.Lavender, Palette.Darker(Palette.Grape, 0.45f)).ToSprite("tree lights backdrop", 270f / 10.8f));
         public static readonly Picture Tree = new(TreeArt.Tree);
-        public static readonly Picture Glow = new(TreeArt.Glow);
-        public static readonly Picture Fairy = new(TreeArt.Fairy);
+        // Everything starts off: the lit pictures, the glow and the sparkles show only once a switch is pressed.
+        public static readonly Picture Glow = Picture.Later("tree glow", TreeArt.GlowWidth, TreeArt.GlowHeight, TreeArt.Glow);
+        public static readonly Picture Fairy = Picture.Later("fairy lights", TreeArt.Width, TreeArt.Height, TreeArt.Fairy);
 
         /// <summary>The swapped pictures in the toy's order: garland A off and on, garland B on and off, the star on and off.</summary>
         public static readonly Picture[] Lights =
         [
-            new(() => TreeArt.GarlandOff(0)), new(() => TreeArt.GarlandOn(0)), new(() => TreeArt.GarlandOn(1)),
-            new(() => TreeArt.GarlandOff(1)), new(TreeArt.StarOn), new(TreeArt.StarOff),
+            new(() => TreeArt.GarlandOff(0)), Picture.Later("garland 0 on", TreeArt.Width, TreeArt.Height, () => TreeArt.GarlandOn(0)),
+            Picture.Later("garland 1 on", TreeArt.Width, TreeArt.Height, () => TreeArt.GarlandOn(1)), new(() => TreeArt.GarlandOff(1)),
+            Picture.Later("star on", TreeArt.StarSize, TreeArt.StarSize, TreeArt.StarOn), new(TreeArt.StarOff),
         ];
 
         /// <summary>Per switch, on then off.</summary>
-        public static readonly Picture[] Switches = [.. Enumerable.Range(0, 8).Select(k => new Picture(() => TreeArt.Switch(k / 2, on: k % 2 == 0)))];
+        public static readonly Picture[] Switches = [.. Enumerable.Range(0, 8).Select(k => k % 2 == 0
+            ? Picture.Later($"switch {k / 2} on", TreeArt.SwitchSize, TreeArt.SwitchSize, () => TreeArt.Switch(k / 2, on: true))
+            : new Picture(() => TreeArt.Switch(k / 2, on: false)))];
 
         /// <summary>The glow and the sparkles breathing: their alpha between full and a little under.</summary>
         public static readonly AnimationClip Breathing = new AnimationClip("soft glow", 3.2f)
