@@ -12,23 +12,36 @@ namespace Fidgetarium.Platform.Runtime;
 /// </summary>
 public static class ProgramRun
 {
+    // The first scene is built on a worker while the window opens: work may be queued as the first frame shows.
+    private static readonly Lock firstFrame = new();
     private static Action? afterFirstFrame;
     private static bool firstFrameShown;
 
     /// <summary>Work that waits until the window's first frame shows, so that it does not slow the start; run at once
-    /// once it has shown.</summary>
+    /// once it has shown. It may be asked for on any thread.</summary>
     public static void AfterFirstFrame(Action work)
     {
-        if (firstFrameShown) work();
-        else afterFirstFrame += work;
+        lock (firstFrame)
+        {
+            if (!firstFrameShown)
+            {
+                afterFirstFrame += work;
+                return;
+            }
+        }
+        work();
     }
 
     /// <summary>The window's first frame shows (the host says so): what waited for it runs, once.</summary>
     public static void FirstFrameShown()
     {
-        firstFrameShown = true;
-        var work = afterFirstFrame;
-        afterFirstFrame = null;
+        Action? work;
+        lock (firstFrame)
+        {
+            firstFrameShown = true;
+            work = afterFirstFrame;
+            afterFirstFrame = null;
+        }
         work?.Invoke();
     }
 
@@ -53,7 +66,10 @@ public static class ProgramRun
         Browser.Reset();
         Adverts.Reset();
         Particles.ParticlePictures.Reset();
-        afterFirstFrame = null;
-        firstFrameShown = false;
+        lock (firstFrame)
+        {
+            afterFirstFrame = null;
+            firstFrameShown = false;
+        }
     }
 }
