@@ -1,3 +1,4 @@
+using Fidgetarium.Game.sounds;
 using Fidgetarium.Platform.Objects;
 using Fidgetarium.Platform.Rendering;
 
@@ -36,10 +37,11 @@ public abstract class SceneContent
     /// </summary>
     public virtual IEnumerable<IPreparable> Preparation => [];
 
-    /// <summary>What of <see cref="Preparation"/> the scene's first frame neither shows nor plays (a song started by a
-    /// press): a window run that opens on the scene makes it once that frame shows, not beside the window opening.
-    /// Pictures say so themselves (<see cref="Picture.Later"/>).</summary>
-    public virtual IEnumerable<IPreparable> NotInFirstFrame => [];
+    /// <summary>What of <see cref="Preparation"/> the scene's first frame neither shows nor plays: a window run that opens
+    /// on the scene makes it once that frame shows, not beside the window opening. By default its sounds, which start at
+    /// a touch (making them was 20-300 CPU-ms a toy beside the window); a scene whose first frame plays one says which
+    /// wait. Pictures say so themselves (<see cref="Picture.Later"/>).</summary>
+    public virtual IEnumerable<IPreparable> NotInFirstFrame => Preparation.OfType<KitSound>();
 
     /// <summary>Where a showcase run (the window's <c>--showcase</c>, for screenshots) holds the primary
     /// finger in frame <paramref name="frame"/> (from 0), in virtual screen units; null leaves it up.

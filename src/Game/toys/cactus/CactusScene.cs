@@ -52,9 +52,6 @@ public sealed class CactusScene : SceneContent
         [.. Preparables.In(typeof(CactusArt)), .. Preparables.In(typeof(Art)), .. Preparables.In(typeof(FaceArt)), .. SoundKit.CactusSongs,
             .. SponsorLocks.Preparation];
 
-    /// <summary>Each cactus's song starts at a press (190-260 ms each to make, beside the window opening).</summary>
-    public override IEnumerable<IPreparable> NotInFirstFrame => SoundKit.CactusSongs;
-
     /// <summary>The faster button pressed nine times: the saguaro dances at its song's own speed, an arm up.</summary>
     public override Vector2? ShowcaseFinger(long frame)
     {

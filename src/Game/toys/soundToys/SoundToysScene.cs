@@ -35,6 +35,9 @@ public sealed class SoundToysScene : SceneContent
 
     public override IEnumerable<IPreparable> Preparation => [.. Preparables.In(typeof(SoundToysArt)), SoundKit.Rattle, SoundKit.AirRush, SoundKit.GlassClinks[0], SoundKit.CactusSongs[1]];
 
+    /// <summary>The clapper swings by itself from the first frame, its rush with it; the rest start at a tap.</summary>
+    public override IEnumerable<IPreparable> NotInFirstFrame => base.NotInFirstFrame.Where(sound => sound != SoundKit.AirRush);
+
     /// <summary>The carousel set turning early, the maraca shaken just before the picture.</summary>
     public override Vector2? ShowcaseFinger(long frame) =>
         Showcase.Presses(frame, "carousel", 2, 12) ?? Showcase.Presses(frame, "pSphere5", 2, 82);
