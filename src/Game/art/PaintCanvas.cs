@@ -8,13 +8,16 @@ namespace Fidgetarium.Game.art;
 /// A picture being painted, in pixels with x right and y down (row 0 at the top, as in
 /// <see cref="Sprite"/>). Layers are composited "over" in call order, each only inside its shape's
 /// bounds. Edges are anti-aliased from the distance: coverage ramps over one pixel across the edge.
-/// Pixels are held premultiplied in floats while painting and written out as straight RGBA8.
+/// Pixels are held premultiplied in floats while painting and written out as straight RGBA8. Layers are
+/// noted as they are called and composited when the pixels are first read, a large picture in bands of
+/// rows on several threads, each band through every layer.
 /// </summary>
 public sealed class PaintCanvas
 {
     private enum Coverage : byte { Edge, Soft, Inner, Erase }
 
     private readonly float[] px;
+    private readonly List<Layer> unpainted = [];
 
     internal PaintCanvas(int width, int height)
     {
@@ -78,6 +81,7 @@ public sealed class PaintCanvas
     /// <summary>The straight (not premultiplied) colour painted at a pixel.</summary>
     public Color PixelAt(int x, int y)
     {
+        PaintLayers();
         int i = (y * Width + x) * 4;
         float a = px[i + 3];
         return a <= 0f ? Color.Clear : new Color(px[i] / a, px[i + 1] / a, px[i + 2] / a, a);
@@ -89,6 +93,7 @@ public sealed class PaintCanvas
     /// </summary>
     public byte[] ToRgba()
     {
+        PaintLayers();
         var bytes = new byte[Width * Height * 4];
         InBands(0, Height, (long)Width * Height, (y0, y1) => WriteRgba(bytes, y0, y1));
         return bytes;
@@ -147,9 +152,9 @@ public sealed class PaintCanvas
     }
 
     /// <summary>
-    /// Composites one layer. Distances change by at most about a pixel per pixel, so a distance well
-    /// outside (or deep inside) the edge band proves the coverage of the next pixels of the row
-    /// without measuring them; <see cref="SkipShare"/> leaves room for the estimated shapes.
+    /// Notes one layer, composited by <see cref="PaintLayers"/>. Distances change by at most about a pixel
+    /// per pixel, so a distance well outside (or deep inside) the edge band proves the coverage of the next
+    /// pixels of the row without measuring them; <see cref="SkipShare"/> leaves room for the estimated shapes.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private PaintCanvas Composite(Shape shape, Paint paint, Coverage mode, float amount)
@@ -164,13 +169,31 @@ public sealed class PaintCanvas
         var box = shape.Bounds.Grow(zeroFrom + 0.5f);
         int x0 = Math.Max(0, (int)MathF.Floor(box.MinX)), x1 = Math.Min(Width, (int)MathF.Ceiling(box.MaxX));
         int y0 = Math.Max(0, (int)MathF.Floor(box.MinY)), y1 = Math.Min(Height, (int)MathF.Ceiling(box.MaxY));
-        var layer = new Layer(shape, paint, mode, amount, soft, zeroFrom, steadyTo, steadyCover, x0, x1);
-        InBands(y0, y1, (long)(x1 - x0) * (y1 - y0), (from, to) => CompositeRows(layer, from, to));
+        if (x0 < x1 && y0 < y1) unpainted.Add(new Layer(shape, paint, mode, amount, soft, zeroFrom, steadyTo, steadyCover, x0, x1, y0, y1));
         return this;
     }
 
     /// <summary>
-    /// Work of at least this many pixels (a 512 x 512 picture) is done in bands of rows on several threads.
+    /// Composites the layers noted since the pixels were last read, in call order. A large picture is split in
+    /// bands of rows, each taking every layer over its own rows: a picture of many small layers (a tree of tiers
+    /// and baubles) is shared among threads as one of a few large ones is, and its threads meet once.
+    /// </summary>
+    private void PaintLayers()
+    {
+        if (unpainted.Count == 0) return;
+        InBands(0, Height, (long)Width * Height, (from, to) =>
+        {
+            foreach (var layer in unpainted)
+            {
+                int y0 = Math.Max(from, layer.Y0), y1 = Math.Min(to, layer.Y1);
+                if (y0 < y1) CompositeRows(layer, y0, y1);
+            }
+        });
+        unpainted.Clear();
+    }
+
+    /// <summary>
+    /// A picture of at least this many pixels (512 x 512) is painted in bands of rows on several threads.
     /// Smaller pictures are painted several at once anyway, and splitting each only woke more threads to fault
     /// in fresh pages: with bands from 16,384 pixels the menu's start took 466 CPU-ms, from this size 379, in
     /// the same wall time (medians of 21 interleaved starts).
@@ -195,12 +218,12 @@ public sealed class PaintCanvas
     }
 
     private readonly record struct Layer(Shape Shape, Paint Paint, Coverage Mode, float Amount, bool Soft,
-        float ZeroFrom, float SteadyTo, float SteadyCover, int X0, int X1);
+        float ZeroFrom, float SteadyTo, float SteadyCover, int X0, int X1, int Y0, int Y1);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CompositeRows(in Layer layer, int y0, int y1)
     {
-        var (shape, paint, mode, amount, soft, zeroFrom, steadyTo, steadyCover, x0, x1) = layer;
+        var (shape, paint, mode, amount, soft, zeroFrom, steadyTo, steadyCover, x0, x1, _, _) = layer;
         var pixels = px.AsSpan();
         for (int y = y0; y < y1; y++)
         {

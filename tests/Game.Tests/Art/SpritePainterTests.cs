@@ -118,6 +118,30 @@ public sealed class SpritePainterTests
     }
 
     [Fact]
+    public void A_picture_large_enough_to_paint_in_bands_is_the_picture_painted_whole()
+    {
+        // 600 x 600 is painted in bands of rows, 600 x 400 in one; every layer crosses or ends near a band's edge.
+        static PaintCanvas Layered(int height)
+        {
+            var canvas = SpritePainter.Canvas(600, height);
+            for (int k = 0; k < 24; k++)
+            {
+                var c = new Vector2(25f * k + 12f, 17f * k + 5f);
+                canvas.Shadow(Shape.Circle(c, 30f), new Vector2(0f, 6f), 8f, Color.Black.WithAlpha(0.3f))
+                    .Fill(Shape.Circle(c, 30f), Paint.Radial(c, 30f, Red, Blue), soft: k % 3)
+                    .Rim(Shape.Circle(c, 30f), 6f, Blue.WithAlpha(0.4f));
+                if (k % 4 == 0) canvas.Erase(Shape.Circle(c + new Vector2(8f, 0f), 10f), soft: 2f);
+            }
+            return canvas.Fill(Shape.Box(new Vector2(300f, 150f), new Vector2(500f, 40f), 12f), Paint.Linear(Vector2.Zero, new Vector2(0f, 400f), Red, Blue));
+        }
+
+        PaintCanvas banded = Layered(600), whole = Layered(400);
+        for (int y = 0; y < 400; y++)
+            for (int x = 0; x < 600; x++)
+                if (banded.PixelAt(x, y) != whole.PixelAt(x, y)) Assert.Fail($"({x}, {y}): {banded.PixelAt(x, y)} banded, {whole.PixelAt(x, y)} whole");
+    }
+
+    [Fact]
     public void Gradients_run_from_their_first_colour_to_their_last()
     {
         var box = Shape.Box(new Vector2(50f, 10f), new Vector2(100f, 20f));
