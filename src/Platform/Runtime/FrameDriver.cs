@@ -63,6 +63,8 @@ public sealed class FrameDriver
 
         scene.ApplyRemovals();
 
-        scene.UiSystems.LayOutIfChanged();
+        // A frame that changed anything shown lays it out now, so whatever aims at an element between frames finds
+        // it where this frame shows it; the draw and the next UI step take this layout while nothing changes.
+        scene.UiSystems.LayOut();
     }
 }

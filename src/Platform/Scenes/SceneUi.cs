@@ -9,37 +9,26 @@ internal sealed class SceneUi
 {
     private UiSystem? ui;
 
-    // The screen changes counted at the last layout: while none came since, the bounds stand.
+    // The screen changes counted at the last layout: while none came since, it stands as it is.
     private long laidOutAt = -1;
 
     public UiSystem System => ui ??= new UiSystem();
 
-    /// <summary>The on-screen elements laid out as they stand now, in draw order (for the host).</summary>
+    /// <summary>The on-screen elements as they stand now, in draw order: laid out again only when anything shown
+    /// changed since the last layout (the host draws by the same count), else the last layout as it is.</summary>
     public ReadOnlySpan<UiNode> LayOut()
     {
         if (ui is null) return default;
+        if (laidOutAt == ScreenChanges.Count) return ui.LastLayout;
+        var nodes = ui.Layout();
         laidOutAt = ScreenChanges.Count;
-        return ui.Layout();
+        return nodes;
     }
 
     public void Step(InputState input)
     {
         if (ui is null) input.PointerOverUi = false;
-        else
-        {
-            laidOutAt = ScreenChanges.Count;
-            ui.Step(input);
-        }
-    }
-
-    /// <summary>
-    /// Lays out again at the end of a frame that changed anything shown, so an element shown in it has its
-    /// bounds before anything aims at them between frames (a tool, a showcase, the monkey), and without waiting
-    /// for a draw, which a headless run never makes. The next UI step lays out afresh all the same.
-    /// </summary>
-    public void LayOutIfChanged()
-    {
-        if (ui is not null && laidOutAt != ScreenChanges.Count) LayOut();
+        else ui.Step(input, LayOut());
     }
 
     public void End() => ui = null;

@@ -31,6 +31,9 @@ internal sealed partial class UiSystem
         return CollectionsMarshal.AsSpan(nodes);
     }
 
+    /// <summary>The last layout's elements, valid until the next layout.</summary>
+    public ReadOnlySpan<UiNode> LastLayout => CollectionsMarshal.AsSpan(nodes);
+
     /// <summary>By sorting order, then creation order; an insertion sort, as there are only a few.</summary>
     private void OrderCanvases()
     {

@@ -26,9 +26,8 @@ internal sealed partial class UiSystem
 
     public void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
 
-    public void Step(InputState input)
+    public void Step(InputState input, ReadOnlySpan<UiNode> nodes)
     {
-        var nodes = Layout();
         var cursorKeys = TopCursor()?.Step(input, nodes, Time.Delta) ?? Key.None;
         var position = input.PointerPosition;
         input.PointerOverUi = HitTarget(nodes, position) >= 0;
