@@ -71,13 +71,14 @@ public sealed partial class Scene
 
     internal void StartPending()
     {
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.Started || !c.IsLive) continue;
-            c.Started = true;
-            c.Start();
-        }
+        for (int i = 0; i < components.Count; i++) StartIfDue(components[i]);
+    }
+
+    private static void StartIfDue(Component c)
+    {
+        if (c.Started || !c.IsLive) return;
+        c.Started = true;
+        c.Start();
     }
 
     internal void UpdateAll()
